@@ -1,0 +1,253 @@
+namespace Cendra.Engine;
+
+/// <summary>
+/// One running engine: the scenes, the clock, input and the frame loop over a platform. While it lives it
+/// is <see cref="Current"/>, which the static helpers (<see cref="Time"/>, <see cref="Input"/>, ...) read;
+/// disposing it destroys every object and clears that state, so each test starts from nothing.
+/// Order of one frame (<see cref="RunFrame"/>):
+/// input → pointer events → pending Starts → physics steps (fixed updates, then routines waiting for a step)
+/// → pending Starts → frame updates → routines waiting for a frame, time or a wait object → tweens
+/// → late updates → drawing → deferred destruction → pending scene loads.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private static GameHost? current;
+
+    private readonly List<EngineObject> destructionQueue = [];
+    private readonly List<(EngineObject Target, double At)> timedDestructions = [];
+    private readonly List<Component> wakeQueue = [];
+    private int buildDepth;
+    private bool disposed;
+
+    public GameHost(IPlatform platform, HostOptions? options = null)
+    {
+        if (current is not null)
+        {
+            throw new InvalidOperationException("Another game host is running; dispose it first.");
+        }
+        Options = options ?? new HostOptions();
+        Platform = platform;
+        Clock = new Clock(Options);
+        Components = new ComponentRegistry();
+        Routines = new RoutineRunner(this);
+        current = this;
+        Scenes = new SceneDirector(this);
+    }
+
+    /// <summary>The running host.</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running.");
+
+    public static bool IsRunning => current is not null;
+
+    public HostOptions Options { get; }
+
+    public IPlatform Platform { get; }
+
+    public Clock Clock { get; }
+
+    public InputState Input { get; } = new();
+
+    public SceneDirector Scenes { get; }
+
+    public TemplateRegistry Templates { get; } = new();
+
+    /// <summary>True once <see cref="RequestQuit"/> was called or the window asked to close.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True while the platform reports the program in the background.</summary>
+    public bool InBackground { get; private set; }
+
+    internal ComponentRegistry Components { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>True while a scene or template builder runs; components made meanwhile wake when it ends.</summary>
+    internal bool IsBuilding => buildDepth > 0;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs one frame whose real length is <paramref name="realDelta"/> seconds.</summary>
+    public void RunFrame(float realDelta)
+    {
+        var stepCount = Clock.BeginFrame(realDelta);
+        Input.Poll(Platform.Input);
+        NoticeBackground();
+
+        Components.RunPendingStarts(this);
+        for (var step = 0; step < stepCount; step++)
+        {
+            Clock.BeginFixedStep();
+            Components.RunFixedUpdates(this);
+            Clock.EndFixedStep();
+            Routines.ResumeAfterFixedStep();
+            Components.RunPendingStarts(this);
+        }
+
+        Components.RunUpdates(this);
+        Routines.ResumeAfterUpdate();
+        Components.RunLateUpdates(this);
+
+        if (Platform.Renderer.Draws)
+        {
+            Platform.Renderer.Render(new RenderFrame());
+        }
+
+        DestroyQueued();
+        Scenes.CompletePendingLoads();
+        Components.ApplyPending();
+        if (Platform.CloseRequested)
+        {
+            QuitRequested = true;
+        }
+    }
+
+    /// <summary>Runs frames with the platform's clock until quit is requested or <paramref name="maxFrames"/> have run.</summary>
+    public void Run(long? maxFrames = null)
+    {
+        for (long frame = 0; !QuitRequested && (maxFrames is null || frame < maxFrames); frame++)
+        {
+            RunFrame(Platform.MeasureFrameDelta());
+        }
+    }
+
+    /// <summary>Tells every live component the program is quitting, then destroys every object.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        try
+        {
+            foreach (var component in LiveComponents())
+            {
+                Invoke(component, component.OnApplicationQuit, nameof(Component.OnApplicationQuit));
+            }
+            Scenes.UnloadAll();
+        }
+        finally
+        {
+            Routines.Clear();
+            Components.Clear();
+            current = null;
+        }
+    }
+
+    internal void Build(Action build)
+    {
+        buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth == 0)
+        {
+            WakeQueued();
+        }
+    }
+
+    internal void QueueWake(Component component)
+    {
+        if (!component.IsQueuedToWake)
+        {
+            component.IsQueuedToWake = true;
+            wakeQueue.Add(component);
+        }
+    }
+
+    internal void QueueDestruction(EngineObject target) => destructionQueue.Add(target);
+
+    internal void QueueDestruction(EngineObject target, float delaySeconds) =>
+        timedDestructions.Add((target, Clock.Time + delaySeconds));
+
+    /// <summary>Calls a component callback; a fault is logged (and rethrown when the options say so).</summary>
+    internal void Invoke(Component component, Action callback, string name)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception exception)
+        {
+            ReportException(exception, $"{component}.{name} failed");
+        }
+    }
+
+    internal void ReportException(Exception exception, string context)
+    {
+        Log.Exception(exception, context);
+        if (Options.RethrowExceptions)
+        {
+            throw new EngineCallbackException(context, exception);
+        }
+    }
+
+    private IEnumerable<Component> LiveComponents() =>
+        Scenes.AllRoots()
+            .SelectMany(root => root.SelfAndDescendants(includeInactive: false))
+            .SelectMany(node => node.Components.ToArray())
+            .Where(component => component.IsActiveAndEnabled)
+            .ToArray();
+
+    private void NoticeBackground()
+    {
+        var inBackground = Platform.InBackground;
+        if (inBackground == InBackground)
+        {
+            return;
+        }
+        InBackground = inBackground;
+        foreach (var component in LiveComponents())
+        {
+            Invoke(component, () => component.OnApplicationPause(inBackground), nameof(Component.OnApplicationPause));
+        }
+    }
+
+    private void WakeQueued()
+    {
+        while (wakeQueue.Count > 0)
+        {
+            var batch = wakeQueue.ToArray();
+            wakeQueue.Clear();
+            foreach (var component in batch)
+            {
+                component.IsQueuedToWake = false;
+                component.RefreshLiveState();
+            }
+        }
+    }
+
+    private void DestroyQueued()
+    {
+        for (var i = timedDestructions.Count - 1; i >= 0; i--)
+        {
+            if (timedDestructions[i].At <= Clock.Time)
+            {
+                timedDestructions[i].Target.Destroy();
+                timedDestructions.RemoveAt(i);
+            }
+        }
+        while (destructionQueue.Count > 0)
+        {
+            var batch = destructionQueue.ToArray();
+            destructionQueue.Clear();
+            foreach (var target in batch)
+            {
+                switch (target)
+                {
+                    case SceneObject sceneObject:
+                        sceneObject.DestroyNow();
+                        break;
+                    case Component component:
+                        component.DestroyNow();
+                        break;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Cendra.Engine;
+
+/// <summary>
+/// A platform with no window: scripted input, a renderer that draws nothing, silent audio and a fixed
+/// frame length, so the loop runs as fast as the CPU allows and the same script gives the same run.
+/// </summary>
+public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1f / 60f) : IPlatform
+{
+    public HeadlessPlatform()
+        : this(new ScreenSize(540, 960))
+    {
+    }
+
+    public ScriptedInput ScriptedInput { get; } = new();
+
+    public IInputSource Input => ScriptedInput;
+
+    public IRenderer Renderer { get; } = new NullRenderer();
+
+    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+
+    public ScreenSize ScreenSize { get; set; } = screenSize;
+
+    /// <summary>The length of every frame; tests may change it between frames.</summary>
+    public float FrameDelta { get; set; } = frameDelta;
+
+    public bool CloseRequested { get; set; }
+
+    public bool InBackground { get; set; }
+
+    /// <summary>Addresses asked to be opened, newest last.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
+    public float MeasureFrameDelta() => FrameDelta;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return true;
+    }
+}

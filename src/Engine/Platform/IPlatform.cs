@@ -1,0 +1,29 @@
+namespace Cendra.Engine;
+
+/// <summary>
+/// What a backend gives the engine: a screen, input, drawing, sound and a clock. The Raylib window is
+/// one; <see cref="HeadlessPlatform"/> is the other, for tests and tools.
+/// </summary>
+public interface IPlatform
+{
+    IInputSource Input { get; }
+
+    IRenderer Renderer { get; }
+
+    IAudioDevice Audio { get; }
+
+    /// <summary>Size of the game's screen in pixels (the letterboxed area of a window).</summary>
+    ScreenSize ScreenSize { get; }
+
+    /// <summary>True once the player asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>True while the program is in the background (a minimised window).</summary>
+    bool InBackground { get; }
+
+    /// <summary>Real seconds since the previous call; a headless platform returns its fixed frame length.</summary>
+    float MeasureFrameDelta();
+
+    /// <summary>Opens a web address with the desktop's opener; false when that is not possible here.</summary>
+    bool OpenUrl(string url);
+}

@@ -1,0 +1,6 @@
+namespace Cendra.Engine;
+
+/// <summary>Placeholder; the rendering work fills this in.</summary>
+public sealed class Texture
+{
+}

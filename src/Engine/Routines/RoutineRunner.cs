@@ -1,0 +1,226 @@
+using System.Collections;
+
+namespace Cendra.Engine;
+
+/// <summary>Runs the timed routines of one host; see <see cref="Routine"/> for the waits and when they resume.</summary>
+internal sealed class RoutineRunner(GameHost host)
+{
+    private readonly List<Routine> running = [];
+    private readonly List<Routine> batch = [];
+
+    public int Count => running.Count(routine => !routine.HasEnded);
+
+    public Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.IsActiveAndEnabled)
+        {
+            Log.Warning($"Routine not started: {owner} is not active and enabled.");
+            routine.HasEnded = true;
+            return routine;
+        }
+        running.Add(routine);
+        owner.AddRoutine(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void Stop(Routine routine)
+    {
+        if (routine.HasEnded)
+        {
+            return;
+        }
+        routine.Frames.Clear();
+        Finish(routine);
+        foreach (var waiter in routine.Waiters)
+        {
+            Schedule(waiter, RoutineWait.NextFrame);
+        }
+        routine.Waiters.Clear();
+    }
+
+    /// <summary>Resumes routines waiting for the end of a physics step.</summary>
+    public void ResumeAfterFixedStep()
+    {
+        var step = host.Clock.FixedStepCount;
+        ResumeWhere(routine => routine.Wait == RoutineWait.FixedStep && routine.ScheduledFixedStep < step);
+    }
+
+    /// <summary>Resumes routines waiting for the next frame, for time, or on a wait object.</summary>
+    public void ResumeAfterUpdate()
+    {
+        var clock = host.Clock;
+        ResumeWhere(routine =>
+        {
+            if (routine.ScheduledFrame >= clock.FrameCount)
+            {
+                return false;
+            }
+            return routine.Wait switch
+            {
+                RoutineWait.NextFrame => true,
+                RoutineWait.ScaledTime => clock.Time >= routine.ResumeAt,
+                RoutineWait.RealTime => clock.RealTime >= routine.ResumeAt,
+                RoutineWait.WaitObject => !AskKeepWaiting(routine),
+                _ => false,
+            };
+        });
+    }
+
+    public void Clear()
+    {
+        foreach (var routine in running)
+        {
+            routine.HasEnded = true;
+        }
+        running.Clear();
+    }
+
+    private void ResumeWhere(Func<Routine, bool> isDue)
+    {
+        batch.AddRange(running);
+        foreach (var routine in batch)
+        {
+            if (!routine.HasEnded && isDue(routine) && !routine.HasEnded)
+            {
+                routine.Wait = RoutineWait.None;
+                routine.WaitingOn = null;
+                Step(routine);
+            }
+        }
+        batch.Clear();
+        running.RemoveAll(routine => routine.HasEnded);
+    }
+
+    private bool AskKeepWaiting(Routine routine)
+    {
+        try
+        {
+            return routine.WaitingOn!.KeepWaiting;
+        }
+        catch (Exception exception)
+        {
+            Fail(routine, exception);
+            return true;
+        }
+    }
+
+    /// <summary>Runs the routine until it yields something that takes time, or ends.</summary>
+    private void Step(Routine routine)
+    {
+        while (!routine.HasEnded)
+        {
+            var top = routine.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception exception)
+            {
+                Fail(routine, exception);
+                return;
+            }
+            if (routine.HasEnded)
+            {
+                return;
+            }
+            if (!moved)
+            {
+                routine.Frames.Pop();
+                if (routine.Frames.Count == 0)
+                {
+                    Finish(routine);
+                    ResumeWaitersOf(routine);
+                    return;
+                }
+                continue;
+            }
+            if (!Suspend(routine, top.Current))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Sets up the wait for a yielded value; true when the routine may go on at once.</summary>
+    private bool Suspend(Routine routine, object? yielded)
+    {
+        var clock = host.Clock;
+        switch (yielded)
+        {
+            case null:
+                Schedule(routine, RoutineWait.NextFrame);
+                return false;
+            case WaitForFixedStep:
+                Schedule(routine, RoutineWait.FixedStep);
+                return false;
+            case WaitForSeconds seconds:
+                Schedule(routine, RoutineWait.ScaledTime);
+                routine.ResumeAt = clock.Time + seconds.Seconds;
+                return false;
+            case WaitForSecondsRealtime seconds:
+                Schedule(routine, RoutineWait.RealTime);
+                routine.ResumeAt = clock.RealTime + seconds.Seconds;
+                return false;
+            case WaitObject waitObject:
+                routine.WaitingOn = waitObject;
+                if (!AskKeepWaiting(routine))
+                {
+                    routine.WaitingOn = null;
+                    return !routine.HasEnded;
+                }
+                Schedule(routine, RoutineWait.WaitObject);
+                return false;
+            case Routine other:
+                if (other.HasEnded)
+                {
+                    return true;
+                }
+                other.Waiters.Add(routine);
+                routine.Wait = RoutineWait.Routine;
+                return false;
+            case IEnumerator nested:
+                routine.Frames.Push(nested);
+                return true;
+            default:
+                Schedule(routine, RoutineWait.NextFrame);
+                return false;
+        }
+    }
+
+    private void Schedule(Routine routine, RoutineWait wait)
+    {
+        routine.Wait = wait;
+        routine.ScheduledFrame = host.Clock.FrameCount;
+        routine.ScheduledFixedStep = host.Clock.FixedStepCount;
+    }
+
+    private void ResumeWaitersOf(Routine routine)
+    {
+        var waiters = routine.Waiters.ToArray();
+        routine.Waiters.Clear();
+        foreach (var waiter in waiters)
+        {
+            if (!waiter.HasEnded && waiter.Wait == RoutineWait.Routine)
+            {
+                waiter.Wait = RoutineWait.None;
+                Step(waiter);
+            }
+        }
+    }
+
+    private void Finish(Routine routine)
+    {
+        routine.HasEnded = true;
+        routine.Owner.RemoveRoutine(routine);
+    }
+
+    private void Fail(Routine routine, Exception exception)
+    {
+        routine.Frames.Clear();
+        Finish(routine);
+        host.ReportException(exception, $"Routine on {routine.Owner} failed");
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Cendra.Engine;
+
+/// <summary>
+/// A recipe for a hierarchy of objects. Each <see cref="Instantiate(Transform?)"/> builds a fresh copy; its
+/// components wake when the whole copy has been built, so the builder can set their fields first.
+/// </summary>
+public sealed class ObjectTemplate(string name, Action<SceneObject> build)
+{
+    public string Name { get; } = name;
+
+    /// <summary>Builds a copy under <paramref name="parent"/> (keeping the builder's local values) or at the root.</summary>
+    public SceneObject Instantiate(Transform? parent = null)
+    {
+        var host = GameHost.Current;
+        SceneObject? root = null;
+        host.Build(() =>
+        {
+            root = new SceneObject(Name, parent);
+            build(root);
+        });
+        return root!;
+    }
+
+    /// <summary>Builds a copy and places it at a world position.</summary>
+    public SceneObject Instantiate(Vector3 position, Transform? parent = null)
+    {
+        var host = GameHost.Current;
+        SceneObject? root = null;
+        host.Build(() =>
+        {
+            root = new SceneObject(Name, parent);
+            build(root);
+            root.Transform.Position = position;
+        });
+        return root!;
+    }
+
+    /// <summary>Builds a copy and returns the first component of type <typeparamref name="T"/> on it.</summary>
+    public T Instantiate<T>(Transform? parent = null)
+        where T : class =>
+        Instantiate(parent).GetComponentInChildren<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"Template '{Name}' has no {typeof(T).Name}.");
+}

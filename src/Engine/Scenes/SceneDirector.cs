@@ -1,0 +1,91 @@
+namespace Cendra.Engine;
+
+/// <summary>
+/// The scenes of one host: builders registered by name, the active scene, and loading. A load
+/// requested during a frame happens at that frame's end: every object not marked to survive scene
+/// loads is destroyed, the new scene is built, and <see cref="ActiveSceneChanged"/> is raised.
+/// </summary>
+public sealed class SceneDirector
+{
+    private readonly GameHost host;
+    private readonly Dictionary<string, Action<Scene>> builders = [];
+    private readonly Queue<SceneLoadOperation> pendingLoads = new();
+
+    internal SceneDirector(GameHost host)
+    {
+        this.host = host;
+        ActiveScene = new Scene("Untitled");
+        SurvivorScene = new Scene("SurviveSceneLoads");
+    }
+
+    /// <summary>Raised after a scene load with the old and the new scene's name.</summary>
+    public event Action<string, string>? ActiveSceneChanged;
+
+    public Scene ActiveScene { get; private set; }
+
+    public string ActiveSceneName => ActiveScene.Name;
+
+    /// <summary>Holds the roots of objects that survive scene loads.</summary>
+    public Scene SurvivorScene { get; }
+
+    public IEnumerable<string> RegisteredNames => builders.Keys;
+
+    /// <summary>Registers (or replaces) the code that builds a scene's objects.</summary>
+    public void Register(string name, Action<Scene> build) => builders[name] = build;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Requests a load; it completes at the end of the current frame.</summary>
+    public SceneLoadOperation LoadAsync(string name)
+    {
+        var operation = new SceneLoadOperation(name);
+        pendingLoads.Enqueue(operation);
+        return operation;
+    }
+
+    /// <summary>Loads a scene now; used to enter the first scene before the loop runs.</summary>
+    public bool LoadNow(string name)
+    {
+        var operation = new SceneLoadOperation(name);
+        Load(operation);
+        return operation.Succeeded;
+    }
+
+    /// <summary>Every root object of the active scene and of the survivors, survivors last.</summary>
+    public IEnumerable<SceneObject> AllRoots() => ActiveScene.RootObjects.Concat(SurvivorScene.RootObjects).ToArray();
+
+    internal void CompletePendingLoads()
+    {
+        while (pendingLoads.Count > 0)
+        {
+            Load(pendingLoads.Dequeue());
+        }
+    }
+
+    internal void UnloadAll()
+    {
+        foreach (var root in AllRoots())
+        {
+            root.DestroyNow();
+        }
+    }
+
+    private void Load(SceneLoadOperation operation)
+    {
+        if (!builders.TryGetValue(operation.SceneName, out var build))
+        {
+            Log.Error($"Scene '{operation.SceneName}' is not registered; staying in '{ActiveSceneName}'.");
+            operation.Complete(succeeded: false);
+            return;
+        }
+        var oldName = ActiveSceneName;
+        foreach (var root in ActiveScene.RootObjects.ToArray())
+        {
+            root.DestroyNow();
+        }
+        ActiveScene = new Scene(operation.SceneName);
+        host.Build(() => build(ActiveScene));
+        operation.Complete(succeeded: true);
+        ActiveSceneChanged?.Invoke(oldName, ActiveSceneName);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra.Testing;
+
+/// <summary>
+/// Base of scene tests: a fresh headless host, a captured developer log and an empty data folder per
+/// test, and steps that drive frames and input. Exceptions in callbacks and routines fail the test.
+/// </summary>
+public abstract class SceneTest : IDisposable
+{
+    private readonly HeadlessHost headless;
+
+    protected SceneTest(HostOptions? options = null)
+    {
+        LogCapture = new LogCapture();
+        DataFolder = Directory.CreateTempSubdirectory("cendra-test-").FullName;
+        headless = new HeadlessHost(options ?? new HostOptions { RethrowExceptions = true });
+    }
+
+    protected GameHost Host => headless.Host;
+
+    protected HeadlessPlatform Platform => headless.Platform;
+
+    protected ScriptedInput Input => headless.Input;
+
+    protected LogCapture LogCapture { get; }
+
+    /// <summary>A temporary folder for this test's files, deleted afterwards.</summary>
+    protected string DataFolder { get; }
+
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
+    protected void Frames(int count = 1) => headless.RunFrames(count);
+
+    /// <summary>Runs frames until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
+    protected void Until(Func<bool> condition, int maxFrames = 600, string? what = null)
+    {
+        if (!headless.RunUntil(condition, maxFrames))
+        {
+            throw new StepFailedException($"'{what ?? "condition"}' did not hold within {maxFrames} frames.");
+        }
+    }
+
+    /// <summary>Runs one named step of a scene script; a fault names the step.</summary>
+    protected void Step(string description, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception) when (exception is not StepFailedException)
+        {
+            throw new StepFailedException($"Step '{description}' failed: {exception.Message}", exception);
+        }
+    }
+
+    /// <summary>Presses and releases the primary button at a screen position (pixels, y up), one frame each.</summary>
+    protected void ClickScreen(Vector2 screenPosition)
+    {
+        Input.Press(screenPosition);
+        Frames(1);
+        Input.Release();
+        Frames(1);
+    }
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        headless.Dispose();
+        LogCapture.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}
