@@ -5,6 +5,9 @@ namespace Cendra.Engine;
 /// <summary>Runs the timed routines of one host; see <see cref="Routine"/> for the waits and when they resume.</summary>
 internal sealed class RoutineRunner(GameHost host)
 {
+    // Float frame lengths add up with rounding; a wait counts as over when this close to its end.
+    private const double TimeTolerance = 1e-5;
+
     private readonly List<Routine> running = [];
     private readonly List<Routine> batch = [];
 
@@ -60,8 +63,8 @@ internal sealed class RoutineRunner(GameHost host)
             return routine.Wait switch
             {
                 RoutineWait.NextFrame => true,
-                RoutineWait.ScaledTime => clock.Time >= routine.ResumeAt,
-                RoutineWait.RealTime => clock.RealTime >= routine.ResumeAt,
+                RoutineWait.ScaledTime => clock.Time + TimeTolerance >= routine.ResumeAt,
+                RoutineWait.RealTime => clock.RealTime + TimeTolerance >= routine.ResumeAt,
                 RoutineWait.WaitObject => !AskKeepWaiting(routine),
                 _ => false,
             };

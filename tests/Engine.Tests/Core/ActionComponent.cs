@@ -1,0 +1,14 @@
+
+namespace Cendra.Engine.Tests.Core;
+
+/// <summary>A component whose update runs whatever the test gives it.</summary>
+public sealed class ActionComponent : Component
+{
+    public Action? OnUpdate { get; set; }
+
+    public Action? OnFixedUpdate { get; set; }
+
+    protected override void Update() => OnUpdate?.Invoke();
+
+    protected override void FixedUpdate() => OnFixedUpdate?.Invoke();
+}

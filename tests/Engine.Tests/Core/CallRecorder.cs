@@ -1,0 +1,26 @@
+
+namespace Cendra.Engine.Tests.Core;
+
+/// <summary>A component that writes each lifecycle callback it receives into a shared journal.</summary>
+public sealed class CallRecorder : Component
+{
+    public List<string> Journal { get; set; } = [];
+
+    public string Label { get; set; } = "c";
+
+    protected override void Awake() => Journal.Add($"{Label}.Awake");
+
+    protected override void OnEnable() => Journal.Add($"{Label}.OnEnable");
+
+    protected override void Start() => Journal.Add($"{Label}.Start");
+
+    protected override void FixedUpdate() => Journal.Add($"{Label}.FixedUpdate");
+
+    protected override void Update() => Journal.Add($"{Label}.Update");
+
+    protected override void LateUpdate() => Journal.Add($"{Label}.LateUpdate");
+
+    protected override void OnDisable() => Journal.Add($"{Label}.OnDisable");
+
+    protected override void OnDestroy() => Journal.Add($"{Label}.OnDestroy");
+}

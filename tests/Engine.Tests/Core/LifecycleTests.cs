@@ -1,0 +1,138 @@
+using Cendra.Testing;
+
+namespace Cendra.Engine.Tests.Core;
+
+public sealed class LifecycleTests : SceneTest
+{
+    private readonly List<string> journal = [];
+
+    [Fact]
+    public void Added_component_wakes_at_once_and_starts_before_its_first_update()
+    {
+        var holder = new SceneObject("holder");
+        holder.AddComponent<CallRecorder>(c => c.Journal = journal);
+        Assert.Equal(["c.Awake", "c.OnEnable"], journal);
+
+        Platform.FrameDelta = 0.02f;
+        Frames(1);
+        Assert.Equal(["c.Awake", "c.OnEnable", "c.Start", "c.FixedUpdate", "c.Update", "c.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void Component_on_inactive_object_wakes_only_when_activated()
+    {
+        var holder = new SceneObject("holder");
+        holder.SetActive(false);
+        holder.AddComponent<CallRecorder>(c => c.Journal = journal);
+        Frames(2);
+        Assert.Empty(journal);
+
+        holder.SetActive(true);
+        Assert.Equal(["c.Awake", "c.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void Configure_runs_before_awake_and_builders_wake_after_the_whole_build()
+    {
+        var template = new ObjectTemplate("pair", root =>
+        {
+            root.AddComponent<CallRecorder>(c => { c.Journal = journal; c.Label = "a"; });
+            journal.Add("built a");
+            new SceneObject("child", root.Transform).AddComponent<CallRecorder>(c => { c.Journal = journal; c.Label = "b"; });
+            journal.Add("built b");
+        });
+        template.Instantiate();
+        Assert.Equal(["built a", "built b", "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void Destruction_is_deferred_to_the_end_of_the_frame_and_disables_first()
+    {
+        var holder = new SceneObject("holder");
+        var recorder = holder.AddComponent<CallRecorder>(c => c.Journal = journal);
+        var destroyer = holder.AddComponent<ActionComponent>();
+        Platform.FrameDelta = 0.02f;
+        Frames(1);
+        journal.Clear();
+
+        destroyer.OnUpdate = () =>
+        {
+            holder.Destroy();
+            journal.Add($"alive after request: {holder.IsAlive}");
+        };
+        Frames(1);
+
+        Assert.False(holder.IsAlive);
+        Assert.False(recorder.IsAlive);
+        Assert.False(recorder.Exists());
+        Assert.Equal(["c.FixedUpdate", "c.Update", "alive after request: True", "c.LateUpdate", "c.OnDisable", "c.OnDestroy"], journal);
+    }
+
+    [Fact]
+    public void Disabling_runs_on_disable_and_stops_updates_until_enabled_again()
+    {
+        var recorder = new SceneObject("holder").AddComponent<CallRecorder>(c => c.Journal = journal);
+        Frames(1);
+        journal.Clear();
+
+        recorder.Enabled = false;
+        Frames(2);
+        recorder.Enabled = true;
+        Assert.Equal(["c.OnDisable", "c.OnEnable"], journal);
+        Frames(1);
+        Assert.Contains("c.Update", journal);
+        Assert.DoesNotContain("c.Start", journal);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_components_below_it()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent.Transform);
+        child.AddComponent<CallRecorder>(c => c.Journal = journal);
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        Assert.Equal(["c.Awake", "c.OnEnable", "c.OnDisable"], journal);
+    }
+
+    [Fact]
+    public void A_component_destroyed_alone_leaves_its_object()
+    {
+        var holder = new SceneObject("holder");
+        var recorder = holder.AddComponent<CallRecorder>(c => c.Journal = journal);
+        recorder.Destroy();
+        Assert.NotNull(holder.GetComponent<CallRecorder>());
+        Frames(1);
+        Assert.Null(holder.GetComponent<CallRecorder>());
+        Assert.True(holder.IsAlive);
+    }
+
+    [Fact]
+    public void Delayed_destruction_waits_for_scaled_time()
+    {
+        var holder = new SceneObject("holder");
+        Platform.FrameDelta = 0.1f;
+        holder.Destroy(0.35f);
+        Frames(3);
+        Assert.True(holder.IsAlive);
+        Frames(1);
+        Assert.False(holder.IsAlive);
+    }
+
+    [Fact]
+    public void Find_searches_active_objects_and_survivors()
+    {
+        var survivor = new SceneObject("survivor");
+        survivor.AddComponent<CallRecorder>(c => c.Journal = journal);
+        survivor.SurviveSceneLoads();
+        var hidden = new SceneObject("hidden");
+        hidden.AddComponent<CallRecorder>(c => c.Journal = journal);
+        hidden.SetActive(false);
+
+        Assert.Same(survivor, SceneObject.Find("survivor"));
+        Assert.Null(SceneObject.Find("hidden"));
+        Assert.Single(SceneObject.FindObjectsOfType<CallRecorder>());
+        Assert.Equal(2, SceneObject.FindObjectsOfType<CallRecorder>(includeInactive: true).Count);
+    }
+}
