@@ -250,6 +250,32 @@ public sealed class ParticleSystemTests : SceneTest
     }
 
     [Fact]
+    public void EmittingSimulatingAndReadingBackAllocateNothing()
+    {
+        var system = MakeSystem(s =>
+        {
+            s.EmissionRate = 200f;
+            s.GravityModifier = 1f;
+            s.SizeOverLifetime = ParticleSystem.SizeFromOneTo(0f);
+        });
+        var buffer = new Particle[system.MaxParticles];
+        var data = new List<Vector4>(system.MaxParticles);
+        system.Emit(100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            system.Emit(10);
+            system.Simulate(1f / 60f);
+            system.GetParticles(buffer);
+            system.GetCustomParticleData(data);
+            system.SetCustomParticleData(data);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void CollectAddsNothingWithoutParticles()
     {
         var system = MakeSystem();
