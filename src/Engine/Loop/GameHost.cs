@@ -7,7 +7,7 @@ namespace Cendra.Engine;
 /// Order of one frame (<see cref="RunFrame"/>):
 /// input → pointer events → pending Starts → physics steps (fixed updates, then routines waiting for a step)
 /// → pending Starts → frame updates → routines waiting for a frame, time or a wait object → tweens
-/// → late updates → drawing → deferred destruction → pending scene loads.
+/// → late updates → audio device update → drawing → deferred destruction → pending scene loads.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -86,6 +86,7 @@ public sealed class GameHost : IDisposable
         Components.RunUpdates(this);
         Routines.ResumeAfterUpdate();
         Components.RunLateUpdates(this);
+        Platform.Audio.Update();
 
         if (Platform.Renderer.Draws)
         {
