@@ -7,9 +7,11 @@ namespace Cendra.Engine;
 /// </summary>
 public abstract class Tween
 {
+    private const double CompletionTolerance = 1e-5;
+
     private readonly EngineObject? target;
     private Action? onComplete;
-    private float elapsed;
+    private double elapsed;
     private bool paused;
 
     private protected Tween(float duration, EngineObject? target)
@@ -93,12 +95,13 @@ public abstract class Tween
             return;
         }
         elapsed += delta;
-        if (elapsed >= Duration)
+        // Sixty frames of 1/60 s add up to a hair under one second in floats; that still finishes a 1 s tween.
+        if (elapsed >= Duration - CompletionTolerance)
         {
             Finish();
             return;
         }
-        Apply(elapsed / Duration);
+        Apply((float)(elapsed / Duration));
     }
 
     /// <summary>Sets the animated value for <paramref name="progress"/>, the un-eased fraction of the duration done.</summary>

@@ -4,5 +4,5 @@ namespace Cendra.Engine;
 internal sealed class ValueTween<T>(T from, T to, Action<T> setter, Func<T, T, float, T> lerp, float duration, EngineObject? target)
     : Tween(duration, target)
 {
-    private protected override void Apply(float progress) => setter(lerp(from, to, Eased(progress)));
+    private protected override void Apply(float progress) => setter(progress >= 1f ? to : lerp(from, to, Eased(progress)));
 }
