@@ -19,7 +19,10 @@ internal static class JsonText
             var where = exception.LineNumber is { } line
                 ? $" at line {line + 1}, position {exception.BytePositionInLine + 1}"
                 : string.Empty;
-            throw new JsonRecordException($"Malformed JSON{where}: {exception.Message}", exception);
+            // The reader repeats the position in its own words at the end of its message; ours says it once.
+            var detail = exception.Message;
+            var repeat = detail.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            throw new JsonRecordException($"Malformed JSON{where}: {(repeat > 0 ? detail[..repeat] : detail)}", exception);
         }
     }
 
