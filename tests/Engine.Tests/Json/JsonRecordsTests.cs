@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Cendra.Engine.Tests.Json.JsonFixtures;
 
 namespace Cendra.Engine.Tests.Json;
 
