@@ -30,6 +30,8 @@ public sealed class GameHost : IDisposable
         Clock = new Clock(Options);
         Components = new ComponentRegistry();
         Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        RandomNumbers.InitState(RandomNumbers.DefaultSeed);
         current = this;
         Scenes = new SceneDirector(this);
     }
@@ -50,6 +52,8 @@ public sealed class GameHost : IDisposable
     public SceneDirector Scenes { get; }
 
     public TemplateRegistry Templates { get; } = new();
+
+    public TweenRunner Tweens { get; }
 
     /// <summary>True once <see cref="RequestQuit"/> was called or the window asked to close.</summary>
     public bool QuitRequested { get; private set; }
@@ -85,6 +89,7 @@ public sealed class GameHost : IDisposable
 
         Components.RunUpdates(this);
         Routines.ResumeAfterUpdate();
+        Tweens.Update();
         Components.RunLateUpdates(this);
         Platform.Audio.Update();
 

@@ -1,0 +1,73 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Cendra.Engine;
+
+/// <summary>Small structs of floats (vectors, colours) as objects with one member per float, e.g. {"x":1,"y":2}.</summary>
+internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> split, Func<float[], object> join) : ValueCodec
+{
+    public static readonly FloatFieldsCodec Vector2 = new(
+        ["x", "y"],
+        value => value is System.Numerics.Vector2 v ? [v.X, v.Y] : [0f, 0f],
+        parts => new System.Numerics.Vector2(parts[0], parts[1]));
+
+    public static readonly FloatFieldsCodec Vector3 = new(
+        ["x", "y", "z"],
+        value => value is System.Numerics.Vector3 v ? [v.X, v.Y, v.Z] : [0f, 0f, 0f],
+        parts => new System.Numerics.Vector3(parts[0], parts[1], parts[2]));
+
+    public static readonly FloatFieldsCodec Color = new(
+        ["r", "g", "b", "a"],
+        value => value is Engine.Color c ? [c.R, c.G, c.B, c.A] : [0f, 0f, 0f, 0f],
+        parts => new Engine.Color(parts[0], parts[1], parts[2], parts[3]));
+
+    public override void Write(StringBuilder output, object? value, int depth)
+    {
+        var parts = split(value!);
+        output.Append('{');
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (i > 0)
+            {
+                output.Append(',');
+            }
+            output.Append('"').Append(names[i]).Append("\":");
+            try
+            {
+                JsonText.AppendFloat(output, parts[i]);
+            }
+            catch (JsonRecordException exception)
+            {
+                throw exception.Within(names[i]);
+            }
+        }
+        output.Append('}');
+    }
+
+    /// <summary>Members missing from the object keep the value in <paramref name="existing"/>.</summary>
+    public override object? Read(JsonElement element, object? existing)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw JsonText.WrongKind("an object", element);
+        }
+        var parts = split(existing!);
+        foreach (var member in element.EnumerateObject())
+        {
+            var index = Array.IndexOf(names, member.Name);
+            if (index < 0)
+            {
+                continue;
+            }
+            try
+            {
+                parts[index] = (float)ScalarCodec.Float.Read(member.Value, null)!;
+            }
+            catch (JsonRecordException exception)
+            {
+                throw exception.Within(member.Name);
+            }
+        }
+        return join(parts);
+    }
+}

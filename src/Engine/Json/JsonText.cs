@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Cendra.Engine;
+
+/// <summary>The JSON text conventions shared by the record mapper and the stored settings.</summary>
+internal static class JsonText
+{
+    /// <summary>Parses a document, turning a syntax fault into a <see cref="JsonRecordException"/> that names where it is.</summary>
+    public static JsonDocument Parse(string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json);
+        }
+        catch (JsonException exception)
+        {
+            var where = exception.LineNumber is { } line
+                ? $" at line {line + 1}, position {exception.BytePositionInLine + 1}"
+                : string.Empty;
+            // The reader repeats the position in its own words at the end of its message; ours says it once.
+            var detail = exception.Message;
+            var repeat = detail.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            throw new JsonRecordException($"Malformed JSON{where}: {(repeat > 0 ? detail[..repeat] : detail)}", exception);
+        }
+    }
+
+    /// <summary>Appends a quoted string: quotes, backslashes and control characters escaped, everything else as it is; null as "".</summary>
+    public static void AppendString(StringBuilder output, string? text)
+    {
+        output.Append('"');
+        if (text is not null)
+        {
+            var plainFrom = 0;
+            for (var i = 0; i < text.Length; i++)
+            {
+                var c = text[i];
+                if (c is not ('"' or '\\') && c >= ' ')
+                {
+                    continue;
+                }
+                output.Append(text, plainFrom, i - plainFrom);
+                plainFrom = i + 1;
+                if (c is '"' or '\\')
+                {
+                    output.Append('\\').Append(c);
+                }
+                else
+                {
+                    output.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+                }
+            }
+            output.Append(text, plainFrom, text.Length - plainFrom);
+        }
+        output.Append('"');
+    }
+
+    /// <summary>Appends the shortest text that reads back as the same float (1 as "1", not "1.0").</summary>
+    public static void AppendFloat(StringBuilder output, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new JsonRecordException($"{value} has no JSON form.");
+        }
+        output.Append(CultureInfo.InvariantCulture, $"{value:R}");
+    }
+
+    public static void AppendDouble(StringBuilder output, double value)
+    {
+        if (!double.IsFinite(value))
+        {
+            throw new JsonRecordException($"{value} has no JSON form.");
+        }
+        output.Append(CultureInfo.InvariantCulture, $"{value:R}");
+    }
+
+    public static void AppendInteger(StringBuilder output, long value) =>
+        output.Append(CultureInfo.InvariantCulture, $"{value}");
+
+    /// <summary>Describes a value for a fault message: "a string", "the number 3.5", ...</summary>
+    public static string Describe(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+
+    public static JsonRecordException WrongKind(string expected, JsonElement element) =>
+        new($"expected {expected}, found {Describe(element)}");
+}

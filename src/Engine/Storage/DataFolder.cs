@@ -1,0 +1,73 @@
+namespace Cendra.Engine;
+
+/// <summary>
+/// The folder for the player's files. Its path is settled on first use from, in order: <see cref="Override"/>
+/// (the desktop's --data-dir), the CENDRA_DATA_DIR environment variable, else "cendra" in the desktop's local
+/// application data folder; the folder is created then. <see cref="Reset"/> forgets it (tests).
+/// </summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "CENDRA_DATA_DIR";
+
+    private static string? overridePath;
+    private static string? resolved;
+
+    /// <summary>The full path of the data folder, which exists.</summary>
+    public static string Path
+    {
+        get
+        {
+            if (resolved is null)
+            {
+                var path = System.IO.Path.GetFullPath(Choose());
+                Directory.CreateDirectory(path);
+                resolved = path;
+            }
+            return resolved;
+        }
+    }
+
+    /// <summary>Uses <paramref name="path"/> from now on, above the environment variable and the default.</summary>
+    public static void Override(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        overridePath = path;
+        resolved = null;
+    }
+
+    /// <summary>Drops the override and the settled path; the next use resolves again.</summary>
+    public static void Reset()
+    {
+        overridePath = null;
+        resolved = null;
+    }
+
+    /// <summary>The full path of <paramref name="fileName"/> (which may name a subfolder) inside the data folder.</summary>
+    /// <exception cref="ArgumentException">The name is rooted or climbs out with "..".</exception>
+    public static string Resolve(string fileName)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
+        if (System.IO.Path.IsPathRooted(fileName)
+            || fileName.Split('/', '\\').Any(segment => segment == ".."))
+        {
+            throw new ArgumentException($"'{fileName}' must be a relative path inside the data folder.", nameof(fileName));
+        }
+        return System.IO.Path.Combine(Path, fileName);
+    }
+
+    private static string Choose()
+    {
+        if (overridePath is not null)
+        {
+            return overridePath;
+        }
+        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+        {
+            return fromEnvironment;
+        }
+        var localData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return System.IO.Path.Combine(localData, "cendra");
+    }
+}
