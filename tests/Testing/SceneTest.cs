@@ -15,6 +15,8 @@ public abstract class SceneTest : IDisposable
     {
         LogCapture = new LogCapture();
         DataFolder = Directory.CreateTempSubdirectory("cendra-test-").FullName;
+        Cendra.Engine.DataFolder.Override(DataFolder);
+        StoredSettings.Reset();
         headless = new HeadlessHost(options ?? new HostOptions { RethrowExceptions = true });
     }
 
@@ -26,7 +28,7 @@ public abstract class SceneTest : IDisposable
 
     protected LogCapture LogCapture { get; }
 
-    /// <summary>A temporary folder for this test's files, deleted afterwards.</summary>
+    /// <summary>A temporary folder for this test's files, deleted afterwards; the engine's data folder points here.</summary>
     protected string DataFolder { get; }
 
     /// <summary>Runs <paramref name="count"/> frames.</summary>
@@ -68,6 +70,8 @@ public abstract class SceneTest : IDisposable
         GC.SuppressFinalize(this);
         headless.Dispose();
         LogCapture.Dispose();
+        StoredSettings.Reset();
+        Cendra.Engine.DataFolder.Reset();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

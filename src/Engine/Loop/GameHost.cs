@@ -107,10 +107,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames with the platform's clock until quit is requested or <paramref name="maxFrames"/> have run.</summary>
-    public void Run(long? maxFrames = null)
+    /// <summary>Runs frames with the platform's clock until quit is requested, <paramref name="maxFrames"/> have run, or the run is cancelled.</summary>
+    public void Run(long? maxFrames = null, CancellationToken cancellation = default)
     {
-        for (long frame = 0; !QuitRequested && (maxFrames is null || frame < maxFrames); frame++)
+        for (long frame = 0; !QuitRequested && !cancellation.IsCancellationRequested && (maxFrames is null || frame < maxFrames); frame++)
         {
             RunFrame(Platform.MeasureFrameDelta());
         }

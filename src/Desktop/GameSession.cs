@@ -1,0 +1,58 @@
+using Cendra.Engine;
+
+namespace Cendra.Desktop;
+
+/// <summary>One run of the game: data folder and log set up, a platform opened, frames played, everything shut down.</summary>
+internal static class GameSession
+{
+    public const string LogFileName = "cendra.log";
+
+    public static int Run(PlayOptions options, CancellationToken cancellation)
+    {
+        using var console = Log.Attach(new TextWriterLogSink(Console.Error, LogLevel.Warning));
+        try
+        {
+            if (options.DataFolder is not null)
+            {
+                DataFolder.Override(options.DataFolder);
+            }
+            using var logFile = new StreamWriter(DataFolder.Resolve(LogFileName), append: false);
+            using var fileLog = Log.Attach(new TextWriterLogSink(logFile));
+            Log.Info($"Cendra starting; data folder '{DataFolder.Path}'.");
+            return Play(options, cancellation);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or PlatformUnavailableException)
+        {
+            Console.Error.WriteLine($"cendra: {exception.Message}");
+            return CommandLine.Failure;
+        }
+    }
+
+    private static int Play(PlayOptions options, CancellationToken cancellation)
+    {
+        var platform = options.Headless ? new HeadlessPlatform() : OpenWindow();
+        try
+        {
+            using var host = new GameHost(platform);
+            GameScenes.Register(host.Scenes);
+            if (!host.Scenes.LoadNow(GameScenes.FirstScene))
+            {
+                return CommandLine.Failure;
+            }
+            host.Run(options.Frames, cancellation);
+            if (options.ScreenshotPath is not null && !platform.Renderer.SaveScreenshot(options.ScreenshotPath))
+            {
+                Console.Error.WriteLine($"cendra: could not save the screenshot to '{options.ScreenshotPath}'.");
+                return CommandLine.Failure;
+            }
+            Log.Info("Cendra stopped.");
+            return CommandLine.Success;
+        }
+        finally
+        {
+            (platform as IDisposable)?.Dispose();
+        }
+    }
+
+    private static IPlatform OpenWindow() => throw new PlatformUnavailableException("The window backend is not built yet.");
+}
