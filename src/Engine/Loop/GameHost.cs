@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
         Clock = new Clock(Options);
         Components = new ComponentRegistry();
         Routines = new RoutineRunner(this);
+        Pointer = new PointerDispatcher(this);
         current = this;
         Scenes = new SceneDirector(this);
     }
@@ -50,6 +51,9 @@ public sealed class GameHost : IDisposable
     public SceneDirector Scenes { get; }
 
     public TemplateRegistry Templates { get; } = new();
+
+    /// <summary>Delivers pointer presses, clicks, drags and scrolling to the interface.</summary>
+    public PointerDispatcher Pointer { get; }
 
     /// <summary>True once <see cref="RequestQuit"/> was called or the window asked to close.</summary>
     public bool QuitRequested { get; private set; }
@@ -72,6 +76,7 @@ public sealed class GameHost : IDisposable
         var stepCount = Clock.BeginFrame(realDelta);
         Input.Poll(Platform.Input);
         NoticeBackground();
+        Pointer.Update();
 
         Components.RunPendingStarts(this);
         for (var step = 0; step < stepCount; step++)
