@@ -62,7 +62,7 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         }
         dragging = true;
         Velocity = Vector2.Zero;
-        dragStartPointer = canvas.ScreenToLocal(view, pointer.Position);
+        dragStartPointer = canvas.ScreenToLocal(view, pointer.PressPosition);
         dragStartContent = ContentBounds().Min;
         lastContentPosition = dragStartContent;
     }
