@@ -29,7 +29,8 @@ public class Transform
 
     public int ChildCount => children.Count;
 
-    public Vector3 LocalPosition
+    /// <summary>Position relative to the parent; a rect transform derives it from its anchors.</summary>
+    public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set
@@ -268,7 +269,7 @@ public class Transform
         }
         var local = Matrix4x4.CreateScale(localScale)
             * Matrix4x4.CreateRotationZ(DegreesToRadians(localRotation))
-            * Matrix4x4.CreateTranslation(localPosition);
+            * Matrix4x4.CreateTranslation(LocalPosition);
         localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
         if (!Matrix4x4.Invert(localToWorld, out worldToLocal))
         {

@@ -32,6 +32,7 @@ public sealed class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
         RandomNumbers.InitState(RandomNumbers.DefaultSeed);
+        Pointer = new PointerDispatcher(this);
         current = this;
         Scenes = new SceneDirector(this);
     }
@@ -53,7 +54,11 @@ public sealed class GameHost : IDisposable
 
     public TemplateRegistry Templates { get; } = new();
 
+    /// <summary>Runs the tweens, once per frame after the routines.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>Delivers pointer presses, clicks, drags and scrolling to the interface.</summary>
+    public PointerDispatcher Pointer { get; }
 
     /// <summary>True once <see cref="RequestQuit"/> was called or the window asked to close.</summary>
     public bool QuitRequested { get; private set; }
@@ -76,6 +81,7 @@ public sealed class GameHost : IDisposable
         var stepCount = Clock.BeginFrame(realDelta);
         Input.Poll(Platform.Input);
         NoticeBackground();
+        Pointer.Update();
 
         Components.RunPendingStarts(this);
         for (var step = 0; step < stepCount; step++)

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Cendra.Engine;
+
+/// <summary>
+/// A sprite (or a plain colour without one) stretched over its rectangle, or, as <see cref="ImageType.Filled"/>,
+/// only the part given by <see cref="FillAmount"/>: a strip from one edge, or a wedge turning about the centre.
+/// Its triangles wind counter-clockwise (y up).
+/// </summary>
+public sealed class Image : Graphic
+{
+    private float fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>The edge or side the fill starts from (see <see cref="Engine.FillMethod"/>).</summary>
+    public int FillOrigin { get; set; }
+
+    /// <summary>Whether a radial fill turns clockwise.</summary>
+    public bool FillClockwise { get; set; } = true;
+
+    /// <summary>How much of a filled image shows, from 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Keeps the sprite's aspect by fitting it inside the rectangle instead of stretching it.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Sizes the rectangle to the sprite's own size in pixels (one canvas unit per pixel).</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is null)
+        {
+            return;
+        }
+        RectTransform.SetSizeWithCurrentAnchors(0, Sprite.Rect.Width);
+        RectTransform.SetSizeWithCurrentAnchors(1, Sprite.Rect.Height);
+    }
+
+    protected internal override void Populate(DrawList list)
+    {
+        var rect = DrawRect();
+        var (uvMin, uvMax) = Sprite?.UvBounds ?? (Vector2.Zero, Vector2.One);
+        var color = DrawColor;
+        var filled = Type == ImageType.Filled;
+        if (filled && fillAmount <= 0f)
+        {
+            return;
+        }
+        var (vertices, indices) = filled && FillMethod == FillMethod.Radial360
+            ? Wedge(rect, uvMin, uvMax, color)
+            : Quad(filled ? Strip() : (Vector2.Zero, Vector2.One), rect, uvMin, uvMax, color);
+        list.Add(new TrianglesCommand(vertices, vertices.Length, indices, indices.Length, Sprite?.Texture, Material, Transform.LocalToWorld));
+    }
+
+    private static Vertex MakeVertex(Rect rect, Vector2 fraction, Vector2 uvMin, Vector2 uvMax, Color color) =>
+        new(new Vector3(rect.Min + (rect.Size * fraction), 0f), Vector2.Lerp(uvMin, uvMax, fraction), color);
+
+    private static (Vertex[] Vertices, int[] Indices) Quad((Vector2 Min, Vector2 Max) part, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        Vertex[] vertices =
+        [
+            MakeVertex(rect, part.Min, uvMin, uvMax, color),
+            MakeVertex(rect, new Vector2(part.Min.X, part.Max.Y), uvMin, uvMax, color),
+            MakeVertex(rect, part.Max, uvMin, uvMax, color),
+            MakeVertex(rect, new Vector2(part.Max.X, part.Min.Y), uvMin, uvMax, color),
+        ];
+        return (vertices, [0, 2, 1, 0, 3, 2]);
+    }
+
+    /// <summary>The rectangle to draw in, shrunk to the sprite's aspect when asked.</summary>
+    private Rect DrawRect()
+    {
+        var rect = RectTransform.Rect;
+        if (!PreserveAspect || Sprite is null || Sprite.Rect.Height <= 0f || rect.Height <= 0f)
+        {
+            return rect;
+        }
+        var spriteAspect = Sprite.Rect.Width / Sprite.Rect.Height;
+        var size = rect.Width / rect.Height > spriteAspect
+            ? new Vector2(rect.Height * spriteAspect, rect.Height)
+            : new Vector2(rect.Width, rect.Width / spriteAspect);
+        var pivot = RectTransform.Pivot;
+        var min = rect.Min + ((rect.Size - size) * pivot);
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>The shown part of a horizontal or vertical fill, as fractions of the rectangle.</summary>
+    private (Vector2 Min, Vector2 Max) Strip()
+    {
+        var axis = FillMethod == FillMethod.Vertical ? Vector2.UnitY : Vector2.UnitX;
+        var other = Vector2.One - axis;
+        return FillOrigin == 1
+            ? ((axis * (1f - fillAmount)), Vector2.One)
+            : (Vector2.Zero, other + (axis * fillAmount));
+    }
+
+    /// <summary>A fan from the centre covering <see cref="FillAmount"/> of a turn, measured in the rectangle's unit square.</summary>
+    private (Vertex[] Vertices, int[] Indices) Wedge(Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        var sweep = fillAmount * 360f;
+        var start = (FillOrigin & 3) switch
+        {
+            1 => 0f,
+            2 => 90f,
+            3 => 180f,
+            _ => 270f,
+        };
+        var turn = FillClockwise ? -1f : 1f;
+        var offsets = new List<float> { 0f };
+        for (var corner = 45f; corner < 360f; corner += 90f)
+        {
+            var offset = (((corner - start) * turn) % 360f + 360f) % 360f;
+            if (offset > 0f && offset < sweep)
+            {
+                offsets.Add(offset);
+            }
+        }
+        offsets.Sort();
+        offsets.Add(sweep);
+
+        var vertices = new Vertex[offsets.Count + 1];
+        vertices[0] = MakeVertex(rect, new Vector2(0.5f, 0.5f), uvMin, uvMax, color);
+        for (var i = 0; i < offsets.Count; i++)
+        {
+            var radians = (start + (offsets[i] * turn)) * (MathF.PI / 180f);
+            var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+            var onSquare = direction / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+            vertices[i + 1] = MakeVertex(rect, (onSquare + Vector2.One) / 2f, uvMin, uvMax, color);
+        }
+        var indices = new int[(offsets.Count - 1) * 3];
+        for (var i = 0; i < offsets.Count - 1; i++)
+        {
+            indices[i * 3] = 0;
+            indices[(i * 3) + 1] = FillClockwise ? i + 2 : i + 1;
+            indices[(i * 3) + 2] = FillClockwise ? i + 1 : i + 2;
+        }
+        return (vertices, indices);
+    }
+}

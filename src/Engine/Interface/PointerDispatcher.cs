@@ -1,0 +1,229 @@
+using System.Numerics;
+
+namespace Cendra.Engine;
+
+/// <summary>
+/// Delivers the pointer to the interface, once per frame right after input is read. A press goes to the
+/// topmost raycast target under it: the canvas that draws last (overlays above camera canvases, then higher
+/// sorting layer, then higher order, then the later enabled) and within it the graphic latest in the hierarchy.
+/// Handlers are looked up on the hit object and then its ancestors (disabled components are passed over).
+/// A click is a press and release on the same click handler without a drag; a drag goes to the nearest
+/// <see cref="IDragHandler"/>. Fingers are tracked by id; without fingers the mouse is pointer −1.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    private readonly GameHost host;
+    private readonly List<Canvas> canvases = [];
+    private readonly Dictionary<int, Press> presses = [];
+
+    internal PointerDispatcher(GameHost host)
+    {
+        this.host = host;
+    }
+
+    /// <summary>How far in pixels a press must move before it becomes a drag (and no longer a click).</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The input field that takes typed text, or null.</summary>
+    public InputField? FocusedField { get; private set; }
+
+    internal IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Whether the mouse (−1) or the finger with this id is over a raycast target of an enabled canvas.</summary>
+    public bool IsPointerOverInterface(int fingerId = -1)
+    {
+        if (fingerId == -1)
+        {
+            return Raycast(host.Input.PointerPosition) is not null;
+        }
+        foreach (var touch in host.Input.Touches)
+        {
+            if (touch.FingerId == fingerId)
+            {
+                return Raycast(touch.Position) is not null;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The topmost raycast target under a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        var ordered = canvases
+            .Where(canvas => canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
+            .OrderBy(canvas => canvas.Space == DrawSpace.ScreenOverlay ? 1 : 0)
+            .ThenBy(canvas => canvas.SortingLayerIndex)
+            .ThenBy(canvas => canvas.SortingOrder)
+            .ToList();
+        for (var i = ordered.Count - 1; i >= 0; i--)
+        {
+            var hit = ordered[i].HitTest(screenPoint);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Reads this frame's fingers (or the mouse) and delivers down, up, click, drag and scroll events.</summary>
+    public void Update()
+    {
+        var input = host.Input;
+        if (input.TouchCount > 0)
+        {
+            foreach (var touch in input.Touches)
+            {
+                var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+                Track(touch.FingerId, touch.Position, touch.Phase == TouchPhase.Began, ended);
+            }
+        }
+        else
+        {
+            Track(-1, input.PointerPosition, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0));
+        }
+        if (input.ScrollDelta != Vector2.Zero)
+        {
+            var pointer = new PointerEvent { PointerId = -1, Position = input.PointerPosition, ScrollDelta = input.ScrollDelta };
+            var handler = FindHandler<IScrollHandler>(Raycast(input.PointerPosition));
+            Deliver(handler, () => handler!.OnScroll(pointer), nameof(IScrollHandler.OnScroll));
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Focus(InputField? field)
+    {
+        if (FocusedField == field)
+        {
+            return;
+        }
+        var previous = FocusedField;
+        FocusedField = field;
+        if (previous.Exists())
+        {
+            previous.NoticeFocusLost();
+        }
+    }
+
+    private static T? FindHandler<T>(Graphic? hit)
+        where T : class
+    {
+        for (var node = hit?.Transform; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.SceneObject.Components)
+            {
+                if (component is T handler && component.IsActiveAndEnabled)
+                {
+                    return handler;
+                }
+            }
+        }
+        return null;
+    }
+
+    private void Track(int pointerId, Vector2 position, bool down, bool up)
+    {
+        if (down)
+        {
+            Begin(pointerId, position);
+        }
+        if (!presses.TryGetValue(pointerId, out var press))
+        {
+            return;
+        }
+        Move(press, pointerId, position);
+        if (up)
+        {
+            presses.Remove(pointerId);
+            End(press, pointerId, position);
+        }
+    }
+
+    private void Begin(int pointerId, Vector2 position)
+    {
+        var hit = Raycast(position);
+        var press = new Press(position)
+        {
+            Hit = hit,
+            Down = FindHandler<IPointerDownHandler>(hit),
+            Up = FindHandler<IPointerUpHandler>(hit),
+            Click = FindHandler<IPointerClickHandler>(hit),
+            Drag = FindHandler<IDragHandler>(hit),
+        };
+        presses[pointerId] = press;
+        if (FocusedField is not null && press.Click != FocusedField)
+        {
+            Focus(null);
+        }
+        var pointer = new PointerEvent { PointerId = pointerId, Position = position, PressPosition = position };
+        Deliver(press.Down, () => press.Down!.OnPointerDown(pointer), nameof(IPointerDownHandler.OnPointerDown));
+    }
+
+    private void Move(Press press, int pointerId, Vector2 position)
+    {
+        var delta = position - press.Position;
+        press.Position = position;
+        var pointer = new PointerEvent { PointerId = pointerId, Position = position, Delta = delta, PressPosition = press.PressPosition };
+        if (!press.Dragging && press.Drag is not null && Vector2.Distance(position, press.PressPosition) >= DragThreshold)
+        {
+            press.Dragging = true;
+            press.Click = null;
+            Deliver(press.Drag, () => press.Drag.OnBeginDrag(pointer), nameof(IDragHandler.OnBeginDrag));
+        }
+        if (press.Dragging && delta != Vector2.Zero)
+        {
+            Deliver(press.Drag, () => press.Drag!.OnDrag(pointer), nameof(IDragHandler.OnDrag));
+        }
+    }
+
+    private void End(Press press, int pointerId, Vector2 position)
+    {
+        var pointer = new PointerEvent { PointerId = pointerId, Position = position, PressPosition = press.PressPosition };
+        Deliver(press.Up, () => press.Up!.OnPointerUp(pointer), nameof(IPointerUpHandler.OnPointerUp));
+        if (press.Dragging)
+        {
+            Deliver(press.Drag, () => press.Drag!.OnEndDrag(pointer), nameof(IDragHandler.OnEndDrag));
+            return;
+        }
+        var hit = Raycast(position);
+        if (press.Click is not null && FindHandler<IPointerClickHandler>(hit) == press.Click)
+        {
+            Deliver(press.Click, () => press.Click.OnPointerClick(pointer), nameof(IPointerClickHandler.OnPointerClick));
+        }
+        if (hit == press.Hit && hit is Text { Links.Count: > 0 } text)
+        {
+            host.Invoke(text, () => text.ClickAt(position), nameof(Text.LinkClicked));
+        }
+    }
+
+    /// <summary>Calls a handler if it still lives; a fault is reported like any component callback.</summary>
+    private void Deliver(object? handler, Action call, string name)
+    {
+        if (handler is Component { IsAlive: true } component)
+        {
+            host.Invoke(component, call, name);
+        }
+    }
+
+    private sealed class Press(Vector2 pressPosition)
+    {
+        public Vector2 PressPosition { get; } = pressPosition;
+
+        public Vector2 Position { get; set; } = pressPosition;
+
+        public bool Dragging { get; set; }
+
+        public Graphic? Hit { get; init; }
+
+        public IPointerDownHandler? Down { get; init; }
+
+        public IPointerUpHandler? Up { get; init; }
+
+        public IPointerClickHandler? Click { get; set; }
+
+        public IDragHandler? Drag { get; init; }
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Cendra.Engine;
+
+/// <summary>What a pointer handler is told: which pointer (−1 the mouse, else a finger id) and where, in screen pixels.</summary>
+public sealed class PointerEvent
+{
+    public int PointerId { get; init; }
+
+    public Vector2 Position { get; init; }
+
+    /// <summary>Movement since the previous event of this press.</summary>
+    public Vector2 Delta { get; init; }
+
+    /// <summary>Where the press began.</summary>
+    public Vector2 PressPosition { get; init; }
+
+    /// <summary>Wheel movement, for scroll events.</summary>
+    public Vector2 ScrollDelta { get; init; }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Cendra.Engine;
+
+/// <summary>
+/// A label. With <see cref="RichText"/> on, tags style parts of <see cref="Value"/> (see the tags of
+/// rich text: bold, italic, colour, link); <see cref="ParsedText"/> is what remains without them, and
+/// <see cref="MaxVisibleCharacters"/> reveals that many of its characters (negative: all). A click on a link
+/// raises <see cref="LinkClicked"/>; the backend rasterises the font, so the character under the pointer is
+/// estimated from the font size.
+/// </summary>
+public sealed class Text : Graphic
+{
+    // Average glyph advance and line height relative to the font size, for estimating what a click hits.
+    private const float AdvancePerSize = 0.5f;
+    private const float LineHeightPerSize = 1.2f;
+
+    private string value = "";
+    private bool richText = true;
+    private Font? font;
+    private RichText? parsed;
+
+    /// <summary>The font texts use when none is set; the desktop program sets it at start-up.</summary>
+    public static Font DefaultFont { get; set; } = new("fonts/default.ttf");
+
+    /// <summary>Raised with the address of a link that was clicked.</summary>
+    public event Action<string>? LinkClicked;
+
+    /// <summary>The text as written, tags included.</summary>
+    public string Value
+    {
+        get => value;
+        set
+        {
+            if (this.value != value)
+            {
+                this.value = value ?? "";
+                parsed = null;
+            }
+        }
+    }
+
+    public Font Font
+    {
+        get => font ?? DefaultFont;
+        set => font = value;
+    }
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+
+    /// <summary>Whether tags in <see cref="Value"/> are read as styling.</summary>
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            richText = value;
+            parsed = null;
+        }
+    }
+
+    /// <summary>Whether lines wrap at the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>How many characters of <see cref="ParsedText"/> show; negative shows them all.</summary>
+    public int MaxVisibleCharacters { get; set; } = -1;
+
+    /// <summary>The characters shown, without tags.</summary>
+    public string ParsedText => Parsed.Plain;
+
+    public int CharacterCount => Parsed.Plain.Length;
+
+    /// <summary>The link spans, in order of their first character.</summary>
+    public IReadOnlyList<TextLink> Links => Parsed.Links;
+
+    private RichText Parsed => parsed ??= Engine.RichText.Parse(value, richText);
+
+    /// <summary>The runs to draw: each span in its own colour (tag colours keep this text's alpha) or in this text's colour.</summary>
+    private TextRun[] Runs()
+    {
+        var color = DrawColor;
+        var spans = Parsed.Spans;
+        var runs = new TextRun[spans.Count];
+        for (var i = 0; i < spans.Count; i++)
+        {
+            var span = spans[i];
+            var spanColor = span.Color is { } tagColor ? tagColor.WithAlpha(tagColor.A * color.A) : color;
+            runs[i] = new TextRun(span.Text, spanColor, span.Bold, span.Italic);
+        }
+        return runs;
+    }
+
+    protected internal override void Populate(DrawList list)
+    {
+        if (Parsed.Plain.Length == 0)
+        {
+            return;
+        }
+        list.Add(new TextCommand(Runs(), Font, FontSize, Alignment, RectTransform.Rect, Transform.LocalToWorld, Wrap, MaxVisibleCharacters));
+    }
+
+    /// <summary>Raises <see cref="LinkClicked"/> for a link under a screen point, if any.</summary>
+    internal void ClickAt(Vector2 screenPoint)
+    {
+        var canvas = Canvas;
+        if (canvas is null)
+        {
+            return;
+        }
+        var index = EstimateCharacterAt(canvas.ScreenToLocal(RectTransform, screenPoint));
+        foreach (var link in Links)
+        {
+            if (link.Covers(index))
+            {
+                LinkClicked?.Invoke(link.Url);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The index of the plain character at a local point, laying text out with an average advance; −1 for none.</summary>
+    private int EstimateCharacterAt(Vector2 local)
+    {
+        var rect = RectTransform.Rect;
+        var advance = FontSize * AdvancePerSize;
+        var lineHeight = FontSize * LineHeightPerSize;
+        if (advance <= 0f)
+        {
+            return -1;
+        }
+        var lines = BreakLines(ParsedText, Wrap ? (int)(rect.Width / advance) : int.MaxValue);
+        var factors = AlignmentFactors.Of(Alignment);
+        var blockTop = rect.YMax - ((rect.Height - (lines.Count * lineHeight)) * factors.Y);
+        var line = (int)MathF.Floor((blockTop - local.Y) / lineHeight);
+        if (line < 0 || line >= lines.Count)
+        {
+            return -1;
+        }
+        var (start, length) = lines[line];
+        var left = rect.XMin + ((rect.Width - (length * advance)) * factors.X);
+        var column = (int)MathF.Floor((local.X - left) / advance);
+        return column < 0 || column >= length ? -1 : start + column;
+    }
+
+    /// <summary>Lines as (start, length) of the plain text: breaks at newlines, and wraps at spaces past <paramref name="maxColumns"/>.</summary>
+    private static List<(int Start, int Length)> BreakLines(string text, int maxColumns)
+    {
+        var lines = new List<(int, int)>();
+        var start = 0;
+        while (start <= text.Length)
+        {
+            var end = text.IndexOf('\n', start);
+            end = end < 0 ? text.Length : end;
+            var lineStart = start;
+            while (end - lineStart > Math.Max(1, maxColumns))
+            {
+                var cut = text.LastIndexOf(' ', lineStart + Math.Max(1, maxColumns), Math.Max(1, maxColumns) + 1);
+                cut = cut <= lineStart ? lineStart + Math.Max(1, maxColumns) : cut + 1;
+                lines.Add((lineStart, cut - lineStart));
+                lineStart = cut;
+            }
+            lines.Add((lineStart, end - lineStart));
+            start = end + 1;
+        }
+        return lines;
+    }
+}
