@@ -51,6 +51,22 @@ public static class TransformTweens
             fadeOut,
             transform.SceneObject);
 
+    public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 end, float duration) =>
+        Runner(rect).To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration, rect.SceneObject);
+
+    /// <summary>Shakes the anchored position by up to <paramref name="strength"/> interface units on each axis.</summary>
+    public static Tween ShakeAnchoredPosition(
+        this RectTransform rect, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Runner(rect).Shake(
+            () => rect.AnchoredPosition,
+            value => rect.AnchoredPosition = value,
+            duration,
+            new Vector2(strength),
+            vibrato,
+            randomness,
+            fadeOut,
+            rect.SceneObject);
+
     /// <summary>Kills the tweens started on this transform (completing them first with <paramref name="complete"/>); returns how many.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) =>
         Runner(transform).Kill(transform.SceneObject, complete);

@@ -163,4 +163,23 @@ public class TweenTests : SceneTest
         Until(() => !tween.IsActive, 60);
         Assert.Equal(new Vector2(100f, 40f), anchored);
     }
+
+    [Fact]
+    public void Anchored_position_tweens_and_shakes_move_an_interface_element()
+    {
+        var canvas = SceneObject.CreateInterface("canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = SceneObject.CreateInterface("panel", canvas.Transform).RectTransform!;
+        panel.AnchoredPosition = new Vector2(0f, -300f);
+
+        panel.TweenAnchoredPosition(Vector2.Zero, 0.2f);
+        Frames(20);
+        Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
+
+        var shake = panel.ShakeAnchoredPosition(0.3f, strength: 10f);
+        Frames(3);
+        Assert.NotEqual(Vector2.Zero, panel.AnchoredPosition);
+        Until(() => !shake.IsActive, 60);
+        Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
+    }
 }
