@@ -13,7 +13,7 @@ namespace Cendra.Engine;
 /// <see cref="LateUpdate"/> (only components that override them are ticked).</item>
 /// <item><see cref="OnDisable"/> when disabled or deactivated and before destruction; it stops the
 /// component's routines.</item>
-/// <item><see cref="OnDestroy"/> at the end of the frame in which <see cref="Destroy()"/> was called, or when its
+/// <item><see cref="OnDestroy"/> at the end of the frame in which <see cref="EngineObject.Destroy()"/> was called, or when its
 /// scene unloads.</item>
 /// </list>
 /// </summary>
@@ -51,7 +51,7 @@ public abstract class Component : EngineObject
 
     internal bool IsQueuedToWake { get; set; }
 
-    internal GameHost Host => SceneObject.Host;
+    internal override GameHost Host => SceneObject.Host;
 
     /// <summary>
     /// Starts a timed routine owned by this component. Its first step runs inside this call. The routine
@@ -77,19 +77,6 @@ public abstract class Component : EngineObject
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
-
-    public override void Destroy()
-    {
-        if (IsDestroyed || IsDestructionPending)
-        {
-            return;
-        }
-        IsDestructionPending = true;
-        Host.QueueDestruction(this);
-    }
-
-    /// <summary>Requests destruction once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
-    public void Destroy(float delaySeconds) => Host.QueueDestruction(this, delaySeconds);
 
     public override string ToString() => sceneObject is null ? GetType().Name : $"{GetType().Name} on '{sceneObject.Name}'";
 

@@ -14,6 +14,19 @@ public abstract class EngineObject
 
     internal bool IsDestroyed { get; set; }
 
+    internal abstract GameHost Host { get; }
+
     /// <summary>Requests destruction at the end of the current frame.</summary>
-    public abstract void Destroy();
+    public void Destroy()
+    {
+        if (IsDestroyed || IsDestructionPending)
+        {
+            return;
+        }
+        IsDestructionPending = true;
+        Host.QueueDestruction(this);
+    }
+
+    /// <summary>Requests destruction once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
+    public void Destroy(float delaySeconds) => Host.QueueDestruction(this, delaySeconds);
 }

@@ -47,7 +47,7 @@ public sealed partial class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
-    internal GameHost Host { get; }
+    internal override GameHost Host { get; }
 
     internal int RootIndex => rootScene?.IndexOfRoot(this) ?? -1;
 
@@ -182,19 +182,6 @@ public sealed partial class SceneObject : EngineObject
         root.rootScene = Host.Scenes.SurvivorScene;
         root.rootScene.AddRoot(root);
     }
-
-    public override void Destroy()
-    {
-        if (IsDestroyed || IsDestructionPending)
-        {
-            return;
-        }
-        IsDestructionPending = true;
-        Host.QueueDestruction(this);
-    }
-
-    /// <summary>Requests destruction once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
-    public void Destroy(float delaySeconds) => Host.QueueDestruction(this, delaySeconds);
 
     public override string ToString() => $"SceneObject '{Name}'";
 
