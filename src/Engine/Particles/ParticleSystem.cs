@@ -307,18 +307,7 @@ public sealed class ParticleSystem : Component, IDrawable
         // Grow to the whole buffer at once, so the arrays are made once per MaxParticles.
         var quads = particles.Length;
         vertices = new Vertex[quads * 4];
-        indices = new int[quads * 6];
-        for (var quad = 0; quad < quads; quad++)
-        {
-            var first = quad * 4;
-            var at = quad * 6;
-            indices[at] = first;
-            indices[at + 1] = first + 1;
-            indices[at + 2] = first + 2;
-            indices[at + 3] = first;
-            indices[at + 4] = first + 2;
-            indices[at + 5] = first + 3;
-        }
+        indices = QuadIndices.Create(quads);
     }
 
     private void WriteQuad(int index, in Particle particle)

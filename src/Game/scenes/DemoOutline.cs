@@ -23,7 +23,6 @@ public static class DemoOutline
     {
         var vertices = new Vector3[points.Count * 4];
         var uv = new Vector2[points.Count * 4];
-        var triangles = new int[points.Count * 6];
         for (var i = 0; i < points.Count; i++)
         {
             var from = points[i];
@@ -41,18 +40,11 @@ public static class DemoOutline
             uv[v + 1] = new Vector2(0f, 1f);
             uv[v + 2] = new Vector2(1f, 1f);
             uv[v + 3] = new Vector2(1f, 0f);
-            var t = i * 6;
-            triangles[t] = v;
-            triangles[t + 1] = v + 1;
-            triangles[t + 2] = v + 2;
-            triangles[t + 3] = v;
-            triangles[t + 4] = v + 2;
-            triangles[t + 5] = v + 3;
         }
         var mesh = new Mesh("Outline");
         mesh.SetVertices(vertices);
         mesh.SetUv(uv);
-        mesh.SetTriangles(triangles);
+        mesh.SetTriangles(QuadIndices.Create(points.Count));
         return mesh;
     }
 }
