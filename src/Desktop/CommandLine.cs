@@ -17,7 +17,8 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" };
         frames.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<long?>() is < 1)
+            // A value that is not a number gets the parser's own error; only check numbers here.
+            if (result.Tokens is [var token] && long.TryParse(token.Value, out var count) && count < 1)
             {
                 result.AddError("--frames must be at least 1.");
             }

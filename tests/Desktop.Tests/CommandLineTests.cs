@@ -1,0 +1,35 @@
+namespace Cendra.Desktop.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("cendra-cli-").FullName;
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--no-such-option")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    public void Bad_usage_exits_with_2(params string[] args) => Assert.Equal(2, Program.Main(args));
+
+    [Fact]
+    public void Help_exits_with_0() => Assert.Equal(0, Program.Main(["--help"]));
+
+    [Fact]
+    public void A_headless_run_plays_its_frames_and_writes_the_log_in_the_data_folder()
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "5", "--data-dir", dataFolder]));
+        var log = File.ReadAllText(Path.Combine(dataFolder, "cendra.log"));
+        Assert.Contains("Cendra starting", log);
+        Assert.Contains("Cendra stopped", log);
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_fails_with_1_and_a_message()
+    {
+        var blocker = Path.Combine(dataFolder, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", blocker]));
+    }
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+}
