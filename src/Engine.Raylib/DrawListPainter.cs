@@ -130,8 +130,9 @@ internal sealed class DrawListPainter : IDisposable
         Use(material);
         var texture = TextureOf(command.Texture ?? material.MainTexture);
         var tint = material.Color;
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        // After Begin: starting a draw of a new kind resets the batch's texture.
+        Rlgl.SetTexture(texture.Id);
         var vertices = command.Vertices;
         var indices = command.Indices;
         var count = Math.Min(command.IndexCount, indices.Length) / 3 * 3;
