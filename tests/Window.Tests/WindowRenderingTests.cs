@@ -17,6 +17,7 @@ public sealed class WindowRenderingTests : IDisposable
         // llvmpipe starts a rasteriser thread per core unless told otherwise.
         Environment.SetEnvironmentVariable("LP_NUM_THREADS", "4");
         var path = Path.Combine(folder, "shot.png");
+        var blurredPath = Path.Combine(folder, "blurred.png");
 
         using var platform = new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 });
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
@@ -27,6 +28,10 @@ public sealed class WindowRenderingTests : IDisposable
                 host.RunFrame(1f / 60f);
             }
             Assert.True(platform.Renderer.SaveScreenshot(path));
+
+            Camera.Main!.SceneObject.AddComponent<BlurEffect>().Iterations = 2;
+            host.RunFrame(1f / 60f);
+            Assert.True(platform.Renderer.SaveScreenshot(blurredPath));
         }
 
         Assert.True(File.Exists(path));
@@ -48,6 +53,21 @@ public sealed class WindowRenderingTests : IDisposable
         finally
         {
             UnloadImage(image);
+        }
+
+        // Blurring spreads the thin line's light out, so its bright core dims.
+        var blurred = LoadImage(blurredPath);
+        var sharp = LoadImage(path);
+        try
+        {
+            var (x, y) = (blurred.Width / 2, blurred.Height / 2);
+            var (before, after) = (GetImageColor(sharp, x, y), GetImageColor(blurred, x, y));
+            Assert.True(after.G + 20 < before.G && after.G > 40, $"line core {before} became {after}");
+        }
+        finally
+        {
+            UnloadImage(blurred);
+            UnloadImage(sharp);
         }
     }
 
