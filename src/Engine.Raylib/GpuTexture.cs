@@ -9,6 +9,7 @@ internal sealed class GpuTexture(Texture source) : IDisposable
 {
     private Texture2D texture;
     private int version = -1;
+    private bool? smooth;
     private bool loaded;
 
     public Texture2D Refreshed()
@@ -35,7 +36,11 @@ internal sealed class GpuTexture(Texture source) : IDisposable
             }
             UpdateTexture(texture, bytes);
         }
-        SetTextureFilter(texture, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        if (smooth != source.Smooth)
+        {
+            smooth = source.Smooth;
+            SetTextureFilter(texture, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
         return texture;
     }
 
