@@ -138,11 +138,17 @@ public sealed class Canvas : Component, IDrawable
         Host.Pointer.AddCanvas(this);
         if (IsRootCanvas)
         {
+            // A nested canvas draws as part of its root's branch, so only roots are drawables.
+            Host.Drawables.Register(this);
             Place();
         }
     }
 
-    protected internal override void OnDisable() => Host.Pointer.RemoveCanvas(this);
+    protected internal override void OnDisable()
+    {
+        Host.Pointer.RemoveCanvas(this);
+        Host.Drawables.Unregister(this);
+    }
 
     protected internal override void LateUpdate()
     {

@@ -16,6 +16,7 @@ public sealed class GameHost : IDisposable
     private readonly List<EngineObject> destructionQueue = [];
     private readonly List<(EngineObject Target, double At)> timedDestructions = [];
     private readonly List<Component> wakeQueue = [];
+    private readonly FrameCollector frameCollector = new();
     private int buildDepth;
     private bool disposed;
 
@@ -60,6 +61,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Delivers pointer presses, clicks, drags and scrolling to the interface.</summary>
     public PointerDispatcher Pointer { get; }
 
+    /// <summary>The live drawables, which the frame collector sorts and draws.</summary>
+    public DrawableRegistry Drawables { get; } = new();
+
     /// <summary>True once <see cref="RequestQuit"/> was called or the window asked to close.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -69,6 +73,8 @@ public sealed class GameHost : IDisposable
     internal ComponentRegistry Components { get; }
 
     internal RoutineRunner Routines { get; }
+
+    internal SortingLayerTable SortingLayerTable { get; } = new();
 
     /// <summary>True while a scene or template builder runs; components made meanwhile wake when it ends.</summary>
     internal bool IsBuilding => buildDepth > 0;
@@ -101,7 +107,7 @@ public sealed class GameHost : IDisposable
 
         if (Platform.Renderer.Draws)
         {
-            Platform.Renderer.Render(new RenderFrame());
+            Platform.Renderer.Render(frameCollector.Collect(this));
         }
 
         DestroyQueued();

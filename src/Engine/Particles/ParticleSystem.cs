@@ -258,6 +258,10 @@ public sealed class ParticleSystem : Component, IDrawable
         }
     }
 
+    protected internal override void OnEnable() => Host.Drawables.Register(this);
+
+    protected internal override void OnDisable() => Host.Drawables.Unregister(this);
+
     protected internal override void LateUpdate()
     {
         if (IsRunning)

@@ -48,10 +48,14 @@ public sealed class Camera : Component
     /// <summary>Whether this camera clears its target with <see cref="BackgroundColor"/> before drawing.</summary>
     public bool ClearsTarget { get; set; } = true;
 
+    /// <summary>The texture this camera draws into instead of the screen, or null for the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     /// <summary>Width over height of the view (the screen's aspect, or the target texture's).</summary>
     public float Aspect => PixelSize.Aspect;
 
-    public ScreenSize PixelSize => GameHost.Current.Platform.ScreenSize;
+    /// <summary>Size in pixels of what the camera draws into: the target texture, else the screen.</summary>
+    public ScreenSize PixelSize => TargetTexture?.Size ?? GameHost.Current.Platform.ScreenSize;
 
     /// <summary>Half the view's width in world units.</summary>
     public float HalfWidth => OrthographicSize * Aspect;

@@ -1,24 +1,21 @@
 namespace Cendra.Engine;
 
 /// <summary>
-/// The project's sorting layers in drawing order (earlier layers draw first). Layer 0 is "Default"
-/// until <see cref="Define"/> names the layers; an unknown name resolves to layer 0.
+/// The running host's sorting layers, first drawn first. A new host starts with the single layer
+/// "Default"; a name that was never defined sorts as the first layer (with one warning per name).
 /// </summary>
 public static class SortingLayers
 {
-    private static string[] names = ["Default"];
+    private static SortingLayerTable Table => GameHost.Current.SortingLayerTable;
 
-    /// <summary>Replaces the layer list; the first name gets index 0.</summary>
-    public static void Define(params string[] layerNames)
-    {
-        names = layerNames.Length == 0 ? ["Default"] : [.. layerNames];
-    }
+    /// <summary>The layer names in drawing order.</summary>
+    public static IReadOnlyList<string> Names => Table.Names;
 
-    public static int IndexOf(string name)
-    {
-        var index = Array.IndexOf(names, name);
-        return index < 0 ? 0 : index;
-    }
+    /// <summary>Replaces the layers with <paramref name="names"/>, in drawing order.</summary>
+    public static void Define(params string[] names) => Table.Define(names);
 
-    public static string NameOf(int index) => index >= 0 && index < names.Length ? names[index] : names[0];
+    public static int IndexOf(string name) => Table.IndexOf(name);
+
+    /// <summary>The name of a layer index; an index out of range names the first layer.</summary>
+    public static string NameOf(int index) => Table.NameOf(index);
 }

@@ -289,18 +289,12 @@ public sealed class ParticleSystemTests : SceneTest
     [Fact]
     public void SortingLayerNameResolvesThroughTheRegistry()
     {
+        // Sorting layers belong to the host, so the next test starts from "Default" alone.
         SortingLayers.Define("Default", "NormalLine", "FireParticles");
-        try
-        {
-            var system = MakeSystem(s => s.SortingLayerName = "FireParticles");
-            Assert.Equal((2, "FireParticles"), (system.SortingLayerIndex, system.SortingLayerName));
-            system.SortingLayerName = "NoSuchLayer";
-            Assert.Equal(0, system.SortingLayerIndex);
-        }
-        finally
-        {
-            SortingLayers.Define();
-        }
+        var system = MakeSystem(s => s.SortingLayerName = "FireParticles");
+        Assert.Equal((2, "FireParticles"), (system.SortingLayerIndex, system.SortingLayerName));
+        system.SortingLayerName = "NoSuchLayer";
+        Assert.Equal(0, system.SortingLayerIndex);
     }
 
     private static ParticleSystem MakeSystem(Action<ParticleSystem>? configure = null) =>

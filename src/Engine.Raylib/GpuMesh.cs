@@ -1,0 +1,125 @@
+using static Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Cendra.Engine.Raylib;
+
+/// <summary>
+/// A mesh in a dynamic raylib mesh: buffers sized for the largest version seen, refilled with
+/// UpdateMeshBuffer when the mesh's version changes. Indices are 16-bit, so at most 65,535 vertices.
+/// </summary>
+internal sealed unsafe class GpuMesh(Mesh source) : IDisposable
+{
+    private const int MaxVertices = ushort.MaxValue;
+
+    private RlMesh mesh;
+    private bool uploaded;
+    private bool hasColors;
+    private int vertexCapacity;
+    private int indexCapacity;
+    private int version = -1;
+    private bool warnedTooLarge;
+
+    /// <summary>The mesh ready to draw, or null when it has nothing to draw.</summary>
+    public RlMesh? Refreshed()
+    {
+        if (version != source.Version)
+        {
+            version = source.Version;
+            Fill();
+        }
+        return uploaded && mesh.TriangleCount > 0 ? mesh : null;
+    }
+
+    public void Dispose()
+    {
+        if (uploaded)
+        {
+            UnloadMesh(mesh);
+            uploaded = false;
+        }
+    }
+
+    private void Fill()
+    {
+        var vertexCount = source.VertexCount;
+        var indexCount = source.Triangles.Length;
+        if (vertexCount > MaxVertices)
+        {
+            if (!warnedTooLarge)
+            {
+                warnedTooLarge = true;
+                Log.Warning($"Mesh '{source.Name}' has {vertexCount} vertices; at most {MaxVertices} can be drawn, so it is skipped.");
+            }
+            if (uploaded)
+            {
+                mesh.TriangleCount = 0;
+            }
+            return;
+        }
+        var withColors = source.Colors.Length == vertexCount && vertexCount > 0;
+        if (!uploaded || vertexCount > vertexCapacity || indexCount > indexCapacity || withColors != hasColors)
+        {
+            Allocate(vertexCount, indexCount, withColors);
+            WriteArrays(vertexCount, indexCount);
+            UploadMesh(ref mesh, true);
+            uploaded = true;
+        }
+        else
+        {
+            WriteArrays(vertexCount, indexCount);
+            UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertexCount * 3 * sizeof(float), 0);
+            UpdateMeshBuffer(mesh, 1, mesh.TexCoords, vertexCount * 2 * sizeof(float), 0);
+            if (hasColors)
+            {
+                UpdateMeshBuffer(mesh, 3, mesh.Colors, vertexCount * 4, 0);
+            }
+            UpdateMeshBuffer(mesh, RlMesh.VboIdIndexIndices, mesh.Indices, indexCount * sizeof(ushort), 0);
+        }
+        mesh.TriangleCount = indexCount / 3;
+    }
+
+    private void Allocate(int vertexCount, int indexCount, bool withColors)
+    {
+        Dispose();
+        vertexCapacity = Math.Max(4, (int)Math.Min(MaxVertices, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)vertexCount)));
+        indexCapacity = Math.Max(6, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)indexCount));
+        indexCapacity -= indexCapacity % 3;
+        hasColors = withColors;
+        mesh = new RlMesh(vertexCapacity, indexCapacity / 3);
+        mesh.AllocVertices();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        if (withColors)
+        {
+            mesh.AllocColors();
+        }
+    }
+
+    private void WriteArrays(int vertexCount, int indexCount)
+    {
+        var vertices = source.Vertices;
+        var uv = source.Uv;
+        var colors = source.Colors;
+        var triangles = source.Triangles;
+        for (var i = 0; i < vertexCount; i++)
+        {
+            mesh.Vertices[(i * 3) + 0] = vertices[i].X;
+            mesh.Vertices[(i * 3) + 1] = vertices[i].Y;
+            mesh.Vertices[(i * 3) + 2] = vertices[i].Z;
+            var coordinate = i < uv.Length ? uv[i] : default;
+            mesh.TexCoords[(i * 2) + 0] = coordinate.X;
+            mesh.TexCoords[(i * 2) + 1] = coordinate.Y;
+            if (hasColors)
+            {
+                mesh.Colors[(i * 4) + 0] = Color.ToByte(colors[i].R);
+                mesh.Colors[(i * 4) + 1] = Color.ToByte(colors[i].G);
+                mesh.Colors[(i * 4) + 2] = Color.ToByte(colors[i].B);
+                mesh.Colors[(i * 4) + 3] = Color.ToByte(colors[i].A);
+            }
+        }
+        for (var i = 0; i < indexCount; i++)
+        {
+            mesh.Indices[i] = (ushort)triangles[i];
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Cendra.Engine.Raylib;
+
+/// <summary>
+/// The game's window: a resizable Raylib window letterboxed to 9:16, with its input, renderer and
+/// audio. F11 or Alt+Enter toggles borderless full screen; Escape is left to the game as the back key.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform, IDisposable
+{
+    private readonly Letterbox letterbox;
+    private readonly RaylibRenderer renderer;
+    private readonly RaylibAudioDevice audio;
+    private bool disposed;
+
+    public RaylibPlatform(RaylibWindowOptions? options = null)
+    {
+        options ??= new RaylibWindowOptions();
+        GlibcHeap.KeepFreedMemory();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(90, 160);
+        if (options.TargetFps > 0)
+        {
+            SetTargetFPS(options.TargetFps);
+        }
+        letterbox = new Letterbox();
+        Input = new RaylibInputSource(letterbox);
+        renderer = new RaylibRenderer(letterbox);
+        audio = new RaylibAudioDevice();
+    }
+
+    public IInputSource Input { get; }
+
+    public IRenderer Renderer => renderer;
+
+    public IAudioDevice Audio => audio;
+
+    public ScreenSize ScreenSize => letterbox.Size;
+
+    public bool CloseRequested => WindowShouldClose();
+
+    public bool InBackground => IsWindowMinimized();
+
+    /// <summary>The last frame's length; also where the window's own keys (full screen) are handled, once a frame.</summary>
+    public float MeasureFrameDelta()
+    {
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleBorderlessWindowed();
+        }
+        return Math.Max(0f, GetFrameTime());
+    }
+
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Not opening '{url}': only http and https addresses are opened.");
+            return false;
+        }
+        OpenURL(address.AbsoluteUri);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        audio.Dispose();
+        renderer.Dispose();
+        letterbox.Dispose();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Cendra.Engine.Raylib;
+
+/// <summary>
+/// Draws frames in the window: each camera pass into the letterbox texture (or the camera's render
+/// texture), cleared and blurred as the pass says, then the screen overlay, then the letterbox texture
+/// centred in the window with black bars.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const long SweepInterval = 600;
+
+    private readonly Letterbox letterbox;
+    private readonly FontCache fonts = new();
+    private readonly DrawListPainter painter;
+    private readonly BlurPass blur;
+    private readonly ResourceCache<RenderTexture, GpuRenderTexture> renderTextures = new(texture => new GpuRenderTexture(texture));
+    private long frameNumber;
+    private bool disposed;
+
+    internal RaylibRenderer(Letterbox letterbox)
+    {
+        this.letterbox = letterbox;
+        painter = new DrawListPainter(fonts);
+        blur = new BlurPass(painter.Shaders);
+    }
+
+    public bool Draws => true;
+
+    public void Render(RenderFrame frame)
+    {
+        frameNumber++;
+        var screen = letterbox.Target;
+        var screenSize = new ScreenSize(screen.Texture.Width, screen.Texture.Height);
+        BeginTextureMode(screen);
+        ClearBackground(RlColor.Black);
+        EndTextureMode();
+
+        foreach (var pass in frame.Passes)
+        {
+            var target = pass.Target is null ? screen : renderTextures.Get(pass.Target, frameNumber).Target;
+            BeginTextureMode(target);
+            if (pass.ClearsTarget)
+            {
+                ClearBackground(ToRaylib(pass.ClearColor));
+            }
+            painter.Draw(pass.DrawList, pass.ViewProjection, pass.Target?.Size ?? screenSize, frameNumber);
+            EndTextureMode();
+            blur.Apply(target, pass.BlurIterations, pass.BlurDownsample);
+        }
+
+        if (frame.Overlay.Commands.Count > 0)
+        {
+            BeginTextureMode(screen);
+            painter.Draw(frame.Overlay, OverlayProjection(screenSize), screenSize, frameNumber);
+            EndTextureMode();
+        }
+
+        BeginDrawing();
+        ClearBackground(RlColor.Black);
+        var source = new Rectangle(0, 0, screen.Texture.Width, -screen.Texture.Height);
+        DrawTexturePro(screen.Texture, source, letterbox.Area, Vector2.Zero, 0f, RlColor.White);
+        EndDrawing();
+
+        if (frameNumber % SweepInterval == 0)
+        {
+            painter.Sweep(frameNumber);
+            renderTextures.Sweep(frameNumber);
+        }
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (letterbox.LastFrame is not { } last)
+        {
+            Log.Warning($"No screenshot saved to '{path}': nothing has been drawn yet.");
+            return false;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var image = LoadImageFromTexture(last.Texture);
+        ImageFlipVertical(ref image);
+        var saved = ExportImage(image, path);
+        UnloadImage(image);
+        if (!saved)
+        {
+            Log.Warning($"Could not save a screenshot to '{path}'.");
+        }
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        blur.Dispose();
+        renderTextures.Dispose();
+        painter.Dispose();
+        fonts.Dispose();
+    }
+
+    /// <summary>Screen pixels from the lower-left corner to clip space.</summary>
+    private static Matrix4x4 OverlayProjection(ScreenSize size) =>
+        Matrix4x4.CreateScale(2f / size.Width, 2f / size.Height, 1f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
+
+    private static RlColor ToRaylib(Color color) =>
+        new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
+}

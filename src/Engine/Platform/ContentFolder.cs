@@ -1,0 +1,42 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Cendra.Engine;
+
+/// <summary>
+/// Where the game's data (content/) lives: beside the executable when it was copied there, else the
+/// content folder of the source tree found by walking up from the working directory.
+/// </summary>
+public static class ContentFolder
+{
+    private static string? root;
+
+    /// <summary>The content folder's full path; set it to point elsewhere, or to null to find it again.</summary>
+    [AllowNull]
+    public static string Root
+    {
+        get => root ??= FindDefault();
+        set => root = value is null ? null : Path.GetFullPath(value);
+    }
+
+    /// <summary>The full path of a path relative to the content folder; absolute paths come back unchanged.</summary>
+    public static string Resolve(string relative) =>
+        Path.IsPathRooted(relative) ? relative : Path.GetFullPath(Path.Combine(Root, relative));
+
+    private static string FindDefault()
+    {
+        var besideExecutable = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(besideExecutable))
+        {
+            return besideExecutable;
+        }
+        for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(folder.FullName, "Cendra.slnx")))
+            {
+                return candidate;
+            }
+        }
+        return besideExecutable;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Cendra.Engine;
+using Cendra.Engine.Raylib;
+using static Raylib_cs.Raylib;
+
+namespace Cendra.Window.Tests;
+
+/// <summary>Opens the real window (under Xvfb on a build machine), draws a small scene and checks the screenshot.</summary>
+public sealed class WindowRenderingTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cendra-window-").FullName;
+
+    [SkippableFact]
+    public void GlowingLineSpriteAndTextReachTheScreenshot()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display; run the window tests under xvfb-run.");
+        // llvmpipe starts a rasteriser thread per core unless told otherwise.
+        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "4");
+        var path = Path.Combine(folder, "shot.png");
+        var blurredPath = Path.Combine(folder, "blurred.png");
+
+        using var platform = new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 });
+        using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
+        {
+            BuildScene();
+            for (var i = 0; i < 4; i++)
+            {
+                host.RunFrame(1f / 60f);
+            }
+            Assert.True(platform.Renderer.SaveScreenshot(path));
+
+            Camera.Main!.SceneObject.AddComponent<BlurEffect>().Iterations = 2;
+            host.RunFrame(1f / 60f);
+            Assert.True(platform.Renderer.SaveScreenshot(blurredPath));
+        }
+
+        Assert.True(File.Exists(path));
+        var image = LoadImage(path);
+        try
+        {
+            int width = image.Width, height = image.Height;
+            // World (0, 0) is the screen's centre; the camera shows 10 units of height.
+            var background = GetImageColor(image, width / 10, height / 10);
+            var lineCore = GetImageColor(image, width / 2, height / 2);
+            var sprite = GetImageColor(image, width / 2, (int)(height * 0.3f));
+            var text = CountBrightPixels(image, 0, 0, width, height / 12);
+
+            Assert.True(background.R < 40 && background.G < 40, $"background {background}");
+            Assert.True(lineCore.G > 150 && lineCore.B > 150, $"line core {lineCore}");
+            Assert.True(sprite.R > 150 && sprite.G < 80, $"sprite {sprite}");
+            Assert.True(text > 20, $"only {text} bright pixels where the overlay text is");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+
+        // Blurring spreads the thin line's light out, so its bright core dims.
+        var blurred = LoadImage(blurredPath);
+        var sharp = LoadImage(path);
+        try
+        {
+            var (x, y) = (blurred.Width / 2, blurred.Height / 2);
+            var (before, after) = (GetImageColor(sharp, x, y), GetImageColor(blurred, x, y));
+            Assert.True(after.G + 20 < before.G && after.G > 40, $"line core {before} became {after}");
+        }
+        finally
+        {
+            UnloadImage(blurred);
+            UnloadImage(sharp);
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private static void BuildScene()
+    {
+        var cameraObject = new SceneObject("Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = new Color(0.02f, 0.03f, 0.08f);
+
+        var mesh = new Mesh("Line");
+        mesh.SetVertices([new(-1.5f, -0.15f, -3f), new(1.5f, -0.15f, -3f), new(1.5f, 0.15f, -3f), new(-1.5f, 0.15f, -3f)]);
+        mesh.SetUv([new(0f, 0f), new(0.3f, 0f), new(0.3f, 1f), new(0f, 1f)]);
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+        var line = new SceneObject("Line").AddComponent<MeshRenderer>();
+        line.Mesh = mesh;
+        line.Material = new Material("Lines/Glow", BlendMode.Additive) { Color = new Color(0.2f, 0.9f, 1f) };
+
+        var pixels = Enumerable.Repeat(new Color(0.9f, 0.1f, 0.1f), 16).ToArray();
+        var spriteObject = new SceneObject("Sprite");
+        spriteObject.Transform.Position = new Vector3(0f, 2f, 0f);
+        spriteObject.AddComponent<SpriteRenderer>().Sprite = new Sprite(new Texture(4, 4, pixels), pixelsPerUnit: 4f);
+
+        new SceneObject("Label").AddComponent<OverlayLabel>();
+    }
+
+    /// <summary>White text along the top of the screen overlay, clipped to the screen.</summary>
+    private sealed class OverlayLabel : Component, IDrawable
+    {
+        public DrawSpace Space => DrawSpace.ScreenOverlay;
+
+        public Camera? TargetCamera => null;
+
+        public int SortingLayerIndex => 0;
+
+        public int SortingOrder => 0;
+
+        public void Collect(DrawList list)
+        {
+            var size = GameHost.Current.Platform.ScreenSize;
+            var top = new Rect(0, size.Height - (size.Height / 12f), size.Width, size.Height / 12f);
+            list.Add(new ClipCommand([new(top.X, top.Y, 0f), new(top.XMax, top.Y, 0f), new(top.XMax, top.YMax, 0f), new(top.X, top.YMax, 0f)]));
+            list.Add(new TextCommand(
+                [new TextRun("Cendra ", Color.White), new TextRun("glows", Color.White, Bold: true)],
+                new Font("fonts/DejaVuSans.ttf"),
+                size.Height / 20f,
+                TextAlignment.MiddleCenter,
+                top,
+                Matrix4x4.Identity,
+                Wrap: true,
+                VisibleCharacters: -1));
+            list.Add(new ClipCommand(null));
+        }
+
+        protected override void OnEnable() => GameHost.Current.Drawables.Register(this);
+
+        protected override void OnDisable() => GameHost.Current.Drawables.Unregister(this);
+    }
+
+    private static int CountBrightPixels(Raylib_cs.Image image, int x, int y, int width, int height)
+    {
+        var count = 0;
+        for (var row = y; row < y + height; row += 2)
+        {
+            for (var column = x; column < x + width; column += 2)
+            {
+                var pixel = GetImageColor(image, column, row);
+                if (pixel.R > 200 && pixel.G > 200 && pixel.B > 200)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+}
