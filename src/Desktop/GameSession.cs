@@ -1,4 +1,5 @@
 using Cendra.Engine;
+using Cendra.Engine.Raylib;
 
 namespace Cendra.Desktop;
 
@@ -34,8 +35,8 @@ internal static class GameSession
         try
         {
             using var host = new GameHost(platform);
-            GameScenes.Register(host.Scenes);
-            if (!host.Scenes.LoadNow(GameScenes.FirstScene))
+            CendraGame.Install(host);
+            if (!host.Scenes.LoadNow(CendraGame.FirstScene))
             {
                 return CommandLine.Failure;
             }
@@ -54,5 +55,5 @@ internal static class GameSession
         }
     }
 
-    private static IPlatform OpenWindow() => throw new PlatformUnavailableException("The window backend is not built yet.");
+    private static IPlatform OpenWindow() => new RaylibPlatform();
 }

@@ -50,6 +50,8 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.MultMatrixf(&flattened.M11);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        // Flat shapes may wind either way (a mirrored transform flips them), so both faces are drawn.
+        Rlgl.DisableBackfaceCulling();
         currentMaterial = null;
 
         foreach (var command in list.Commands)
@@ -73,6 +75,7 @@ internal sealed class DrawListPainter : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         if (clips.Count > 0)
         {
             clips.Clear();

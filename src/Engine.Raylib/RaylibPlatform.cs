@@ -18,6 +18,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         options ??= new RaylibWindowOptions();
         GlibcHeap.KeepFreedMemory();
+        SoftwareRenderer.LimitThreads(4);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
@@ -27,12 +28,12 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         {
             flags |= ConfigFlags.HiddenWindow;
         }
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new PlatformUnavailableException("The window could not be opened (is there a display? try --headless).");
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(90, 160);

@@ -14,8 +14,6 @@ public sealed class WindowRenderingTests : IDisposable
     public void GlowingLineSpriteAndTextReachTheScreenshot()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display; run the window tests under xvfb-run.");
-        // llvmpipe starts a rasteriser thread per core unless told otherwise.
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", "4");
         var path = Path.Combine(folder, "shot.png");
         var blurredPath = Path.Combine(folder, "blurred.png");
 

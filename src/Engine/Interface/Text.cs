@@ -21,7 +21,7 @@ public sealed class Text : Graphic
     private RichText? parsed;
 
     /// <summary>The font texts use when none is set; the desktop program sets it at start-up.</summary>
-    public static Font DefaultFont { get; set; } = new("fonts/default.ttf");
+    public static Font DefaultFont { get; set; } = new("fonts/DejaVuSans.ttf");
 
     /// <summary>Raised with the address of a link that was clicked.</summary>
     public event Action<string>? LinkClicked;

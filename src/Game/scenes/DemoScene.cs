@@ -1,19 +1,156 @@
+using System.Numerics;
 using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>A small scene that shows what the engine draws until the game's own screens replace it.</summary>
+/// <summary>
+/// A small scene that shows what the engine draws until the game's own screens replace it: glowing
+/// outlines, a spark running along one of them, a button that sets off a burst, and a scrolling list.
+/// </summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
 
+    private const float LineWidth = 0.09f;
+
+    public static readonly Color Background = new(0.02f, 0.03f, 0.07f);
+
     public static void Build(Scene scene)
     {
-        var cameraObject = new SceneObject("Main Camera");
-        cameraObject.AddComponent<Camera>(camera =>
+        new SceneObject("Main Camera").AddComponent<Camera>(camera =>
         {
             camera.OrthographicSize = 5f;
-            camera.BackgroundColor = new Color(0.03f, 0.04f, 0.08f);
+            camera.BackgroundColor = Background;
         });
+
+        var hexagon = DemoOutline.Polygon(6, 1.3f);
+        AddOutline("Hexagon", hexagon, new Vector2(0f, 1.6f), new Color(0.35f, 0.85f, 1f));
+        AddOutline("Triangle", DemoOutline.Polygon(3, 0.85f), new Vector2(-1.3f, -0.55f), new Color(1f, 0.55f, 0.2f));
+        AddOutline("Square", DemoOutline.Polygon(4, 0.8f, 45f), new Vector2(1.3f, -0.55f), new Color(0.8f, 0.45f, 1f));
+
+        var spark = new SceneObject("Spark");
+        var flame = spark.AddComponent<ParticleSystem>(system =>
+        {
+            system.SimulationSpace = SimulationSpace.World;
+            system.EmissionRate = 90f;
+            system.StartLifetime = new FloatRange(0.3f, 0.7f);
+            system.StartSpeed = new FloatRange(0.2f, 0.8f);
+            system.StartSize = new FloatRange(0.08f, 0.18f);
+            system.StartColor = new Color(1f, 0.7f, 0.3f);
+            system.ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 0.2f, 0.05f, 0f));
+            system.Shape.Radius = 0.03f;
+        });
+        spark.AddComponent<DemoSparkRunner>(runner =>
+        {
+            runner.Outline = hexagon;
+            runner.Offset = new Vector2(0f, 1.6f);
+        });
+
+        BuildInterface(flame);
+    }
+
+    private static void AddOutline(string name, Vector2[] points, Vector2 position, Color color)
+    {
+        var outline = new SceneObject(name);
+        outline.Transform.LocalPosition = new Vector3(position, 0f);
+        outline.AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = DemoOutline.Build(points, LineWidth);
+            renderer.Material = new Material("Lines/Glow", BlendMode.Additive) { Color = color };
+        });
+    }
+
+    private static void BuildInterface(ParticleSystem flame)
+    {
+        var canvasObject = SceneObject.CreateInterface("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.Transform;
+
+        var title = AddText(canvas, "Title", "Cendra", 120f, new Color(0.85f, 0.95f, 1f));
+        Place(title, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -170f), size: new Vector2(900f, 160f));
+        var subtitle = AddText(canvas, "Subtitle", "a puzzle of <color=#FFB347>burning</color> lines", 48f, new Color(0.6f, 0.7f, 0.85f));
+        Place(subtitle, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -270f), size: new Vector2(900f, 70f));
+
+        var list = BuildLevelList(canvas);
+        Place(list, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 420f), size: new Vector2(720f, 330f));
+
+        var button = SceneObject.CreateInterface("Burn Button", canvas);
+        Place(button.RectTransform!, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 170f), size: new Vector2(460f, 140f));
+        var face = button.AddComponent<Image>(image => image.Color = new Color(0.95f, 0.45f, 0.15f));
+        var label = AddText(button.Transform, "Label", "Burn", 64f, Color.White);
+        Stretch(label);
+        button.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = face;
+            b.OnClick.AddListener(() =>
+            {
+                flame.Emit(120);
+                label.SceneObject.GetComponent<Text>()!.Value = "Burn again";
+            });
+        });
+    }
+
+    private static RectTransform BuildLevelList(Transform canvas)
+    {
+        var view = SceneObject.CreateInterface("Level List", canvas);
+        view.AddComponent<Image>(image => image.Color = new Color(1f, 1f, 1f, 0.06f));
+        var viewport = SceneObject.CreateInterface("Viewport", view.Transform);
+        Stretch(viewport.RectTransform!);
+        var content = SceneObject.CreateInterface("Content", viewport.Transform);
+        var contentRect = content.RectTransform!;
+        contentRect.AnchorMin = new Vector2(0f, 1f);
+        contentRect.AnchorMax = new Vector2(1f, 1f);
+        contentRect.Pivot = new Vector2(0.5f, 1f);
+        content.AddComponent<VerticalLayoutGroup>(layout =>
+        {
+            layout.Spacing = 12f;
+            layout.Padding = new Padding(20f);
+            layout.StretchChildrenAcross = true;
+        });
+        content.AddComponent<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
+        for (var level = 1; level <= 12; level++)
+        {
+            var row = SceneObject.CreateInterface($"Level {level}", content.Transform);
+            row.RectTransform!.SizeDelta = new Vector2(0f, 70f);
+            row.AddComponent<Image>(image => image.Color = new Color(0.35f, 0.85f, 1f, level % 2 == 0 ? 0.12f : 0.2f));
+            Stretch(AddText(row.Transform, "Label", $"Level {level}", 40f, new Color(0.85f, 0.95f, 1f)));
+        }
+        view.AddComponent<ScrollRect>(scroll =>
+        {
+            scroll.Content = contentRect;
+            scroll.Viewport = viewport.RectTransform;
+            scroll.Horizontal = false;
+        });
+        return view.RectTransform!;
+    }
+
+    private static RectTransform AddText(Transform parent, string name, string value, float size, Color color)
+    {
+        var holder = SceneObject.CreateInterface(name, parent);
+        holder.AddComponent<Text>(text =>
+        {
+            text.Value = value;
+            text.FontSize = size;
+            text.Color = color;
+            text.Alignment = TextAlignment.MiddleCenter;
+            text.RaycastTarget = false;
+        });
+        return holder.RectTransform!;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
     }
 }
