@@ -72,10 +72,10 @@ public static class DemoScene
         Place(subtitle, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -270f), size: new Vector2(900f, 70f));
 
         var list = BuildLevelList(canvas);
-        Place(list, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 420f), size: new Vector2(720f, 330f));
+        Place(list, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 470f), size: new Vector2(720f, 330f));
 
         var button = SceneObject.CreateInterface("Burn Button", canvas);
-        Place(button.RectTransform!, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 170f), size: new Vector2(460f, 140f));
+        Place(button.RectTransform!, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 150f), size: new Vector2(460f, 140f));
         var face = button.AddComponent<Image>(image => image.Color = new Color(0.95f, 0.45f, 0.15f));
         var label = AddText(button.Transform, "Label", "Burn", 64f, Color.White);
         Stretch(label);
