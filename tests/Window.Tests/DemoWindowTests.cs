@@ -1,0 +1,66 @@
+using System.Numerics;
+using Cendra.Engine;
+using Cendra.Engine.Raylib;
+using static Raylib_cs.Raylib;
+
+namespace Cendra.Window.Tests;
+
+public sealed class DemoWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cendra-demo-window-").FullName;
+
+    [SkippableFact]
+    public void The_demo_shows_glowing_lines_and_its_button_answers_a_click()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display; run the window tests under xvfb-run.");
+        var path = Path.Combine(folder, "demo.png");
+
+        using var window = new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 });
+        var platform = new ScriptedWindow(window);
+        using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
+        {
+            CendraGame.Install(host);
+            Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
+            host.Run(maxFrames: 10);
+
+            var button = SceneObject.Find("Burn Button")!;
+            var corners = button.RectTransform!.GetWorldCorners();
+            var centre = (corners[0] + corners[2]) / 2f;
+            var flame = SceneObject.FindObjectOfType<ParticleSystem>()!;
+            var before = flame.ParticleCount;
+            platform.Script.Press(new Vector2(centre.X, centre.Y));
+            host.Run(maxFrames: 1);
+            platform.Script.Release();
+            host.Run(maxFrames: 3);
+
+            Assert.Equal("Burn again", button.GetComponentInChildren<Text>()!.Value);
+            Assert.True(flame.ParticleCount >= before + 100, $"the burst added {flame.ParticleCount - before} particles");
+            Assert.True(window.Renderer.SaveScreenshot(path));
+        }
+
+        var image = LoadImage(path);
+        try
+        {
+            // The hexagon's outline is cyan on a near-black field in the upper half of the screen.
+            var cyan = 0;
+            for (var row = image.Height / 5; row < image.Height / 2; row++)
+            {
+                for (var column = image.Width / 5; column < image.Width * 4 / 5; column++)
+                {
+                    var pixel = GetImageColor(image, column, row);
+                    if (pixel.B > 180 && pixel.G > 150 && pixel.R < pixel.B - 40)
+                    {
+                        cyan++;
+                    }
+                }
+            }
+            Assert.True(cyan > 300, $"only {cyan} cyan line pixels");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
