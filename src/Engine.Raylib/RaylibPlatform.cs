@@ -17,6 +17,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public RaylibPlatform(RaylibWindowOptions? options = null)
     {
         options ??= new RaylibWindowOptions();
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            throw new PlatformUnavailableException(reason);
+        }
         GlibcHeap.KeepFreedMemory();
         SoftwareRenderer.LimitThreads(4);
         var flags = ConfigFlags.ResizableWindow;

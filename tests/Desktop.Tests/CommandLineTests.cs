@@ -31,5 +31,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", blocker]));
     }
 
+    [Fact]
+    public void Without_a_display_the_window_run_fails_with_1_instead_of_crashing()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            Assert.Equal(1, Program.Main(["--frames", "1", "--data-dir", dataFolder]));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+    }
+
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 }
