@@ -126,19 +126,17 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     }
 
     /// <summary>Whether <paramref name="node"/> is the viewport of a scroll rect on itself or its parent, and so clips its branch.</summary>
-    internal static bool IsViewport(Transform node)
+    internal static bool IsViewport(Transform node) => HasScrollRectWithViewport(node, node) || (node.Parent is { } parent && HasScrollRectWithViewport(parent, node));
+
+    private static bool HasScrollRectWithViewport(Transform owner, Transform viewport)
     {
-        foreach (var owner in (ReadOnlySpan<Transform?>)[node, node.Parent])
+        // Canvases ask this of every node every frame, so no component list is built.
+        var components = owner.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (owner is not null)
+            if (components[i] is ScrollRect { IsAlive: true } scrollRect && scrollRect.Viewport == viewport)
             {
-                foreach (var scrollRect in owner.SceneObject.GetComponents<ScrollRect>())
-                {
-                    if (scrollRect.Viewport == node)
-                    {
-                        return true;
-                    }
-                }
+                return true;
             }
         }
         return false;
