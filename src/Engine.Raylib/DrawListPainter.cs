@@ -54,9 +54,10 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.DisableBackfaceCulling();
         currentMaterial = null;
 
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
-            switch (command)
+            switch (commands[i])
             {
                 case TrianglesCommand triangles:
                     DrawTriangles(triangles);
@@ -136,25 +137,31 @@ internal sealed class DrawListPainter : IDisposable
         Rlgl.Begin(DrawMode.Triangles);
         // After Begin: starting a draw of a new kind resets the batch's texture.
         Rlgl.SetTexture(texture.Id);
-        var vertices = command.Vertices;
         var indices = command.Indices;
-        var count = Math.Min(command.IndexCount, indices.Length) / 3 * 3;
-        for (var i = 0; i < count; i++)
+        var vertexCount = (uint)Math.Min(command.VertexCount, command.Vertices.Length);
+        var indexCount = Math.Min(command.IndexCount, indices.Length) / 3 * 3;
+        for (var i = 0; i < indexCount; i += 3)
         {
-            var index = indices[i];
-            if ((uint)index >= (uint)command.VertexCount)
+            // A triangle naming a missing vertex is left out whole, so the batch keeps its triangles in threes.
+            if ((uint)indices[i] < vertexCount && (uint)indices[i + 1] < vertexCount && (uint)indices[i + 2] < vertexCount)
             {
-                continue;
+                Emit(command, indices[i], tint);
+                Emit(command, indices[i + 1], tint);
+                Emit(command, indices[i + 2], tint);
             }
-            var vertex = vertices[index];
-            var position = Vector3.Transform(vertex.Position, command.Model);
-            var color = vertex.Color * tint;
-            Rlgl.Color4ub(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
-            Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
-            Rlgl.Vertex3f(position.X, position.Y, position.Z);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(TrianglesCommand command, int index, Color tint)
+    {
+        var vertex = command.Vertices[index];
+        var position = Vector3.Transform(vertex.Position, command.Model);
+        var color = (vertex.Color * tint).ToRaylib();
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
     private unsafe void DrawMesh(MeshCommand command)
@@ -167,10 +174,9 @@ internal sealed class DrawListPainter : IDisposable
         Use(command.Material);
         Rlgl.DrawRenderBatchActive();
         var material = command.Material;
-        var color = material.Color;
         meshMaterial.Shader = shaders.Get(material.ShaderName).Shader;
         meshMaterial.Maps[0].Texture = TextureOf(material.MainTexture);
-        meshMaterial.Maps[0].Color = new Raylib_cs.Color(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
+        meshMaterial.Maps[0].Color = material.Color.ToRaylib();
         // raylib's matrices are column-major: its transform is our row-vector matrix transposed.
         Raylib_cs.Raylib.DrawMesh(gpu.Value, meshMaterial, Matrix4x4.Transpose(command.Model));
     }

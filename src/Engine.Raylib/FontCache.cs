@@ -7,7 +7,7 @@ namespace Cendra.Engine.Raylib;
 /// <summary>
 /// Fonts rasterised from their TTF files at a few pixel sizes, the smallest at least as large as drawn.
 /// Bold text uses "&lt;name&gt;-Bold.ttf" beside the font when there is one. A missing file falls back
-/// to raylib's built-in font after one warning.
+/// to raylib's built-in font after one warning. Files are looked up once per font and style, not per draw.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -15,35 +15,21 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<(string Path, int Size), RlFont> fonts = [];
-    private readonly HashSet<string> missing = [];
+    private readonly Dictionary<(string FontPath, bool Bold), string?> files = [];
 
     public RlFont Get(Font font, bool bold, float pixelSize)
     {
-        var path = ContentFolder.Resolve(font.Path);
-        if (bold)
+        if (FileOf(font, bold) is not { } path)
         {
-            var boldPath = Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-Bold" + Path.GetExtension(path));
-            if (File.Exists(boldPath))
-            {
-                path = boldPath;
-            }
-        }
-        var size = Sizes.FirstOrDefault(candidate => candidate >= pixelSize, Sizes[^1]);
-        if (fonts.TryGetValue((path, size), out var loaded))
-        {
-            return loaded;
-        }
-        if (!File.Exists(path))
-        {
-            if (missing.Add(path))
-            {
-                Log.Warning($"Font file '{path}' is missing; drawing text with the built-in font.");
-            }
             return GetFontDefault();
         }
-        loaded = LoadFontEx(path, size, Codepoints, Codepoints.Length);
-        SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        fonts[(path, size)] = loaded;
+        var size = SizeFor(pixelSize);
+        if (!fonts.TryGetValue((path, size), out var loaded))
+        {
+            loaded = LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+            fonts[(path, size)] = loaded;
+        }
         return loaded;
     }
 
@@ -54,6 +40,37 @@ internal sealed class FontCache : IDisposable
             UnloadFont(font);
         }
         fonts.Clear();
+    }
+
+    private static int SizeFor(float pixelSize)
+    {
+        foreach (var size in Sizes)
+        {
+            if (size >= pixelSize)
+            {
+                return size;
+            }
+        }
+        return Sizes[^1];
+    }
+
+    /// <summary>The file to rasterise for a font and style, or null (after one warning) when the font's file is missing.</summary>
+    private string? FileOf(Font font, bool bold)
+    {
+        if (files.TryGetValue((font.Path, bold), out var known))
+        {
+            return known;
+        }
+        var path = ContentFolder.Resolve(font.Path);
+        var boldPath = Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-Bold" + Path.GetExtension(path));
+        string? chosen = bold && File.Exists(boldPath) ? boldPath : path;
+        if (!File.Exists(chosen))
+        {
+            Log.Warning($"Font file '{path}' is missing; drawing text with the built-in font.");
+            chosen = null;
+        }
+        files[(font.Path, bold)] = chosen;
+        return chosen;
     }
 
     // Latin with its accents, Greek, Cyrillic and common punctuation cover the game's languages.

@@ -111,15 +111,17 @@ internal sealed unsafe class GpuMesh(Mesh source) : IDisposable
             mesh.TexCoords[(i * 2) + 1] = coordinate.Y;
             if (hasColors)
             {
-                mesh.Colors[(i * 4) + 0] = Color.ToByte(colors[i].R);
-                mesh.Colors[(i * 4) + 1] = Color.ToByte(colors[i].G);
-                mesh.Colors[(i * 4) + 2] = Color.ToByte(colors[i].B);
-                mesh.Colors[(i * 4) + 3] = Color.ToByte(colors[i].A);
+                var color = colors[i].ToRaylib();
+                mesh.Colors[(i * 4) + 0] = color.R;
+                mesh.Colors[(i * 4) + 1] = color.G;
+                mesh.Colors[(i * 4) + 2] = color.B;
+                mesh.Colors[(i * 4) + 3] = color.A;
             }
         }
         for (var i = 0; i < indexCount; i++)
         {
-            mesh.Indices[i] = (ushort)triangles[i];
+            // Vertices set after the triangles may be fewer; an index past them would read outside the buffer.
+            mesh.Indices[i] = (uint)triangles[i] < (uint)vertexCount ? (ushort)triangles[i] : (ushort)0;
         }
     }
 }

@@ -8,6 +8,7 @@ namespace Cendra.Engine.Raylib;
 internal sealed class GpuTexture(Texture source) : IDisposable
 {
     private Texture2D texture;
+    private byte[]? bytes;
     private int version = -1;
     private bool? smooth;
     private bool loaded;
@@ -26,13 +27,14 @@ internal sealed class GpuTexture(Texture source) : IDisposable
         {
             version = source.Version;
             var pixels = source.GetPixels();
-            var bytes = new byte[pixels.Length * 4];
+            bytes ??= new byte[pixels.Length * 4];
             for (var i = 0; i < pixels.Length; i++)
             {
-                bytes[(i * 4) + 0] = Color.ToByte(pixels[i].R);
-                bytes[(i * 4) + 1] = Color.ToByte(pixels[i].G);
-                bytes[(i * 4) + 2] = Color.ToByte(pixels[i].B);
-                bytes[(i * 4) + 3] = Color.ToByte(pixels[i].A);
+                var color = pixels[i].ToRaylib();
+                bytes[(i * 4) + 0] = color.R;
+                bytes[(i * 4) + 1] = color.G;
+                bytes[(i * 4) + 2] = color.B;
+                bytes[(i * 4) + 3] = color.A;
             }
             UpdateTexture(texture, bytes);
         }

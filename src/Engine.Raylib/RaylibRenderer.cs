@@ -46,7 +46,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             BeginTextureMode(target);
             if (pass.ClearsTarget)
             {
-                ClearBackground(ToRaylib(pass.ClearColor));
+                ClearBackground(pass.ClearColor.ToRaylib());
             }
             painter.Draw(pass.DrawList, pass.ViewProjection, pass.Target?.Size ?? screenSize, frameNumber);
             EndTextureMode();
@@ -112,7 +112,4 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Screen pixels from the lower-left corner to clip space.</summary>
     private static Matrix4x4 OverlayProjection(ScreenSize size) =>
         Matrix4x4.CreateScale(2f / size.Width, 2f / size.Height, 1f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
-
-    private static RlColor ToRaylib(Color color) =>
-        new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
 
 namespace Cendra.Engine.Raylib;
@@ -58,8 +57,7 @@ internal sealed class TextPainter(FontCache fonts)
                 var glyph = glyphs[i];
                 if (glyph.Codepoint != ' ')
                 {
-                    var color = command.Runs[glyph.Run].Color;
-                    var tint = new RlColor(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
+                    var tint = command.Runs[glyph.Run].Color.ToRaylib();
                     DrawTextCodepoint(glyph.Bold ? bold : regular, glyph.Codepoint, new Vector2(x, -lineTop), command.FontSize, tint);
                 }
                 x += glyph.Advance;

@@ -69,6 +69,44 @@ public sealed class WindowRenderingTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void BadDrawInputIsLeftOutAndTheRestStillDraws()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display; run the window tests under xvfb-run.");
+        var path = Path.Combine(folder, "bad.png");
+        using var platform = new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 });
+        using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
+        {
+            new SceneObject("Camera").AddComponent<Camera>();
+            var huge = new Mesh("Too many vertices");
+            huge.SetVertices(new Vector3[70_000]);
+            huge.SetTriangles([0, 1, 69_999]);
+            new SceneObject("Huge").AddComponent<MeshRenderer>(renderer =>
+            {
+                renderer.Mesh = huge;
+                renderer.Material = new Material("Nowhere/Missing");
+            });
+            new SceneObject("Bad overlay").AddComponent<BadOverlay>();
+            for (var i = 0; i < 2; i++)
+            {
+                host.RunFrame(1f / 60f);
+            }
+            Assert.True(platform.Renderer.SaveScreenshot(path));
+        }
+
+        var image = LoadImage(path);
+        try
+        {
+            // The good triangle covers the lower-left quarter's centre; rows in the image run top down.
+            var inside = GetImageColor(image, image.Width / 4, image.Height * 3 / 4);
+            Assert.True(inside.R > 200 && inside.G > 200, $"good triangle {inside}");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     public void Dispose()
     {
         try
@@ -129,6 +167,37 @@ public sealed class WindowRenderingTests : IDisposable
                 Wrap: true,
                 VisibleCharacters: -1));
             list.Add(new ClipCommand(null));
+        }
+
+        protected override void OnEnable() => GameHost.Current.Drawables.Register(this);
+
+        protected override void OnDisable() => GameHost.Current.Drawables.Unregister(this);
+    }
+
+    /// <summary>Overlay commands with faults: a triangle naming a vertex past the count, a count past the array, a missing font and no text.</summary>
+    private sealed class BadOverlay : Component, IDrawable
+    {
+        public DrawSpace Space => DrawSpace.ScreenOverlay;
+
+        public Camera? TargetCamera => null;
+
+        public int SortingLayerIndex => 0;
+
+        public int SortingOrder => 0;
+
+        public void Collect(DrawList list)
+        {
+            var size = GameHost.Current.Platform.ScreenSize;
+            Vertex[] corners =
+            [
+                new(Vector3.Zero, Vector2.Zero, Color.White),
+                new(new Vector3(size.Width, 0f, 0f), Vector2.Zero, Color.White),
+                new(new Vector3(0f, size.Height, 0f), Vector2.Zero, Color.White),
+            ];
+            list.Add(new TrianglesCommand(corners, VertexCount: 10, [0, 5, 1, 0, 9, 1, 0, 1, 2, 7], IndexCount: 10, null, null, Matrix4x4.Identity));
+            var box = new Rect(0, 0, size.Width, size.Height / 2f);
+            list.Add(new TextCommand([new TextRun("no such font", Color.White, Bold: true)], new Font("fonts/Missing.ttf"), 20f, TextAlignment.UpperLeft, box, Matrix4x4.Identity, Wrap: true, VisibleCharacters: -1));
+            list.Add(new TextCommand([], Text.DefaultFont, 0f, TextAlignment.MiddleCenter, new Rect(0, 0, 0, 0), Matrix4x4.Identity, Wrap: true, VisibleCharacters: 3));
         }
 
         protected override void OnEnable() => GameHost.Current.Drawables.Register(this);

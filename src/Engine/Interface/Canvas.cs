@@ -220,9 +220,10 @@ public sealed class Canvas : Component, IDrawable
         {
             list.Add(new ClipCommand(((RectTransform)node).GetWorldCorners()));
         }
-        foreach (var graphic in node.SceneObject.GetComponents<Graphic>())
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count && node is RectTransform; i++)
         {
-            if (graphic.IsActiveAndEnabled && node is RectTransform)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 graphic.Populate(list);
             }
@@ -248,14 +249,12 @@ public sealed class Canvas : Component, IDrawable
         {
             return;
         }
-        if (rectTransform is not null)
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count && rectTransform is not null; i++)
         {
-            foreach (var graphic in node.SceneObject.GetComponents<Graphic>())
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic && rectTransform.ContainsWorldPoint(point))
             {
-                if (graphic.IsActiveAndEnabled && graphic.RaycastTarget && rectTransform.ContainsWorldPoint(point))
-                {
-                    hit = graphic;
-                }
+                hit = graphic;
             }
         }
         foreach (var child in node.Children)

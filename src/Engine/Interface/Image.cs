@@ -9,6 +9,13 @@ namespace Cendra.Engine;
 /// </summary>
 public sealed class Image : Graphic
 {
+    // A wedge has at most the start, four corners and the end as edges.
+    private const int MaxWedgeEdges = 6;
+    private static readonly int[] QuadTriangles = [0, 2, 1, 0, 3, 2];
+
+    // Reused every frame; the draw list only holds them until the frame is drawn.
+    private readonly Vertex[] vertices = new Vertex[MaxWedgeEdges + 1];
+    private readonly int[] wedgeIndices = new int[(MaxWedgeEdges - 1) * 3];
     private float fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
@@ -46,33 +53,30 @@ public sealed class Image : Graphic
 
     protected internal override void Populate(DrawList list)
     {
-        var rect = DrawRect();
-        var (uvMin, uvMax) = Sprite?.UvBounds ?? (Vector2.Zero, Vector2.One);
-        var color = DrawColor;
         var filled = Type == ImageType.Filled;
         if (filled && fillAmount <= 0f)
         {
             return;
         }
-        var (vertices, indices) = filled && FillMethod == FillMethod.Radial360
+        var rect = DrawRect();
+        var (uvMin, uvMax) = Sprite?.UvBounds ?? (Vector2.Zero, Vector2.One);
+        var color = DrawColor;
+        var (vertexCount, indices, indexCount) = filled && FillMethod == FillMethod.Radial360
             ? Wedge(rect, uvMin, uvMax, color)
             : Quad(filled ? Strip() : (Vector2.Zero, Vector2.One), rect, uvMin, uvMax, color);
-        list.Add(new TrianglesCommand(vertices, vertices.Length, indices, indices.Length, Sprite?.Texture, Material, Transform.LocalToWorld));
+        list.Add(new TrianglesCommand(vertices, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld));
     }
 
     private static Vertex MakeVertex(Rect rect, Vector2 fraction, Vector2 uvMin, Vector2 uvMax, Color color) =>
         new(new Vector3(rect.Min + (rect.Size * fraction), 0f), Vector2.Lerp(uvMin, uvMax, fraction), color);
 
-    private static (Vertex[] Vertices, int[] Indices) Quad((Vector2 Min, Vector2 Max) part, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    private (int VertexCount, int[] Indices, int IndexCount) Quad((Vector2 Min, Vector2 Max) part, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
     {
-        Vertex[] vertices =
-        [
-            MakeVertex(rect, part.Min, uvMin, uvMax, color),
-            MakeVertex(rect, new Vector2(part.Min.X, part.Max.Y), uvMin, uvMax, color),
-            MakeVertex(rect, part.Max, uvMin, uvMax, color),
-            MakeVertex(rect, new Vector2(part.Max.X, part.Min.Y), uvMin, uvMax, color),
-        ];
-        return (vertices, [0, 2, 1, 0, 3, 2]);
+        vertices[0] = MakeVertex(rect, part.Min, uvMin, uvMax, color);
+        vertices[1] = MakeVertex(rect, new Vector2(part.Min.X, part.Max.Y), uvMin, uvMax, color);
+        vertices[2] = MakeVertex(rect, part.Max, uvMin, uvMax, color);
+        vertices[3] = MakeVertex(rect, new Vector2(part.Max.X, part.Min.Y), uvMin, uvMax, color);
+        return (4, QuadTriangles, QuadTriangles.Length);
     }
 
     /// <summary>The rectangle to draw in, shrunk to the sprite's aspect when asked.</summary>
@@ -103,7 +107,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>A fan from the centre covering <see cref="FillAmount"/> of a turn, measured in the rectangle's unit square.</summary>
-    private (Vertex[] Vertices, int[] Indices) Wedge(Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    private (int VertexCount, int[] Indices, int IndexCount) Wedge(Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         var sweep = fillAmount * 360f;
         var start = (FillOrigin & 3) switch
@@ -114,34 +118,35 @@ public sealed class Image : Graphic
             _ => 270f,
         };
         var turn = FillClockwise ? -1f : 1f;
-        var offsets = new List<float> { 0f };
+        // The fan's edge angles from the start: the start itself, the corners passed on the way, and the end.
+        Span<float> offsets = stackalloc float[MaxWedgeEdges];
+        var count = 1;
+        offsets[0] = 0f;
         for (var corner = 45f; corner < 360f; corner += 90f)
         {
             var offset = (((corner - start) * turn) % 360f + 360f) % 360f;
             if (offset > 0f && offset < sweep)
             {
-                offsets.Add(offset);
+                offsets[count++] = offset;
             }
         }
-        offsets.Sort();
-        offsets.Add(sweep);
+        offsets[1..count].Sort();
+        offsets[count++] = sweep;
 
-        var vertices = new Vertex[offsets.Count + 1];
         vertices[0] = MakeVertex(rect, new Vector2(0.5f, 0.5f), uvMin, uvMax, color);
-        for (var i = 0; i < offsets.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var radians = (start + (offsets[i] * turn)) * (MathF.PI / 180f);
             var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
             var onSquare = direction / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
             vertices[i + 1] = MakeVertex(rect, (onSquare + Vector2.One) / 2f, uvMin, uvMax, color);
         }
-        var indices = new int[(offsets.Count - 1) * 3];
-        for (var i = 0; i < offsets.Count - 1; i++)
+        for (var i = 0; i < count - 1; i++)
         {
-            indices[i * 3] = 0;
-            indices[(i * 3) + 1] = FillClockwise ? i + 2 : i + 1;
-            indices[(i * 3) + 2] = FillClockwise ? i + 1 : i + 2;
+            wedgeIndices[i * 3] = 0;
+            wedgeIndices[(i * 3) + 1] = FillClockwise ? i + 2 : i + 1;
+            wedgeIndices[(i * 3) + 2] = FillClockwise ? i + 1 : i + 2;
         }
-        return (vertices, indices);
+        return (count + 1, wedgeIndices, (count - 1) * 3);
     }
 }

@@ -4,8 +4,9 @@ namespace Cendra.Engine;
 
 /// <summary>
 /// Delivers the pointer to the interface, once per frame right after input is read. A press goes to the
-/// topmost raycast target under it: the canvas that draws last (overlays above camera canvases, then higher
-/// sorting layer, then higher order, then the later enabled) and within it the graphic latest in the hierarchy.
+/// topmost raycast target under it: the canvas that draws last (overlays above camera canvases, camera canvases
+/// by their camera's depth, then higher sorting layer, then higher order, then the later enabled) and within it
+/// the graphic latest in the hierarchy.
 /// Handlers are looked up on the hit object and then its ancestors (disabled components are passed over).
 /// A click is a press and release on the same click handler without a drag; a drag goes to the nearest
 /// <see cref="IDragHandler"/>. Fingers are tracked by id; without fingers the mouse is pointer −1.
@@ -15,6 +16,7 @@ public sealed class PointerDispatcher
     private readonly GameHost host;
     private readonly List<Canvas> canvases = [];
     private readonly Dictionary<int, Press> presses = [];
+    private readonly List<(Canvas Canvas, DrawKey Key)> drawOrder = [];
 
     internal PointerDispatcher(GameHost host)
     {
@@ -49,15 +51,10 @@ public sealed class PointerDispatcher
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        var ordered = canvases
-            .Where(canvas => canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
-            .OrderBy(canvas => canvas.Space == DrawSpace.ScreenOverlay ? 1 : 0)
-            .ThenBy(canvas => canvas.SortingLayerIndex)
-            .ThenBy(canvas => canvas.SortingOrder)
-            .ToList();
-        for (var i = ordered.Count - 1; i >= 0; i--)
+        OrderCanvases();
+        for (var i = drawOrder.Count - 1; i >= 0; i--)
         {
-            var hit = ordered[i].HitTest(screenPoint);
+            var hit = drawOrder[i].Canvas.HitTest(screenPoint);
             if (hit is not null)
             {
                 return hit;
@@ -122,6 +119,28 @@ public sealed class PointerDispatcher
             }
         }
         return null;
+    }
+
+    /// <summary>Fills <see cref="drawOrder"/> with the live root canvases, first drawn first.</summary>
+    private void OrderCanvases()
+    {
+        drawOrder.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
+            {
+                continue;
+            }
+            var camera = canvas.DrawCamera;
+            var key = new DrawKey(camera is null, camera?.Depth ?? 0f, canvas.SortingLayerIndex, canvas.SortingOrder);
+            // Insertion keeps canvases that draw at the same place in the order they were enabled.
+            var at = drawOrder.Count;
+            while (at > 0 && key.CompareTo(drawOrder[at - 1].Key) < 0)
+            {
+                at--;
+            }
+            drawOrder.Insert(at, (canvas, key));
+        }
     }
 
     private void Track(int pointerId, Vector2 position, bool down, bool up)
@@ -205,6 +224,26 @@ public sealed class PointerDispatcher
         if (handler is Component { IsAlive: true } component)
         {
             host.Invoke(component, call, name);
+        }
+    }
+
+    /// <summary>Where a canvas comes in the frame: overlays after every camera pass, passes by camera depth, then layer and order.</summary>
+    private readonly record struct DrawKey(bool Overlay, float CameraDepth, int Layer, int Order) : IComparable<DrawKey>
+    {
+        public int CompareTo(DrawKey other)
+        {
+            var byOverlay = Overlay.CompareTo(other.Overlay);
+            if (byOverlay != 0)
+            {
+                return byOverlay;
+            }
+            var byDepth = CameraDepth.CompareTo(other.CameraDepth);
+            if (byDepth != 0)
+            {
+                return byDepth;
+            }
+            var byLayer = Layer.CompareTo(other.Layer);
+            return byLayer != 0 ? byLayer : Order.CompareTo(other.Order);
         }
     }
 

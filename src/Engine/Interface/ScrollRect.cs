@@ -6,7 +6,8 @@ namespace Cendra.Engine;
 /// Moves <see cref="Content"/> inside <see cref="Viewport"/> (which clips what it shows, for drawing and for
 /// the pointer) by dragging and by the mouse wheel, with a little inertia after a drag. The content never
 /// leaves the viewport's bounds; content smaller than the viewport sits at its top-left.
-/// Normalized positions run 0..1, with vertical 1 at the top and horizontal 0 at the left.
+/// Normalized positions run 0..1, with vertical 1 at the top and horizontal 0 at the left. An attached
+/// <see cref="VerticalScrollbar"/> shows the vertical position and the visible share, and scrolls the view when dragged.
 /// </summary>
 public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 {
@@ -17,6 +18,8 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     private Vector2 dragStartPointer;
     private Vector2 dragStartContent;
     private Vector2 lastContentPosition;
+    private Scrollbar? verticalScrollbar;
+    private bool showingPosition;
 
     public RectTransform? Content { get; set; }
 
@@ -25,6 +28,25 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     {
         get => viewport ?? Transform as RectTransform;
         set => viewport = value;
+    }
+
+    /// <summary>A bar that follows the vertical position (its size is the visible share of the content) and scrolls the view when moved.</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => verticalScrollbar.Exists() ? verticalScrollbar : null;
+        set
+        {
+            if (verticalScrollbar is not null)
+            {
+                verticalScrollbar.ValueChanged -= ScrollToBar;
+            }
+            verticalScrollbar = value;
+            if (value is not null)
+            {
+                value.ValueChanged += ScrollToBar;
+            }
+            ShowPosition();
+        }
     }
 
     public bool Horizontal { get; set; } = true;
@@ -84,6 +106,7 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
             Velocity = Vector2.Lerp(Velocity, (position - lastContentPosition) / deltaTime, 0.5f);
         }
         lastContentPosition = position;
+        ShowPosition();
     }
 
     public void OnEndDrag(PointerEvent pointer) => dragging = false;
@@ -99,26 +122,27 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         Velocity = Vector2.Zero;
         MoveContent(Mask(delta));
         Clamp();
+        ShowPosition();
     }
 
     /// <summary>Whether <paramref name="node"/> is the viewport of a scroll rect on itself or its parent, and so clips its branch.</summary>
-    internal static bool IsViewport(Transform node)
+    internal static bool IsViewport(Transform node) => HasScrollRectWithViewport(node, node) || (node.Parent is { } parent && HasScrollRectWithViewport(parent, node));
+
+    private static bool HasScrollRectWithViewport(Transform owner, Transform viewport)
     {
-        foreach (var owner in (ReadOnlySpan<Transform?>)[node, node.Parent])
+        // Canvases ask this of every node every frame, so no component list is built.
+        var components = owner.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (owner is not null)
+            if (components[i] is ScrollRect { IsAlive: true } scrollRect && scrollRect.Viewport == viewport)
             {
-                foreach (var scrollRect in owner.SceneObject.GetComponents<ScrollRect>())
-                {
-                    if (scrollRect.Viewport == node)
-                    {
-                        return true;
-                    }
-                }
+                return true;
             }
         }
         return false;
     }
+
+    protected internal override void OnDestroy() => VerticalScrollbar = null;
 
     protected internal override void OnDisable()
     {
@@ -147,6 +171,7 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
             Velocity = Vector2.Zero;
         }
         Clamp();
+        ShowPosition();
     }
 
     private static float Get(Vector2 vector, int axis) => axis == 0 ? vector.X : vector.Y;
@@ -245,5 +270,29 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         var wantedMin = Get(view.Min, axis) - (Math.Clamp(value, 0f, 1f) * hidden);
         MoveContent(OnAxis(axis, wantedMin - Get(bounds.Min, axis)));
         Velocity = Vector2.Zero;
+        ShowPosition();
+    }
+
+    private void ScrollToBar(float value)
+    {
+        if (!showingPosition)
+        {
+            VerticalNormalizedPosition = value;
+        }
+    }
+
+    /// <summary>Sets the vertical bar to the current position and visible share, without scrolling back.</summary>
+    private void ShowPosition()
+    {
+        if (VerticalScrollbar is not { } bar || Content is null || Viewport is null)
+        {
+            return;
+        }
+        var viewHeight = Viewport.Rect.Height;
+        var contentHeight = ContentBounds().Height;
+        showingPosition = true;
+        bar.Size = contentHeight <= viewHeight || contentHeight <= 0f ? 1f : viewHeight / contentHeight;
+        bar.Value = VerticalNormalizedPosition;
+        showingPosition = false;
     }
 }

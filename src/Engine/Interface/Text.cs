@@ -19,6 +19,8 @@ public sealed class Text : Graphic
     private bool richText = true;
     private Font? font;
     private RichText? parsed;
+    private TextRun[]? runs;
+    private Color runsColor;
 
     /// <summary>The font texts use when none is set; the desktop program sets it at start-up.</summary>
     public static Font DefaultFont { get; set; } = new("fonts/DejaVuSans.ttf");
@@ -36,6 +38,7 @@ public sealed class Text : Graphic
             {
                 this.value = value ?? "";
                 parsed = null;
+                runs = null;
             }
         }
     }
@@ -59,6 +62,7 @@ public sealed class Text : Graphic
         {
             richText = value;
             parsed = null;
+            runs = null;
         }
     }
 
@@ -78,12 +82,17 @@ public sealed class Text : Graphic
 
     private RichText Parsed => parsed ??= Engine.RichText.Parse(value, richText);
 
-    /// <summary>The runs to draw: each span in its own colour (tag colours keep this text's alpha) or in this text's colour.</summary>
+    /// <summary>The runs to draw: each span in its own colour (tag colours keep this text's alpha) or in this text's colour; kept until the text or colour changes.</summary>
     private TextRun[] Runs()
     {
         var color = DrawColor;
+        if (runs is not null && runsColor == color)
+        {
+            return runs;
+        }
         var spans = Parsed.Spans;
-        var runs = new TextRun[spans.Count];
+        runs = new TextRun[spans.Count];
+        runsColor = color;
         for (var i = 0; i < spans.Count; i++)
         {
             var span = spans[i];

@@ -33,8 +33,15 @@ public sealed class Camera : Component
     }
 
     /// <summary>Every enabled camera, lowest <see cref="Depth"/> first.</summary>
-    public static IReadOnlyList<Camera> AllEnabled =>
-        [.. enabledCameras.Where(camera => camera.IsAlive && camera.SceneObject.Host == GameHost.Current).OrderBy(camera => camera.Depth)];
+    public static IReadOnlyList<Camera> AllEnabled
+    {
+        get
+        {
+            var cameras = new List<Camera>();
+            FillEnabled(cameras);
+            return cameras;
+        }
+    }
 
     public bool IsMain { get; set; } = true;
 
@@ -103,6 +110,26 @@ public sealed class Camera : Component
             size.Width == 0 ? 0f : screen.X / size.Width,
             size.Height == 0 ? 0f : screen.Y / size.Height,
             screen.Z);
+    }
+
+    /// <summary>Replaces the contents of <paramref name="cameras"/> with <see cref="AllEnabled"/>, for callers that run every frame.</summary>
+    internal static void FillEnabled(List<Camera> cameras)
+    {
+        cameras.Clear();
+        foreach (var camera in enabledCameras)
+        {
+            if (!camera.IsAlive || camera.SceneObject.Host != GameHost.Current)
+            {
+                continue;
+            }
+            // Insertion keeps cameras of equal depth in the order they were enabled.
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > camera.Depth)
+            {
+                at--;
+            }
+            cameras.Insert(at, camera);
+        }
     }
 
     protected internal override void OnEnable() => enabledCameras.Add(this);

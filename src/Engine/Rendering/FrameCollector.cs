@@ -10,6 +10,7 @@ internal sealed class FrameCollector
     private readonly RenderFrame frame = new();
     private readonly List<CameraPass> passPool = [];
     private readonly List<Entry> entries = [];
+    private readonly List<Camera> cameras = [];
 
     public RenderFrame Collect(GameHost host)
     {
@@ -17,7 +18,7 @@ internal sealed class FrameCollector
         frame.ScreenSize = host.Platform.ScreenSize;
         SortDrawables(host.Drawables.All);
 
-        var cameras = Camera.AllEnabled;
+        Camera.FillEnabled(cameras);
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];

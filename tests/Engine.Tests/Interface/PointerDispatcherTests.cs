@@ -10,6 +10,7 @@ public sealed class PointerDispatcherTests : InterfaceTest
         LaterSiblingOnTop,
         HigherOrderCanvasOnTop,
         OverlayAboveCameraCanvas,
+        LaterCamerasCanvasOnTop,
         NonInteractableBlocks,
         DisabledButtonPassesToParent,
         NotARaycastTarget,
@@ -22,6 +23,7 @@ public sealed class PointerDispatcherTests : InterfaceTest
     [InlineData(Setup.LaterSiblingOnTop, true, "B", "B")]
     [InlineData(Setup.HigherOrderCanvasOnTop, true, "A", "A")]
     [InlineData(Setup.OverlayAboveCameraCanvas, true, "A", "A")]
+    [InlineData(Setup.LaterCamerasCanvasOnTop, true, "A", "A")]
     [InlineData(Setup.NonInteractableBlocks, true, "B", "")]
     [InlineData(Setup.DisabledButtonPassesToParent, true, "B", "A")]
     [InlineData(Setup.NotARaycastTarget, true, "A", "A")]
@@ -143,6 +145,14 @@ public sealed class PointerDispatcherTests : InterfaceTest
     private static Button MakeButton(Transform parent, string name, Vector2 position, Vector2 size) =>
         MakeBox(parent, name, position, size).SceneObject.AddComponent<Button>();
 
+    private static Canvas CameraCanvas(string name, Camera camera, int sortingOrder)
+    {
+        var canvas = MakeCanvas(name, sortingOrder);
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        return canvas;
+    }
+
     private void Build(Setup setup, List<string> clicks)
     {
         var canvas = MakeCanvas("Main", sortingOrder: 1);
@@ -167,6 +177,14 @@ public sealed class PointerDispatcherTests : InterfaceTest
                 var cameraCanvas = MakeCanvas("World", sortingOrder: 50);
                 cameraCanvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
                 listen(MakeButton(cameraCanvas.Transform, "B", Vector2.Zero, size));
+                break;
+            case Setup.LaterCamerasCanvasOnTop:
+                // The front camera's pass draws after the back one's, whatever the canvases' sorting orders.
+                canvas.SceneObject.Destroy();
+                var back = new SceneObject("Back camera").AddComponent<Camera>(c => c.Depth = 0);
+                var front = new SceneObject("Front camera").AddComponent<Camera>(c => c.Depth = 1);
+                listen(MakeButton(CameraCanvas("Front", front, sortingOrder: 0).Transform, "A", Vector2.Zero, size));
+                listen(MakeButton(CameraCanvas("Back", back, sortingOrder: 9).Transform, "B", Vector2.Zero, size));
                 break;
             case Setup.NonInteractableBlocks:
                 listen(MakeButton(canvas.Transform, "A", Vector2.Zero, size));
