@@ -101,6 +101,7 @@ public static class DemoScene
         contentRect.AnchorMin = new Vector2(0f, 1f);
         contentRect.AnchorMax = new Vector2(1f, 1f);
         contentRect.Pivot = new Vector2(0.5f, 1f);
+        contentRect.SizeDelta = Vector2.Zero;
         content.AddComponent<VerticalLayoutGroup>(layout =>
         {
             layout.Spacing = 12f;
