@@ -173,6 +173,7 @@ public class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = WorldScale;
+        var scene = SceneObject.Scene;
 
         if (Parent is null)
         {
@@ -185,7 +186,8 @@ public class Transform
         Parent = newParent;
         if (newParent is null)
         {
-            SceneObject.JoinRoot();
+            // A child that leaves its parent stays in its scene, so a survivor's child still survives loads.
+            SceneObject.JoinRoot(scene);
         }
         else
         {

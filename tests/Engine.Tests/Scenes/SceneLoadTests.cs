@@ -41,6 +41,24 @@ public sealed class SceneLoadTests : SceneTest
     }
 
     [Fact]
+    public void A_child_marked_to_survive_keeps_its_whole_root_and_survives_after_leaving_it()
+    {
+        var root = new SceneObject("root");
+        var child = new SceneObject("child", root.Transform);
+        var leaver = new SceneObject("leaver", child.Transform);
+        child.SurviveSceneLoads();
+        leaver.Transform.SetParent(null);
+
+        Host.Scenes.LoadAsync("Game");
+        Frames(1);
+
+        Assert.True(root.IsAlive);
+        Assert.True(child.IsAlive);
+        Assert.True(leaver.IsAlive);
+        Assert.Same(Host.Scenes.SurvivorScene, leaver.Scene);
+    }
+
+    [Fact]
     public void A_surviving_routine_can_wait_for_the_load()
     {
         var runner = new SceneObject("runner");
