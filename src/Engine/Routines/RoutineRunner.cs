@@ -11,8 +11,6 @@ internal sealed class RoutineRunner(GameHost host)
     private readonly List<Routine> running = [];
     private readonly List<Routine> batch = [];
 
-    public int Count => running.Count(routine => !routine.HasEnded);
-
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
