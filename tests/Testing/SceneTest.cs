@@ -65,20 +65,28 @@ public abstract class SceneTest : IDisposable
         Frames(1);
     }
 
+    /// <summary>Disposes the host (a fault in its last callbacks fails the test) and resets the engine's static state in any case.</summary>
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
-        headless.Dispose();
-        LogCapture.Dispose();
-        StoredSettings.Reset();
-        Cendra.Engine.DataFolder.Reset();
         try
         {
-            Directory.Delete(DataFolder, recursive: true);
+            headless.Dispose();
         }
-        catch (IOException)
+        finally
         {
-            // A leftover temporary folder is harmless.
+            LogCapture.Dispose();
+            StoredSettings.Reset();
+            Cendra.Engine.DataFolder.Reset();
+            ContentFolder.Root = null;
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
         }
     }
 }

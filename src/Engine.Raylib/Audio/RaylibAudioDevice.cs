@@ -89,18 +89,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (silent is not null)
         {
             silent.SetVolume(voice, volume);
+            return;
         }
-        else if (voices.TryGetValue(voice, out var state))
-        {
-            if (state.Slot is { } slot)
-            {
-                SetSoundVolume(slot.Sound, volume);
-            }
-            else
-            {
-                SetMusicVolume(state.Music, volume);
-            }
-        }
+        Adjust(voice, sound => SetSoundVolume(sound, volume), music => SetMusicVolume(music, volume));
     }
 
     public void SetPitch(int voice, float pitch)
@@ -108,18 +99,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (silent is not null)
         {
             silent.SetPitch(voice, pitch);
+            return;
         }
-        else if (voices.TryGetValue(voice, out var state))
-        {
-            if (state.Slot is { } slot)
-            {
-                SetSoundPitch(slot.Sound, pitch);
-            }
-            else
-            {
-                SetMusicPitch(state.Music, pitch);
-            }
-        }
+        Adjust(voice, sound => SetSoundPitch(sound, pitch), music => SetMusicPitch(music, pitch));
     }
 
     public void Update()
@@ -178,6 +160,23 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         soundsByClip.Clear();
         CloseAudioDevice();
         silent = new SilentAudioDevice();
+    }
+
+    /// <summary>Applies a setting to a playing voice, whether it is a sound slot or a stream.</summary>
+    private void Adjust(int voice, Action<Sound> onSound, Action<Music> onMusic)
+    {
+        if (!voices.TryGetValue(voice, out var state))
+        {
+            return;
+        }
+        if (state.Slot is { } slot)
+        {
+            onSound(slot.Sound);
+        }
+        else
+        {
+            onMusic(state.Music);
+        }
     }
 
     private static bool IsSounding(Voice state) => state.Slot is { } slot

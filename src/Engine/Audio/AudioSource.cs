@@ -49,7 +49,7 @@ public sealed class AudioSource : Component
     /// <summary>True while the main clip plays; one-shots do not count.</summary>
     public bool IsPlaying => voice != 0 && Device.IsPlaying(voice);
 
-    private IAudioDevice Device => GameHost.Current.Platform.Audio;
+    private IAudioDevice Device => Host.Platform.Audio;
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, replacing the main clip if it was playing.</summary>
     public void Play()
@@ -80,10 +80,11 @@ public sealed class AudioSource : Component
             return;
         }
         oneShots.RemoveAll(shot => !Device.IsPlaying(shot.Voice));
-        var shotVoice = Device.Play(clip, volume * Math.Max(0f, volumeScale), shotPitch, loop: false);
+        var scale = Math.Max(0f, volumeScale);
+        var shotVoice = Device.Play(clip, volume * scale, shotPitch, loop: false);
         if (shotVoice != 0)
         {
-            oneShots.Add(new OneShot(shotVoice, Math.Max(0f, volumeScale)));
+            oneShots.Add(new OneShot(shotVoice, scale));
         }
     }
 

@@ -59,6 +59,7 @@ public abstract class Component : EngineObject
     /// </summary>
     public Routine StartRoutine(IEnumerator body) => Host.Routines.Start(this, body);
 
+    /// <summary>Stops a routine this component started; routines of other components and null are ignored.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == this)
@@ -67,6 +68,7 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines()
     {
         foreach (var routine in routines.ToArray())
@@ -179,7 +181,6 @@ public abstract class Component : EngineObject
             StopAllRoutines();
             Host.Invoke(this, OnDisable, nameof(OnDisable));
         }
-        StopAllRoutines();
         IsDestroyed = true;
         if (IsAwake)
         {

@@ -202,9 +202,10 @@ public sealed partial class SceneObject : EngineObject
         }
     }
 
-    internal void JoinRoot()
+    /// <summary>Makes this object a root of <paramref name="scene"/>, by default the active scene.</summary>
+    internal void JoinRoot(Scene? scene = null)
     {
-        rootScene = Host.Scenes.ActiveScene;
+        rootScene = scene ?? Host.Scenes.ActiveScene;
         rootScene.AddRoot(this);
     }
 

@@ -3,14 +3,17 @@ using System.Numerics;
 namespace Cendra.Engine;
 
 /// <summary>
-/// Position, rotation about z (degrees, counter-clockwise) and scale of a scene object, relative to its
-/// parent. World values are derived through the parent chain and cached until something above changes.
+/// Position, rotation about z (degrees, counter-clockwise), an optional tilt about x and y, and scale of a
+/// scene object, relative to its parent. World values are derived through the parent chain and cached until
+/// something above changes.
 /// </summary>
 public class Transform
 {
     private readonly List<Transform> children = [];
     private Vector3 localPosition;
     private float localRotation;
+    private float tiltX;
+    private float tiltY;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
@@ -51,6 +54,22 @@ public class Transform
         }
     }
 
+    /// <summary>
+    /// Rotations in degrees about x, y and z relative to the parent; z is <see cref="LocalRotation"/>. They apply
+    /// z first, then x, then y, so a card turned in the plane can still flip about y.
+    /// </summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => new(tiltX, tiltY, localRotation);
+        set
+        {
+            tiltX = value.X;
+            tiltY = value.Y;
+            localRotation = value.Z;
+            MarkWorldDirty();
+        }
+    }
+
     public Vector3 LocalScale
     {
         get => localScale;
@@ -67,7 +86,7 @@ public class Transform
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
-    /// <summary>Rotation about z in degrees in the world.</summary>
+    /// <summary>Rotation about z in degrees in the world: the sum of the local z rotations up the chain (tilts aside).</summary>
     public float Rotation
     {
         get => Parent is null ? localRotation : Parent.Rotation + localRotation;
@@ -154,6 +173,7 @@ public class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = WorldScale;
+        var scene = SceneObject.Scene;
 
         if (Parent is null)
         {
@@ -166,7 +186,8 @@ public class Transform
         Parent = newParent;
         if (newParent is null)
         {
-            SceneObject.JoinRoot();
+            // A child that leaves its parent stays in its scene, so a survivor's child still survives loads.
+            SceneObject.JoinRoot(scene);
         }
         else
         {
@@ -269,6 +290,8 @@ public class Transform
         }
         var local = Matrix4x4.CreateScale(localScale)
             * Matrix4x4.CreateRotationZ(DegreesToRadians(localRotation))
+            * Matrix4x4.CreateRotationX(DegreesToRadians(tiltX))
+            * Matrix4x4.CreateRotationY(DegreesToRadians(tiltY))
             * Matrix4x4.CreateTranslation(LocalPosition);
         localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
         if (!Matrix4x4.Invert(localToWorld, out worldToLocal))

@@ -54,7 +54,8 @@ internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> spl
         var parts = split(existing!);
         foreach (var member in element.EnumerateObject())
         {
-            var index = Array.IndexOf(names, member.Name);
+            var name = JsonText.NameOf(member);
+            var index = Array.IndexOf(names, name);
             if (index < 0)
             {
                 continue;
@@ -65,7 +66,7 @@ internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> spl
             }
             catch (JsonRecordException exception)
             {
-                throw exception.Within(member.Name);
+                throw exception.Within(name);
             }
         }
         return join(parts);

@@ -26,6 +26,24 @@ internal static class JsonText
         }
     }
 
+    /// <summary>The text of a string value; an escaped half of a surrogate pair is a fault of the document.</summary>
+    public static string ReadString(JsonElement element) => Unbroken(element.GetString);
+
+    /// <summary>The name of an object member, under the same rule as <see cref="ReadString"/>.</summary>
+    public static string NameOf(JsonProperty member) => Unbroken(() => member.Name);
+
+    private static string Unbroken(Func<string?> read)
+    {
+        try
+        {
+            return read() ?? string.Empty;
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw new JsonRecordException("a string escapes half of a surrogate pair", exception);
+        }
+    }
+
     /// <summary>Appends a quoted string: quotes, backslashes and control characters escaped, everything else as it is; null as "".</summary>
     public static void AppendString(StringBuilder output, string? text)
     {

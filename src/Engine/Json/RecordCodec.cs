@@ -15,9 +15,12 @@ internal sealed class RecordCodec(Type type) : ValueCodec
     private const int MaxDepth = 64;
 
     private readonly Lazy<RecordField[]> fields = new(() => FindFields(type));
-    private readonly Lazy<Dictionary<string, RecordField>> fieldsByName = new(() => FindFields(type).ToDictionary(field => field.Name, StringComparer.Ordinal));
+    private Dictionary<string, RecordField>? fieldsByName;
 
     private RecordField[] Fields => fields.Value;
+
+    // A race between threads builds the same lookup twice, which is harmless.
+    private Dictionary<string, RecordField> FieldsByName => fieldsByName ??= Fields.ToDictionary(mapped => mapped.Name, StringComparer.Ordinal);
 
     /// <summary>True for user classes with state and structs that are not library types.</summary>
     public static bool CanHold(Type type) =>
@@ -91,10 +94,10 @@ internal sealed class RecordCodec(Type type) : ValueCodec
         {
             throw JsonText.WrongKind($"an object ({type.Name})", element);
         }
-        var byName = fieldsByName.Value;
+        var byName = FieldsByName;
         foreach (var member in element.EnumerateObject())
         {
-            if (!byName.TryGetValue(member.Name, out var field))
+            if (!byName.TryGetValue(JsonText.NameOf(member), out var field))
             {
                 continue;
             }

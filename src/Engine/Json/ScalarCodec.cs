@@ -46,7 +46,7 @@ internal sealed class ScalarCodec(Action<StringBuilder, object> write, Func<Json
         (output, value) => JsonText.AppendString(output, (string)value),
         element => element.ValueKind switch
         {
-            JsonValueKind.String => element.GetString()!,
+            JsonValueKind.String => JsonText.ReadString(element),
             JsonValueKind.Null => string.Empty,
             _ => throw JsonText.WrongKind("a string", element),
         },

@@ -10,6 +10,7 @@ public sealed class Clock
     private const double Tolerance = 1e-9;
     private double accumulator;
     private float timeScale = 1f;
+    private int maxFixedStepsPerFrame;
     private float frameDelta;
     private double frameTime;
     private double fixedTime;
@@ -28,8 +29,12 @@ public sealed class Clock
 
     public float FixedDeltaTime { get; set; }
 
-    /// <summary>Most physics steps in one frame; scaled time beyond them is dropped.</summary>
-    public int MaxFixedStepsPerFrame { get; set; }
+    /// <summary>Most physics steps in one frame, at least 1; scaled time beyond them is dropped.</summary>
+    public int MaxFixedStepsPerFrame
+    {
+        get => maxFixedStepsPerFrame;
+        set => maxFixedStepsPerFrame = Math.Max(1, value);
+    }
 
     /// <summary>Scaled seconds since start (the physics clock inside a physics step).</summary>
     public double Time => InFixedStep ? fixedTime : frameTime;

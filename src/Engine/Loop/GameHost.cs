@@ -19,6 +19,7 @@ public sealed class GameHost : IDisposable
     private readonly FrameCollector frameCollector = new();
     private int buildDepth;
     private bool disposed;
+    private EngineCallbackException? disposeFault;
 
     public GameHost(IPlatform platform, HostOptions? options = null)
     {
@@ -128,7 +129,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Tells every live component the program is quitting, then destroys every object.</summary>
+    /// <summary>
+    /// Tells every live component the program is quitting, then destroys every object. A fault in one of
+    /// those callbacks does not stop the others; when the options rethrow, the first is thrown at the end.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -148,7 +152,12 @@ public sealed class GameHost : IDisposable
         {
             Routines.Clear();
             Components.Clear();
+            Application.SleepTimeout = Application.DefaultSleepTimeout;
             current = null;
+        }
+        if (disposeFault is not null)
+        {
+            throw disposeFault;
         }
     }
 
@@ -199,10 +208,18 @@ public sealed class GameHost : IDisposable
     internal void ReportException(Exception exception, string context)
     {
         Log.Exception(exception, context);
-        if (Options.RethrowExceptions)
+        if (!Options.RethrowExceptions)
         {
-            throw new EngineCallbackException(context, exception);
+            return;
         }
+        var fault = new EngineCallbackException(context, exception);
+        if (disposed)
+        {
+            // Every object still gets its last callbacks; Dispose throws the first fault afterwards.
+            disposeFault ??= fault;
+            return;
+        }
+        throw fault;
     }
 
     private IEnumerable<Component> LiveComponents() =>

@@ -11,8 +11,14 @@ public static class Application
     /// <summary>True while a game host runs the frame loop.</summary>
     public static bool IsPlaying => GameHost.IsRunning;
 
-    /// <summary>The screen's sleep time-out in seconds; -1 never sleeps. A desktop window does not dim, so this is only kept.</summary>
-    public static int SleepTimeout { get; set; } = -1;
+    /// <summary>The <see cref="SleepTimeout"/> of a fresh run: never sleep.</summary>
+    public const int DefaultSleepTimeout = -1;
+
+    /// <summary>
+    /// The screen's sleep time-out in seconds; -1 never sleeps. A desktop window does not dim, so this is only
+    /// kept, and it returns to <see cref="DefaultSleepTimeout"/> when the game host is disposed.
+    /// </summary>
+    public static int SleepTimeout { get; set; } = DefaultSleepTimeout;
 
     /// <summary>The two-letter code of the system's interface language ("en", "tr", ...).</summary>
     public static string SystemLanguageCode =>

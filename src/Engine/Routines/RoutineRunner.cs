@@ -11,8 +11,6 @@ internal sealed class RoutineRunner(GameHost host)
     private readonly List<Routine> running = [];
     private readonly List<Routine> batch = [];
 
-    public int Count => running.Count(routine => !routine.HasEnded);
-
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
@@ -30,17 +28,10 @@ internal sealed class RoutineRunner(GameHost host)
 
     public void Stop(Routine routine)
     {
-        if (routine.HasEnded)
+        if (!routine.HasEnded)
         {
-            return;
+            CutShort(routine);
         }
-        routine.Frames.Clear();
-        Finish(routine);
-        foreach (var waiter in routine.Waiters)
-        {
-            Schedule(waiter, RoutineWait.NextFrame);
-        }
-        routine.Waiters.Clear();
     }
 
     /// <summary>Resumes routines waiting for the end of a physics step.</summary>
@@ -83,17 +74,25 @@ internal sealed class RoutineRunner(GameHost host)
     private void ResumeWhere(Func<Routine, bool> isDue)
     {
         batch.AddRange(running);
-        foreach (var routine in batch)
+        try
         {
-            if (!routine.HasEnded && isDue(routine) && !routine.HasEnded)
+            foreach (var routine in batch)
             {
-                routine.Wait = RoutineWait.None;
-                routine.WaitingOn = null;
-                Step(routine);
+                // Asking a wait object may itself end the routine, hence the second look.
+                if (!routine.HasEnded && isDue(routine) && !routine.HasEnded)
+                {
+                    routine.Wait = RoutineWait.None;
+                    routine.WaitingOn = null;
+                    Step(routine);
+                }
             }
         }
-        batch.Clear();
-        running.RemoveAll(routine => routine.HasEnded);
+        finally
+        {
+            // A rethrown fault leaves the pass early; the next pass must not see this one's routines twice.
+            batch.Clear();
+            running.RemoveAll(routine => routine.HasEnded);
+        }
     }
 
     private bool AskKeepWaiting(Routine routine)
@@ -222,8 +221,19 @@ internal sealed class RoutineRunner(GameHost host)
 
     private void Fail(Routine routine, Exception exception)
     {
+        CutShort(routine);
+        host.ReportException(exception, $"Routine on {routine.Owner} failed");
+    }
+
+    /// <summary>Ends a routine before its end; routines waiting on it go on in the next frame.</summary>
+    private void CutShort(Routine routine)
+    {
         routine.Frames.Clear();
         Finish(routine);
-        host.ReportException(exception, $"Routine on {routine.Owner} failed");
+        foreach (var waiter in routine.Waiters)
+        {
+            Schedule(waiter, RoutineWait.NextFrame);
+        }
+        routine.Waiters.Clear();
     }
 }

@@ -3,7 +3,9 @@ namespace Cendra.Engine;
 /// <summary>
 /// The scenes of one host: builders registered by name, the active scene, and loading. A load
 /// requested during a frame happens at that frame's end: every object not marked to survive scene
-/// loads is destroyed, the new scene is built, and <see cref="ActiveSceneChanged"/> is raised.
+/// loads is destroyed, the new scene is built, and <see cref="ActiveSceneChanged"/> is raised. Of several
+/// loads requested in one frame only the last one of a registered scene happens; a load requested while a
+/// load completes waits for the end of the next frame.
 /// </summary>
 public sealed class SceneDirector
 {
@@ -43,11 +45,18 @@ public sealed class SceneDirector
         return operation;
     }
 
-    /// <summary>Loads a scene now; used to enter the first scene before the loop runs.</summary>
+    /// <summary>Loads a scene now; used to enter the first scene before the loop runs. Refused while objects are being built.</summary>
     public bool LoadNow(string name)
     {
+        if (host.IsBuilding)
+        {
+            throw new InvalidOperationException($"Cannot load scene '{name}' while a scene or template is being built; use {nameof(LoadAsync)}.");
+        }
         var operation = new SceneLoadOperation(name);
-        Load(operation);
+        if (IsKnown(operation))
+        {
+            Load(operation);
+        }
         return operation.Succeeded;
     }
 
@@ -56,9 +65,20 @@ public sealed class SceneDirector
 
     internal void CompletePendingLoads()
     {
-        while (pendingLoads.Count > 0)
+        var requested = new List<SceneLoadOperation>(pendingLoads);
+        pendingLoads.Clear();
+        var chosen = requested.FindLast(operation => builders.ContainsKey(operation.SceneName));
+        foreach (var operation in requested)
         {
-            Load(pendingLoads.Dequeue());
+            if (operation != chosen && IsKnown(operation))
+            {
+                Log.Info($"Load of scene '{operation.SceneName}' was replaced by a later load in the same frame.");
+                operation.Complete(succeeded: false);
+            }
+        }
+        if (chosen is not null)
+        {
+            Load(chosen);
         }
     }
 
@@ -70,14 +90,21 @@ public sealed class SceneDirector
         }
     }
 
+    /// <summary>True for a registered scene; an unknown one is logged and its operation completes as failed.</summary>
+    private bool IsKnown(SceneLoadOperation operation)
+    {
+        if (builders.ContainsKey(operation.SceneName))
+        {
+            return true;
+        }
+        Log.Error($"Scene '{operation.SceneName}' is not registered; staying in '{ActiveSceneName}'.");
+        operation.Complete(succeeded: false);
+        return false;
+    }
+
     private void Load(SceneLoadOperation operation)
     {
-        if (!builders.TryGetValue(operation.SceneName, out var build))
-        {
-            Log.Error($"Scene '{operation.SceneName}' is not registered; staying in '{ActiveSceneName}'.");
-            operation.Complete(succeeded: false);
-            return;
-        }
+        var build = builders[operation.SceneName];
         var oldName = ActiveSceneName;
         foreach (var root in ActiveScene.RootObjects.ToArray())
         {

@@ -12,7 +12,7 @@ public sealed class SceneLoadOperation : WaitObject
 
     public bool IsDone { get; private set; }
 
-    /// <summary>False when the scene name was not registered; the current scene then stays.</summary>
+    /// <summary>False when the scene name was not registered (the current scene then stays) or a later load in the same frame replaced this one.</summary>
     public bool Succeeded { get; private set; }
 
     public override bool KeepWaiting => !IsDone;

@@ -47,12 +47,15 @@ public static class DataFolder
     public static string Resolve(string fileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
+        var folder = Path;
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(folder, fileName));
         if (System.IO.Path.IsPathRooted(fileName)
-            || fileName.Split('/', '\\').Any(segment => segment == ".."))
+            || fileName.Split('/', '\\').Any(segment => segment == "..")
+            || !full.StartsWith(System.IO.Path.TrimEndingDirectorySeparator(folder) + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
-            throw new ArgumentException($"'{fileName}' must be a relative path inside the data folder.", nameof(fileName));
+            throw new ArgumentException($"'{fileName}' must name a file inside the data folder.", nameof(fileName));
         }
-        return System.IO.Path.Combine(Path, fileName);
+        return full;
     }
 
     private static string Choose()

@@ -88,9 +88,10 @@ public static class StoredSettings
             }
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                loaded[member.Name] = member.Value.ValueKind == JsonValueKind.String
-                    ? member.Value.GetString()!
-                    : throw new JsonRecordException($"the value of '{member.Name}' is not a string");
+                var key = JsonText.NameOf(member);
+                loaded[key] = member.Value.ValueKind == JsonValueKind.String
+                    ? JsonText.ReadString(member.Value)
+                    : throw new JsonRecordException($"the value of '{key}' is not a string");
             }
             return loaded;
         }

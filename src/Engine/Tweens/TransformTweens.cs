@@ -25,15 +25,7 @@ public static class TransformTweens
 
     public static Tween ShakePosition(
         this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Runner(transform).Shake(
-            () => transform.LocalPosition,
-            value => transform.LocalPosition = value,
-            duration,
-            strength,
-            vibrato,
-            randomness,
-            fadeOut,
-            transform.SceneObject);
+        Shake(transform, () => transform.LocalPosition, value => transform.LocalPosition = value, duration, strength, vibrato, randomness, fadeOut);
 
     public static Tween ShakeScale(
         this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
@@ -41,15 +33,7 @@ public static class TransformTweens
 
     public static Tween ShakeScale(
         this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Runner(transform).Shake(
-            () => transform.LocalScale,
-            value => transform.LocalScale = value,
-            duration,
-            strength,
-            vibrato,
-            randomness,
-            fadeOut,
-            transform.SceneObject);
+        Shake(transform, () => transform.LocalScale, value => transform.LocalScale = value, duration, strength, vibrato, randomness, fadeOut);
 
     public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 end, float duration) =>
         Runner(rect).To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration, rect.SceneObject);
@@ -72,4 +56,15 @@ public static class TransformTweens
         Runner(transform).Kill(transform.SceneObject, complete);
 
     private static TweenRunner Runner(Transform transform) => transform.SceneObject.Host.Tweens;
+
+    private static Tween Shake(
+        Transform transform,
+        Func<Vector3> getter,
+        Action<Vector3> setter,
+        float duration,
+        Vector3 strength,
+        int vibrato,
+        float randomness,
+        bool fadeOut) =>
+        Runner(transform).Shake(getter, setter, duration, strength, vibrato, randomness, fadeOut, transform.SceneObject);
 }

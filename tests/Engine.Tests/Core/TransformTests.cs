@@ -68,11 +68,57 @@ public sealed class TransformTests : SceneTest
         AssertNear(new Vector3(-2, 5, 0), child.Transform.Position);
     }
 
+    public static TheoryData<Vector3, Vector3, Vector3> Tilts => new()
+    {
+        // local euler angles (x, y, z), local point, expected world point (parent-less, at (1, 2, 0))
+        { new Vector3(0, 180, 0), new Vector3(1, 0, 0), new Vector3(0, 2, 0) },
+        { new Vector3(0, 90, 0), new Vector3(1, 0, 0), new Vector3(1, 2, -1) },
+        { new Vector3(90, 0, 0), new Vector3(0, 1, 0), new Vector3(1, 2, 1) },
+        { new Vector3(0, 90, 90), new Vector3(1, 0, 0), new Vector3(1, 3, 0) },
+        { new Vector3(90, 0, 90), new Vector3(1, 0, 0), new Vector3(1, 2, 1) },
+        { new Vector3(0, 0, 90), new Vector3(1, 0, 0), new Vector3(1, 3, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tilts))]
+    public void Euler_angles_turn_about_z_then_x_then_y(Vector3 angles, Vector3 localPoint, Vector3 expected)
+    {
+        var card = new SceneObject("card");
+        card.Transform.LocalPosition = new Vector3(1, 2, 0);
+        card.Transform.LocalScale = new Vector3(2, 2, 2);
+        card.Transform.LocalEulerAngles = angles;
+
+        AssertNear(expected, card.Transform.TransformPoint(localPoint / 2f));
+        Assert.Equal(angles.Z, card.Transform.LocalRotation);
+        Assert.Equal(angles.Z, card.Transform.Rotation);
+    }
+
+    [Fact]
+    public void A_tilt_is_local_and_survives_z_rotation_and_reparenting()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalRotation = 30f;
+        var lockShape = new SceneObject("lock");
+        lockShape.Transform.LocalEulerAngles = new Vector3(0, 40, 10);
+        lockShape.Transform.LocalRotation = 20f;
+        lockShape.Transform.SetParent(parent.Transform);
+
+        Assert.Equal(new Vector3(0, 40, -10), lockShape.Transform.LocalEulerAngles, new Vector3Near());
+        Assert.Equal(20f, lockShape.Transform.Rotation, 3);
+    }
+
     [Fact]
     public void A_parent_cannot_become_its_own_descendant()
     {
         var parent = new SceneObject("parent");
         var child = new SceneObject("child", parent.Transform);
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
+    }
+
+    private sealed class Vector3Near : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-4f;
+
+        public int GetHashCode(Vector3 obj) => 0;
     }
 }

@@ -144,6 +144,32 @@ public class JsonRecordsTests
         Assert.Contains(expected, exception.Message);
     }
 
+    public static TheoryData<string> HostileDocuments => new()
+    {
+        { """{"name":"\uD800"}""" },
+        { """{"name":"a\uDC00b"}""" },
+        { """{"\uD800":1,"tint":{"\uDC00":1}}""" },
+        { """{"radius":1e400}""" },
+        { """{"precise":-1e400}""" },
+        { """{"id":1e400}""" },
+        { """{"stamp":123456789012345678901234567890}""" },
+        { """{"movement":{"type":99999999999}}""" },
+        { string.Concat(Enumerable.Repeat("""{"children":[""", 2000)) },
+        { new string('[', 100_000) },
+        { "\u0000" },
+        { "\uFEFF{}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileDocuments))]
+    public void Hostile_documents_fail_only_with_a_record_exception(string json)
+    {
+        var exception = Record.Exception(() => JsonRecords.FromJson<ShapeRecord>(json));
+        var treeException = Record.Exception(() => JsonRecords.FromJson<TreeNode>(json));
+        Assert.True(exception is null or JsonRecordException, $"ShapeRecord: {exception}");
+        Assert.True(treeException is null or JsonRecordException, $"TreeNode: {treeException}");
+    }
+
     [Fact]
     public void Unsupported_types_and_unwritable_values_are_refused()
     {

@@ -24,6 +24,22 @@ public sealed class FixedStepTests : SceneTest
         Assert.Equal(expectedSteps, steps);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    public void A_slow_frame_runs_at_most_the_capped_steps_and_drops_the_rest(int cap, int expectedSteps)
+    {
+        var steps = 0;
+        new SceneObject("counter").AddComponent<ActionComponent>(c => c.OnFixedUpdate = () => steps++);
+        Host.Clock.MaxFixedStepsPerFrame = cap;
+        Platform.FrameDelta = 1f;
+        Frames(1);
+        Assert.Equal(expectedSteps, steps);
+        Platform.FrameDelta = 0.001f;
+        Frames(1);
+        Assert.Equal(expectedSteps, steps);
+    }
+
     [Fact]
     public void Inside_a_physics_step_delta_time_is_the_step_length()
     {

@@ -122,6 +122,58 @@ public sealed class RoutineTests : SceneTest
     }
 
     [Theory]
+    [InlineData("stopped by another")]
+    [InlineData("stops itself")]
+    [InlineData("disables its owner")]
+    [InlineData("fails")]
+    public void A_waiter_goes_on_the_frame_after_its_routine_is_cut_short(string how)
+    {
+        using var quietHost = new QuietHost();
+        var workerOwner = new SceneObject("worker").AddComponent<ActionComponent>();
+        var waiterOwner = new SceneObject("waiter").AddComponent<ActionComponent>();
+        Routine? worker = null;
+        long resumedFrame = -1;
+        var afterCut = false;
+        worker = workerOwner.StartRoutine(Worker());
+        waiterOwner.StartRoutine(Waiter());
+        if (how == "stopped by another")
+        {
+            quietHost.Headless.RunFrames(1);
+            workerOwner.StopRoutine(worker);
+        }
+        quietHost.Headless.RunFrames(4);
+
+        Assert.False(worker.IsRunning);
+        Assert.False(afterCut);
+        Assert.Equal(how == "stopped by another" ? 2 : 3, resumedFrame);
+
+        IEnumerator Worker()
+        {
+            yield return null;
+            yield return null;
+            switch (how)
+            {
+                case "stops itself":
+                    workerOwner.StopRoutine(worker);
+                    break;
+                case "disables its owner":
+                    workerOwner.Enabled = false;
+                    break;
+                case "fails":
+                    throw new InvalidOperationException("worker broke");
+            }
+            yield return null;
+            afterCut = true;
+        }
+
+        IEnumerator Waiter()
+        {
+            yield return worker;
+            resumedFrame = GameHost.Current.Clock.FrameCount;
+        }
+    }
+
+    [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
     [InlineData("destroy")]

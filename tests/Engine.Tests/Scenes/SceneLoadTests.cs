@@ -41,6 +41,24 @@ public sealed class SceneLoadTests : SceneTest
     }
 
     [Fact]
+    public void A_child_marked_to_survive_keeps_its_whole_root_and_survives_after_leaving_it()
+    {
+        var root = new SceneObject("root");
+        var child = new SceneObject("child", root.Transform);
+        var leaver = new SceneObject("leaver", child.Transform);
+        child.SurviveSceneLoads();
+        leaver.Transform.SetParent(null);
+
+        Host.Scenes.LoadAsync("Game");
+        Frames(1);
+
+        Assert.True(root.IsAlive);
+        Assert.True(child.IsAlive);
+        Assert.True(leaver.IsAlive);
+        Assert.Same(Host.Scenes.SurvivorScene, leaver.Scene);
+    }
+
+    [Fact]
     public void A_surviving_routine_can_wait_for_the_load()
     {
         var runner = new SceneObject("runner");
@@ -56,6 +74,48 @@ public sealed class SceneLoadTests : SceneTest
             yield return Host.Scenes.LoadAsync("Game");
             sceneAfterWait = Host.Scenes.ActiveSceneName;
         }
+    }
+
+    [Fact]
+    public void Of_two_loads_in_one_frame_only_the_last_builds()
+    {
+        journal.Clear();
+        var changes = new List<string>();
+        Host.Scenes.ActiveSceneChanged += (from, to) => changes.Add($"{from}->{to}");
+        var replaced = Host.Scenes.LoadAsync("Game");
+        var last = Host.Scenes.LoadAsync("Menu");
+        var unknown = Host.Scenes.LoadAsync("Nowhere");
+        Frames(1);
+
+        Assert.True(replaced.IsDone);
+        Assert.False(replaced.Succeeded);
+        Assert.True(last.Succeeded);
+        Assert.False(unknown.Succeeded);
+        Assert.Equal(["Menu->Menu"], changes);
+        Assert.DoesNotContain(journal, line => line.StartsWith("game.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_scene_that_loads_itself_on_waking_reloads_once_per_frame()
+    {
+        var builds = 0;
+        Host.Scenes.Register("Loop", _ =>
+        {
+            builds++;
+            new SceneObject("reloader").AddComponent<ActionComponent>();
+            Host.Scenes.LoadAsync("Loop");
+        });
+        Host.Scenes.LoadAsync("Loop");
+        Frames(3);
+        Assert.Equal(3, builds);
+    }
+
+    [Fact]
+    public void Loading_now_inside_a_build_is_refused()
+    {
+        var template = new ObjectTemplate("loader", _ => Host.Scenes.LoadNow("Game"));
+        Assert.Throws<InvalidOperationException>(() => template.Instantiate());
+        Assert.Equal("Menu", Host.Scenes.ActiveSceneName);
     }
 
     [Fact]

@@ -39,6 +39,8 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("..\\escape.txt")]
     [InlineData("/etc/passwd")]
     [InlineData("")]
+    [InlineData(".")]
+    [InlineData("saves/..")]
     public void Resolve_rejects_names_that_leave_the_folder(string name) =>
         Assert.ThrowsAny<ArgumentException>(() => DataFolder.Resolve(name));
 
@@ -46,8 +48,9 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("veska.data")]
     [InlineData("logs/analytics.jsonl")]
     [InlineData("..hidden")]
+    [InlineData("./saves/slot.data")]
     public void Resolve_keeps_names_inside_the_folder(string name) =>
-        Assert.Equal(Path.Combine(temp.Path, name), DataFolder.Resolve(name));
+        Assert.Equal(Path.GetFullPath(Path.Combine(temp.Path, name)), DataFolder.Resolve(name));
 
     public void Dispose()
     {

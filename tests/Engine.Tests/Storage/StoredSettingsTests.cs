@@ -37,6 +37,8 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("")]
     [InlineData("[\"a\"]")]
     [InlineData("{\"a\":1}")]
+    [InlineData("{\"a\":\"\\uD800\"}")]
+    [InlineData("{\"\\uDC00\":\"1\"}")]
     public void A_broken_file_is_moved_aside_with_a_warning_and_settings_start_empty(string content)
     {
         var path = temp.File(StoredSettings.FileName);
