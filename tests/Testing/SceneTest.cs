@@ -65,6 +65,28 @@ public abstract class SceneTest : IDisposable
         Frames(1);
     }
 
+    /// <summary>Clicks the screen point under a world position, as the main camera shows it.</summary>
+    protected void ClickWorld(Vector3 worldPosition)
+    {
+        var camera = Camera.Main ?? throw new StepFailedException("No camera to click through.");
+        var screen = camera.WorldToScreenPoint(worldPosition);
+        ClickScreen(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>
+    /// Clicks a point of a canvas given in its reference units from the lower-left corner (1080 × 1920 for a
+    /// portrait canvas); the first enabled root canvas unless one is named.
+    /// </summary>
+    protected void ClickCanvas(Vector2 canvasPosition, Canvas? canvas = null)
+    {
+        canvas ??= Canvas.AllEnabled.FirstOrDefault() ?? throw new StepFailedException("No canvas to click on.");
+        var rect = canvas.SceneObject.RectTransform!;
+        var local = canvasPosition - (rect.Rect.Size * rect.Pivot);
+        var world = rect.TransformPoint(new Vector3(local, 0f));
+        var screen = canvas.DrawCamera is { } camera ? camera.WorldToScreenPoint(world) : world;
+        ClickScreen(new Vector2(screen.X, screen.Y));
+    }
+
     /// <summary>Disposes the host (a fault in its last callbacks fails the test) and resets the engine's static state in any case.</summary>
     public virtual void Dispose()
     {
@@ -78,6 +100,7 @@ public abstract class SceneTest : IDisposable
             LogCapture.Dispose();
             StoredSettings.Reset();
             Cendra.Engine.DataFolder.Reset();
+            Text.DefaultFont = Text.StandardFont;
             ContentFolder.Root = null;
             try
             {

@@ -22,8 +22,11 @@ public sealed class Text : Graphic
     private TextRun[]? runs;
     private Color runsColor;
 
-    /// <summary>The font texts use when none is set; the desktop program sets it at start-up.</summary>
-    public static Font DefaultFont { get; set; } = new("fonts/DejaVuSans.ttf");
+    /// <summary>The font shipped in content/fonts, used until something else is chosen.</summary>
+    public static readonly Font StandardFont = new("fonts/DejaVuSans.ttf");
+
+    /// <summary>The font texts use when none is set.</summary>
+    public static Font DefaultFont { get; set; } = StandardFont;
 
     /// <summary>Raised with the address of a link that was clicked.</summary>
     public event Action<string>? LinkClicked;

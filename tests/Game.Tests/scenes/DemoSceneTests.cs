@@ -20,7 +20,8 @@ public sealed class DemoSceneTests : SceneTest
         var label = SceneObject.Find("Burn Button")!.GetComponentInChildren<Text>()!;
         var before = flame.ParticleCount;
 
-        ClickScreen(ScreenCentreOf(SceneObject.Find("Burn Button")!));
+        // The button sits 150 units above the middle of the canvas's bottom edge.
+        ClickCanvas(new Vector2(540f, 150f));
 
         Assert.InRange(flame.ParticleCount, before + 100, flame.MaxParticles);
         Assert.Equal("Burn again", label.Value);
