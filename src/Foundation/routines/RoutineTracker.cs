@@ -1,0 +1,55 @@
+using System.Collections;
+using Cendra.Engine;
+
+namespace Veska;
+
+/// <summary>Runs one routine at a time on <c>owner</c> and knows whether it is still running.</summary>
+public sealed class RoutineTracker(Component owner)
+{
+    private readonly Component owner = owner;
+    private Routine? runningRoutine;
+    private Action? onComplete;
+
+    /// <summary>True while the tracked routine runs.</summary>
+    public bool Executing { get; set; }
+
+    /// <summary>True once any routine has been started through this tracker.</summary>
+    public bool CalledBefore { get; set; }
+
+    /// <summary>Starts <paramref name="routine"/> on the owner; <paramref name="onComplete"/> runs when it ends. Stop a running one first.</summary>
+    public void Start(IEnumerator routine, Action? onComplete)
+    {
+        runningRoutine = owner.StartRoutine(Track(routine));
+        this.onComplete = onComplete;
+    }
+
+    /// <summary>Runs <paramref name="routine"/> nested, keeping the flags, then calls the completion action.</summary>
+    public IEnumerator Track(IEnumerator routine)
+    {
+        CalledBefore = true;
+        Executing = true;
+        yield return routine;
+        Executing = false;
+        onComplete?.Invoke();
+        runningRoutine = null;
+        onComplete = null;
+    }
+
+    /// <summary>Stops the tracked routine, calling the completion action when <paramref name="complete"/> is true; the tracker is idle afterwards.</summary>
+    public void Stop(bool complete)
+    {
+        if (runningRoutine is null)
+        {
+            return;
+        }
+        owner.StopRoutine(runningRoutine);
+        var completion = onComplete;
+        runningRoutine = null;
+        onComplete = null;
+        Executing = false;
+        if (complete)
+        {
+            completion?.Invoke();
+        }
+    }
+}
