@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Text;
+
+namespace Veska;
+
+/// <summary>
+/// A cooperative update loop: each member's routine advances one step per <see cref="Update"/>, members in
+/// ascending order (equal orders in the order added). A routine may yield another routine to run it nested;
+/// a member's routine starts again from the beginning in the update after it ends.
+/// </summary>
+public sealed class VesUpdateLoop
+{
+    private readonly List<IMember> members = [];
+    private readonly List<Stack<IEnumerator>> memberStacks = [];
+    private readonly List<int> orders = [];
+    private int nMembers;
+
+    /// <summary>A participant of the loop.</summary>
+    public interface IMember
+    {
+        /// <summary>Makes the member's routine for the next round of updates.</summary>
+        IEnumerator Update(VesUpdateLoop loop);
+    }
+
+    /// <summary>The delta time passed to the latest <see cref="Update"/>.</summary>
+    public float DeltaTime { get; set; }
+
+    /// <summary>Adds a member; it runs after every member of a lower or equal order.</summary>
+    public void Add(IMember member, int order)
+    {
+        var at = orders.FindIndex(stored => stored > order);
+        if (at < 0)
+        {
+            at = nMembers;
+        }
+        members.Insert(at, member);
+        memberStacks.Insert(at, new Stack<IEnumerator>());
+        orders.Insert(at, order);
+        nMembers++;
+    }
+
+    /// <summary>Advances every member's routine by one step.</summary>
+    public void Update(float deltaTime)
+    {
+        DeltaTime = deltaTime;
+        for (var i = 0; i < nMembers; i++)
+        {
+            var stack = memberStacks[i];
+            if (stack.Count == 0)
+            {
+                stack.Push(members[i].Update(this));
+            }
+            if (stack.Peek().Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+            }
+            if (stack.Peek().MoveNext())
+            {
+                continue;
+            }
+            stack.Pop();
+            if (stack.Count == 0)
+            {
+                stack.Push(members[i].Update(this));
+            }
+            if (!stack.Peek().MoveNext())
+            {
+                stack.Pop();
+            }
+        }
+    }
+
+    /// <summary>A routine that waits while its timer, counted down by the loop's delta time, is not negative.</summary>
+    public IEnumerator WaitForSeconds(float time)
+    {
+        var timer = time;
+        while (timer >= 0f)
+        {
+            yield return null;
+            timer -= DeltaTime;
+        }
+    }
+
+    /// <summary>The members' text forms in run order, one per line.</summary>
+    public string DebugOrder()
+    {
+        var text = new StringBuilder();
+        foreach (var member in members)
+        {
+            text.Append(member).Append('\n');
+        }
+        return text.ToString();
+    }
+}
