@@ -20,18 +20,19 @@ public static partial class VesMath
     }
 
     /// <summary>Appends to <paramref name="result"/> the first point and then samples every <paramref name="distanceBetweenPoints"/> along the polyline, starting at distance 0.</summary>
-    /// <remarks>The first point therefore appears twice at the head; an empty polyline appends nothing.</remarks>
+    /// <remarks>The first point therefore appears twice at the head; an empty polyline appends nothing, and a step that is not positive samples only the start.</remarks>
     public static void SamplePath(ReadOnlySpan<Vector2> points, List<Vector2> result, float distanceBetweenPoints, bool loop)
     {
         if (points.Length == 0)
         {
             return;
         }
-        var count = (int)(GetLineLength(points, loop) / distanceBetweenPoints);
+        // Counted in 64 bits: a tiny step saturates the count, and an int loop up to int.MaxValue would never end.
+        var count = distanceBetweenPoints > 0 ? (long)(GetLineLength(points, loop) / distanceBetweenPoints) : 0;
         result.Add(points[0]);
         var index = 0;
         var distance = 0f;
-        for (var i = 0; i <= count; i++)
+        for (var i = 0L; i <= count; i++)
         {
             var next = NextIndex(points, index);
             result.Add(points[index] + Normalize(points[next] - points[index]) * distance);
@@ -40,16 +41,22 @@ public static partial class VesMath
     }
 
     /// <summary>Moves a position, given as an edge index and a distance along that edge, <paramref name="movement"/> further along the polyline, always treated as closed.</summary>
-    /// <remarks>A lap that gets no farther (all edges of zero length) ends the walk where it is.</remarks>
+    /// <remarks>A lap that gets no farther (all edges of zero length, or no points) ends the walk where it is.</remarks>
     public static void NextPoint(ReadOnlySpan<Vector2> points, ref int currentIdx, ref float currentDis, float movement)
     {
         var distance = currentDis + movement;
+        if (points.Length == 0)
+        {
+            currentDis = distance;
+            return;
+        }
         var edgesThisLap = 0;
         var distanceAtLapStart = distance;
         while (true)
         {
             var next = NextIndex(points, currentIdx);
             var edge = Vector2.Distance(points[currentIdx], points[next]);
+            // Negated so that a NaN distance stops the walk as well.
             if (!(distance > edge))
             {
                 break;

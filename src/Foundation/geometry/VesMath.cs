@@ -43,7 +43,7 @@ public static partial class VesMath
     // A zero vector has no direction; its angle to anything is taken as 0 rather than NaN.
     private static float UnsignedAngle(Vector2 from, Vector2 to)
     {
-        var denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        var denominator = from.Length() * to.Length();
         if (denominator == 0)
         {
             return 0;

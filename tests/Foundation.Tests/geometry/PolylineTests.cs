@@ -55,6 +55,19 @@ public class PolylineTests
         }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void SamplePath_with_a_step_that_is_not_positive_samples_only_the_start(float step)
+    {
+        var result = new List<Vector2>();
+
+        VesMath.SamplePath(Elbow, result, step, false);
+
+        Assert.Equal([new Vector2(0, 0), new Vector2(0, 0)], result);
+    }
+
     [Fact]
     public void SamplePath_of_no_points_appends_nothing()
     {
@@ -96,6 +109,7 @@ public class PolylineTests
     {
         { [new(2, 2), new(2, 2), new(2, 2)], 1 },
         { [new(2, 2)], 1 },
+        { [], 1 },
         { [new(0, 0), new(0.001f, 0)], 1e12f },   // each edge is lost in the rounding of the distance
     };
 
