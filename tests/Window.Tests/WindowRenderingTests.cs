@@ -142,17 +142,9 @@ public sealed class WindowRenderingTests : IDisposable
     }
 
     /// <summary>White text along the top of the screen overlay, clipped to the screen.</summary>
-    private sealed class OverlayLabel : Component, IDrawable
+    private sealed class OverlayLabel : OverlayDrawable
     {
-        public DrawSpace Space => DrawSpace.ScreenOverlay;
-
-        public Camera? TargetCamera => null;
-
-        public int SortingLayerIndex => 0;
-
-        public int SortingOrder => 0;
-
-        public void Collect(DrawList list)
+        public override void Collect(DrawList list)
         {
             var size = GameHost.Current.Platform.ScreenSize;
             var top = new Rect(0, size.Height - (size.Height / 12f), size.Width, size.Height / 12f);
@@ -168,24 +160,12 @@ public sealed class WindowRenderingTests : IDisposable
                 VisibleCharacters: -1));
             list.Add(new ClipCommand(null));
         }
-
-        protected override void OnEnable() => GameHost.Current.Drawables.Register(this);
-
-        protected override void OnDisable() => GameHost.Current.Drawables.Unregister(this);
     }
 
     /// <summary>Overlay commands with faults: a triangle naming a vertex past the count, a count past the array, a missing font and no text.</summary>
-    private sealed class BadOverlay : Component, IDrawable
+    private sealed class BadOverlay : OverlayDrawable
     {
-        public DrawSpace Space => DrawSpace.ScreenOverlay;
-
-        public Camera? TargetCamera => null;
-
-        public int SortingLayerIndex => 0;
-
-        public int SortingOrder => 0;
-
-        public void Collect(DrawList list)
+        public override void Collect(DrawList list)
         {
             var size = GameHost.Current.Platform.ScreenSize;
             Vertex[] corners =
@@ -199,10 +179,6 @@ public sealed class WindowRenderingTests : IDisposable
             list.Add(new TextCommand([new TextRun("no such font", Color.White, Bold: true)], new Font("fonts/Missing.ttf"), 20f, TextAlignment.UpperLeft, box, Matrix4x4.Identity, Wrap: true, VisibleCharacters: -1));
             list.Add(new TextCommand([], Text.DefaultFont, 0f, TextAlignment.MiddleCenter, new Rect(0, 0, 0, 0), Matrix4x4.Identity, Wrap: true, VisibleCharacters: 3));
         }
-
-        protected override void OnEnable() => GameHost.Current.Drawables.Register(this);
-
-        protected override void OnDisable() => GameHost.Current.Drawables.Unregister(this);
     }
 
     private static int CountBrightPixels(Raylib_cs.Image image, int x, int y, int width, int height)
@@ -220,5 +196,23 @@ public sealed class WindowRenderingTests : IDisposable
             }
         }
         return count;
+    }
+
+    /// <summary>A test drawable on the screen overlay, registered while enabled.</summary>
+    private abstract class OverlayDrawable : Component, IDrawable
+    {
+        public DrawSpace Space => DrawSpace.ScreenOverlay;
+
+        public Camera? TargetCamera => null;
+
+        public int SortingLayerIndex => 0;
+
+        public int SortingOrder => 0;
+
+        public abstract void Collect(DrawList list);
+
+        protected override void OnEnable() => GameHost.Current.Drawables.Register(this);
+
+        protected override void OnDisable() => GameHost.Current.Drawables.Unregister(this);
     }
 }
