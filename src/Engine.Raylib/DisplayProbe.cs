@@ -8,6 +8,9 @@ namespace Cendra.Engine.Raylib;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    private const int ConnectAttempts = 3;
+    private const int RetryDelayMilliseconds = 100;
+
     /// <summary>Null when a window can be opened, else why not.</summary>
     public static string? WhyNoDisplay()
     {
@@ -22,13 +25,18 @@ internal static partial class DisplayProbe
         }
         try
         {
-            var connection = OpenDisplay(null);
-            if (connection == IntPtr.Zero)
+            // A busy virtual display can refuse a connection for a moment; only a display that keeps refusing is gone.
+            for (var attempt = 0; attempt < ConnectAttempts; attempt++)
             {
-                return $"The display '{display}' does not answer; run under xvfb-run or use --headless.";
+                var connection = OpenDisplay(null);
+                if (connection != IntPtr.Zero)
+                {
+                    _ = CloseDisplay(connection);
+                    return null;
+                }
+                Thread.Sleep(RetryDelayMilliseconds);
             }
-            _ = CloseDisplay(connection);
-            return null;
+            return $"The display '{display}' does not answer; run under xvfb-run or use --headless.";
         }
         catch (DllNotFoundException)
         {

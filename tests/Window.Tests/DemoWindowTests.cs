@@ -1,21 +1,21 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Engine.Raylib;
 using static Raylib_cs.Raylib;
 
 namespace Cendra.Window.Tests;
 
-public sealed class DemoWindowTests : IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class DemoWindowTests(WindowFixture fixture) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cendra-demo-window-").FullName;
 
     [SkippableFact]
     public void The_demo_shows_glowing_lines_and_its_button_answers_a_click()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display; run the window tests under xvfb-run.");
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         var path = Path.Combine(folder, "demo.png");
 
-        using var window = new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 });
+        var window = fixture.Window;
         var platform = new ScriptedWindow(window);
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
         {

@@ -1,23 +1,23 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Engine.Raylib;
 using static Raylib_cs.Raylib;
 
 namespace Cendra.Window.Tests;
 
 /// <summary>Opens the real window (under Xvfb on a build machine), draws a small scene and checks the screenshot.</summary>
-public sealed class WindowRenderingTests : IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cendra-window-").FullName;
 
     [SkippableFact]
     public void GlowingLineSpriteAndTextReachTheScreenshot()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display; run the window tests under xvfb-run.");
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         var path = Path.Combine(folder, "shot.png");
         var blurredPath = Path.Combine(folder, "blurred.png");
 
-        using var platform = new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 });
+        var platform = fixture.Window;
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
         {
             BuildScene();
@@ -72,9 +72,9 @@ public sealed class WindowRenderingTests : IDisposable
     [SkippableFact]
     public void BadDrawInputIsLeftOutAndTheRestStillDraws()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display; run the window tests under xvfb-run.");
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         var path = Path.Combine(folder, "bad.png");
-        using var platform = new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 });
+        var platform = fixture.Window;
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
         {
             new SceneObject("Camera").AddComponent<Camera>();

@@ -1,0 +1,8 @@
+namespace Cendra.Window.Tests;
+
+/// <summary>The window tests, which share one window.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Window";
+}

@@ -1,0 +1,27 @@
+using Cendra.Engine.Raylib;
+
+namespace Cendra.Window.Tests;
+
+/// <summary>
+/// One real window for all window tests of a run. Opening and closing a window again and again in one
+/// process sometimes loses the display connection on a loaded machine, and raylib then crashes the process.
+/// </summary>
+public sealed class WindowFixture : IDisposable
+{
+    private readonly Lazy<RaylibPlatform> window = new(() => new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 }));
+
+    /// <summary>Why window tests cannot run here, or null when there is a display.</summary>
+    public static string? SkipReason =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "No display; run the window tests under xvfb-run." : null;
+
+    /// <summary>The window, opened on first use.</summary>
+    public RaylibPlatform Window => window.Value;
+
+    public void Dispose()
+    {
+        if (window.IsValueCreated)
+        {
+            window.Value.Dispose();
+        }
+    }
+}
