@@ -157,5 +157,4 @@ public sealed class BrokenStoreFileTests : PersistenceTest
         Assert.Contains(Warnings, message => message.Contains("starting from the initial values", StringComparison.Ordinal));
         Assert.Equal(StoreBytes.Framed("""{"dataVersion":"six"}"""), File.ReadAllBytes(DataManager.FilePath + ".broken-1"));
     }
-
 }
