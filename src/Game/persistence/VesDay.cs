@@ -28,7 +28,7 @@ public static class VesDay
     public static int GetCurrentDay()
     {
         var text = GetFirstOpenDate();
-        if (!DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out var firstOpen))
+        if (!TryParseLongDate(text, out var firstOpen))
         {
             // Written under other regional settings; counting from today keeps the daily reward going.
             Log.Warning($"VesDay: the first-open date '{text}' is not a date of the current regional settings; counting days from today.");
@@ -49,6 +49,14 @@ public static class VesDay
             text = StoredSettings.GetString(FirstOpenDayKey);
         }
         return text;
+    }
+
+    // The general parser does not read every culture's long date back (Japanese, for one), so its own patterns come first.
+    private static bool TryParseLongDate(string text, out DateTime date)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        return DateTime.TryParseExact(text, culture.DateTimeFormat.GetAllDateTimePatterns('D'), culture, DateTimeStyles.AllowWhiteSpaces, out date)
+            || DateTime.TryParse(text, culture, DateTimeStyles.AllowWhiteSpaces, out date);
     }
 
     private static void StoreToday()
