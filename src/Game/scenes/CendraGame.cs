@@ -10,5 +10,6 @@ public static class CendraGame
     public static void Install(GameHost host)
     {
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        Veska.VesTimer.Store = new VesDataTimerStore();
     }
 }

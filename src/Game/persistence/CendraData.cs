@@ -1,0 +1,213 @@
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// The game's stored state by name: fixed keys of <see cref="VesDataManager"/>, the pack ids, and the rules by
+/// which levels, hints, packs and themes unlock. Every read passes its default, so the first read of a key
+/// stores it. Nothing here saves; callers call <see cref="VesDataManager.Save"/> after their changes.
+/// </summary>
+public static class CendraData
+{
+    public const string PackIdJourney = "journey_pack";
+    public const string PackIdExpert = "expert_pack";
+    public const string PackIdExpert2 = "expert_pack_2";
+    public const string PackIdExpert3 = "expert_pack_3";
+    public const string PackIdExpert4 = "expert_pack_4";
+    public const string PackIdLimited = "limited_pack";
+    public const string PackIdGenerate = "generate_pack";
+    public const string PackIdRelocate = "relocate";
+
+    /// <summary>The data version of this build of the game.</summary>
+    public const int DataVersionDef = 8;
+
+    public static readonly string[] PackIds =
+    [
+        PackIdJourney, PackIdExpert, PackIdExpert2, PackIdExpert3, PackIdExpert4, PackIdLimited, PackIdGenerate, PackIdRelocate,
+    ];
+
+    private const string KeyNumberOfDiamonds = "number_of_diamonds";
+    private const string KeyNumberOfHints = "number_of_hints";
+    private const string KeyUnlockedThemes = "unlocked_themes";
+    private const string KeyThemeId = "theme_id";
+    private const string KeyLanguageCode = "language_code";
+    private const string KeySoundOn = "sound_on";
+    private const string KeyMusicOn = "music_on";
+    private const string KeyVibration = "vibration";
+    private const string KeyEventSeqNo = "event_seq_no";
+    private const string KeyDataVersion = "data_version";
+    private const string KeyPolicyAccepted = "policy_accepted";
+    private const string KeyHintTutorialShowed = "hint_tutorial_showed";
+    private const string KeyFirstOpen = "first_open";
+    private const string KeyNewInstall = "new_install";
+    private const string KeyDailyRewardCounter = "daily_reward_counter";
+    private const string KeyDailyRewardLastDay = "daily_reward_last_day";
+    private const string KeyNumberOfCompletedLevels = "number_of_completed_levels";
+
+    // The languages the game's texts are translated into; every other system language reads as English.
+    private static readonly string[] TranslatedLanguages = ["ar", "fr", "de", "ja", "ko", "pt", "ru", "es", "tr"];
+
+    /// <summary>
+    /// The number of levels in a pack's level list, set by whoever owns the level lists. Until it is set no pack
+    /// counts as completed (and <see cref="IsPackCompleted"/> says so in the log).
+    /// </summary>
+    public static Func<string, int>? PackLevelCount { get; set; }
+
+    public static int NumberOfDiamonds
+    {
+        get => VesDataManager.GetInt(KeyNumberOfDiamonds, 0);
+        set => VesDataManager.SetInt(KeyNumberOfDiamonds, value);
+    }
+
+    public static int NumberOfHints
+    {
+        get => VesDataManager.GetInt(KeyNumberOfHints, 0);
+        set => VesDataManager.SetInt(KeyNumberOfHints, value);
+    }
+
+    /// <summary>The id of the theme in use.</summary>
+    public static int ThemeId
+    {
+        get => VesDataManager.GetInt(KeyThemeId, 0);
+        set => VesDataManager.SetInt(KeyThemeId, value);
+    }
+
+    /// <summary>The language of the texts; defaults to the system language found at the first read, if the game is translated into it.</summary>
+    public static string LanguageCode
+    {
+        get => VesDataManager.GetString(KeyLanguageCode, SystemLanguageOrEnglish());
+        set => VesDataManager.SetString(KeyLanguageCode, value);
+    }
+
+    public static bool SoundOn
+    {
+        get => VesDataManager.GetBool(KeySoundOn, true);
+        set => VesDataManager.SetBool(KeySoundOn, value);
+    }
+
+    public static bool MusicOn
+    {
+        get => VesDataManager.GetBool(KeyMusicOn, true);
+        set => VesDataManager.SetBool(KeyMusicOn, value);
+    }
+
+    public static bool VibrationOn
+    {
+        get => VesDataManager.GetBool(KeyVibration, true);
+        set => VesDataManager.SetBool(KeyVibration, value);
+    }
+
+    /// <summary>The running number of analytics events.</summary>
+    public static long EventSeqNo
+    {
+        get => VesDataManager.GetLong(KeyEventSeqNo, 0);
+        set => VesDataManager.SetLong(KeyEventSeqNo, value);
+    }
+
+    public static int DataVersion
+    {
+        get => VesDataManager.GetInt(KeyDataVersion, DataVersionDef);
+        set => VesDataManager.SetInt(KeyDataVersion, value);
+    }
+
+    public static bool PolicyAccepted
+    {
+        get => VesDataManager.GetBool(KeyPolicyAccepted, false);
+        set => VesDataManager.SetBool(KeyPolicyAccepted, value);
+    }
+
+    public static bool HintTutorialShowed
+    {
+        get => VesDataManager.GetBool(KeyHintTutorialShowed, false);
+        set => VesDataManager.SetBool(KeyHintTutorialShowed, value);
+    }
+
+    /// <summary>True until the player first presses Play in the main menu.</summary>
+    public static bool FirstOpen
+    {
+        get => VesDataManager.GetBool(KeyFirstOpen, true);
+        set => VesDataManager.SetBool(KeyFirstOpen, value);
+    }
+
+    /// <summary>Copied from the older store by the migration; nothing reads it.</summary>
+    public static bool NewInstall
+    {
+        get => VesDataManager.GetBool(KeyNewInstall, true);
+        set => VesDataManager.SetBool(KeyNewInstall, value);
+    }
+
+    /// <summary>The index, 0 to 6, of the next daily reward.</summary>
+    public static int DailyRewardCounter
+    {
+        get => VesDataManager.GetInt(KeyDailyRewardCounter, 0);
+        set => VesDataManager.SetInt(KeyDailyRewardCounter, value);
+    }
+
+    /// <summary>The <see cref="VesDay"/> day number on which the daily reward was last taken; -1 before the first.</summary>
+    public static int DailyRewardLastDay
+    {
+        get => VesDataManager.GetInt(KeyDailyRewardLastDay, -1);
+        set => VesDataManager.SetInt(KeyDailyRewardLastDay, value);
+    }
+
+    /// <summary>Levels completed for the first time, over all packs.</summary>
+    public static int NumberOfCompletedLevels
+    {
+        get => VesDataManager.GetInt(KeyNumberOfCompletedLevels, 0);
+        set => VesDataManager.SetInt(KeyNumberOfCompletedLevels, value);
+    }
+
+    public static string KeyLastLevel(string packName) => packName + "_last_level";
+
+    public static string KeyHintUnlockedLevels(string packName) => packName + "_hint";
+
+    /// <summary>The highest level number of the pack the player may play.</summary>
+    public static int LastUnlockedLevel(string packName) => VesDataManager.GetInt(KeyLastLevel(packName), 1);
+
+    /// <summary>Raises the pack's highest unlocked level to <paramref name="levelNo"/>; true when it was lower.</summary>
+    public static bool UnlockLevel(string packName, int levelNo)
+    {
+        var last = LastUnlockedLevel(packName);
+        VesDataManager.SetInt(KeyLastLevel(packName), Math.Max(last, levelNo));
+        return last < levelNo;
+    }
+
+    public static void UnlockHint(string packName, int levelNo) => AddOnce(VesDataManager.GetIntList(KeyHintUnlockedLevels(packName)), levelNo);
+
+    public static bool IsHintUnlocked(string packName, int levelNo) => VesDataManager.GetIntList(KeyHintUnlockedLevels(packName)).Contains(levelNo);
+
+    /// <summary>Whether the pack is unlocked; the journey pack always is.</summary>
+    public static bool IsPackUnlocked(string packId) => packId == PackIdJourney || VesDataManager.GetBool(packId, false);
+
+    public static void UnlockPack(string packId) => VesDataManager.SetBool(packId, true);
+
+    /// <summary>Whether the pack's last level has been unlocked.</summary>
+    public static bool IsPackCompleted(string packId)
+    {
+        var last = LastUnlockedLevel(packId);
+        if (PackLevelCount is not { } levelCount)
+        {
+            Log.Warning($"CendraData: the level lists are not known yet, so pack '{packId}' does not count as completed.");
+            return false;
+        }
+        return last >= levelCount(packId);
+    }
+
+    public static void UnlockTheme(int themeId) => AddOnce(VesDataManager.GetIntList(KeyUnlockedThemes), themeId);
+
+    public static bool IsThemeUnlocked(int themeId) => VesDataManager.GetIntList(KeyUnlockedThemes).Contains(themeId);
+
+    private static void AddOnce(List<int> list, int value)
+    {
+        if (!list.Contains(value))
+        {
+            list.Add(value);
+        }
+    }
+
+    private static string SystemLanguageOrEnglish()
+    {
+        var code = Application.SystemLanguageCode;
+        return Array.IndexOf(TranslatedLanguages, code) >= 0 ? code : "en";
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// Reading and writing of the framed store files. A save goes through <see cref="AtomicFile"/> and keeps the
+/// previous save as the backup. A file that cannot be read is moved aside (nothing the player had is deleted),
+/// with a warning naming the file and the fault, and the backup takes its place when it reads.
+/// </summary>
+internal static class StoreFile
+{
+    /// <summary>The parsed content of the file at <paramref name="path"/> or its backup; null when neither exists or reads.</summary>
+    /// <param name="parse">Turns the JSON text into the content; throws <see cref="JsonRecordException"/> or <see cref="StoreFileException"/>.</param>
+    /// <param name="fallback">What the caller starts from without a file, for the log ("an empty store").</param>
+    public static T? Load<T>(string path, Func<string, T> parse, string fallback)
+        where T : class
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        if (TryRead(path, parse, out var content, out _))
+        {
+            return content;
+        }
+        var backup = AtomicFile.BackupPath(path);
+        if (!File.Exists(backup))
+        {
+            Log.Warning($"No backup of '{path}' to fall back to; starting from {fallback}.");
+            return null;
+        }
+        if (!TryRead(backup, parse, out content, out var bytes))
+        {
+            Log.Warning($"Starting '{path}' from {fallback}.");
+            return null;
+        }
+        Restore(path, bytes!);
+        Log.Warning($"Restored '{path}' from its backup '{Path.GetFileName(backup)}'.");
+        return content;
+    }
+
+    /// <summary>Frames <paramref name="json"/> and writes it over the file, keeping the previous file as the backup.</summary>
+    public static void Save(string path, string json)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, StoreFraming.Frame(json), keepBackup: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save '{path}' ({exception.Message}); the previous save is kept.");
+        }
+    }
+
+    private static bool TryRead<T>(string path, Func<string, T> parse, out T? content, out byte[]? bytes)
+    {
+        content = default;
+        bytes = null;
+        try
+        {
+            bytes = ReadCapped(path);
+            content = parse(StoreFraming.Unframe(bytes));
+            return true;
+        }
+        catch (Exception exception) when (exception is StoreFileException or JsonRecordException or IOException or UnauthorizedAccessException)
+        {
+            MoveAside(path, exception.Message);
+            return false;
+        }
+    }
+
+    private static byte[] ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > StoreFraming.MaxFileLength)
+        {
+            throw new StoreFileException(string.Create(
+                CultureInfo.InvariantCulture, $"the file is {stream.Length} bytes long, above the limit of {StoreFraming.MaxFileLength} bytes"));
+        }
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    // The backup read, so the main file is whole again even if the game ends before its next save.
+    private static void Restore(string path, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not put the backup back in place of '{path}' ({exception.Message}); the next save writes it.");
+        }
+    }
+
+    private static void MoveAside(string path, string fault)
+    {
+        var number = 1;
+        string aside;
+        do
+        {
+            aside = string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{number++}");
+        }
+        while (File.Exists(aside));
+        try
+        {
+            File.Move(path, aside);
+            Log.Warning($"Store file '{path}' cannot be read: {fault}. Moved it aside to '{Path.GetFileName(aside)}'.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Store file '{path}' cannot be read: {fault}. It could not be moved aside either ({exception.Message}).");
+        }
+    }
+}
