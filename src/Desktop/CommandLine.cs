@@ -36,6 +36,18 @@ internal static class CommandLine
             new PlayOptions(parseResult.GetValue(dataDir), parseResult.GetValue(headless), parseResult.GetValue(frames), parseResult.GetValue(screenshot)),
             cancellation)));
 
+        var benchSeconds = new Option<double>("--seconds") { Description = "Wall-clock seconds to measure for", DefaultValueFactory = _ => 3.0 };
+        benchSeconds.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && double.TryParse(token.Value, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds <= 0)
+            {
+                result.AddError("--seconds must be above 0.");
+            }
+        });
+        var bench = new Command("bench", "Measure the headless frame loop: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { benchSeconds };
+        bench.SetAction(parseResult => FrameLoopBenchmark.Run(parseResult.GetValue(benchSeconds), Console.Out));
+        root.Subcommands.Add(bench);
+
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
