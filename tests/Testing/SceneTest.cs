@@ -101,6 +101,7 @@ public abstract class SceneTest : IDisposable
             StoredSettings.Reset();
             Cendra.Engine.DataFolder.Reset();
             Text.DefaultFont = Text.StandardFont;
+            WallClock.Reset();
             ContentFolder.Root = null;
             try
             {
