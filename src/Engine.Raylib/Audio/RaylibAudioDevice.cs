@@ -25,6 +25,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice()
     {
+        AlsaMessages.Silence();
         InitAudioDevice();
         if (!IsAudioDeviceReady())
         {
