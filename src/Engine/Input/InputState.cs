@@ -57,10 +57,8 @@ public sealed class InputState
         raw.Clear();
         source.Poll(raw);
 
-        previouslyHeld.Clear();
-        previouslyHeld.UnionWith(held);
-        held.Clear();
-        held.UnionWith(raw.HeldKeys);
+        CopyKeys(held, previouslyHeld);
+        CopyKeys(raw.HeldKeys, held);
 
         primaryWasHeld = primaryHeld;
         primaryHeld = raw.PrimaryButtonHeld;
@@ -76,6 +74,28 @@ public sealed class InputState
             raw.Touches.Add(new RawTouch(0, raw.PointerPosition));
         }
         UpdateTouches();
+    }
+
+    // UnionWith walks its argument as an IEnumerable, which boxes the enumerator on every call.
+    private static void CopyKeys(HashSet<Key> from, HashSet<Key> to)
+    {
+        to.Clear();
+        foreach (var key in from)
+        {
+            to.Add(key);
+        }
+    }
+
+    private static bool HasFinger(List<RawTouch> fingers, int fingerId)
+    {
+        foreach (var finger in fingers)
+        {
+            if (finger.FingerId == fingerId)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void UpdateTouches()
@@ -96,7 +116,7 @@ public sealed class InputState
         }
         foreach (var (fingerId, lastPosition) in previousFingers)
         {
-            if (!raw.Touches.Exists(finger => finger.FingerId == fingerId))
+            if (!HasFinger(raw.Touches, fingerId))
             {
                 touches.Add(new Touch(fingerId, lastPosition, Vector2.Zero, TouchPhase.Ended));
             }

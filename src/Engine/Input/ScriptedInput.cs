@@ -54,8 +54,15 @@ public sealed class ScriptedInput : IInputSource
         input.PointerPosition = PointerPosition;
         input.PrimaryButtonHeld = PrimaryButtonHeld;
         input.ScrollDelta = scroll;
-        input.HeldKeys.UnionWith(heldKeys);
-        input.HeldKeys.UnionWith(tappedKeys);
+        // Key by key: UnionWith would box each set's enumerator every frame.
+        foreach (var key in heldKeys)
+        {
+            input.HeldKeys.Add(key);
+        }
+        foreach (var key in tappedKeys)
+        {
+            input.HeldKeys.Add(key);
+        }
         input.TypedText.Append(typed);
         input.GyroscopeAttitude = GyroscopeAttitude;
         foreach (var (fingerId, position) in fingers)

@@ -228,9 +228,9 @@ public sealed class Canvas : Component, IDrawable
                 graphic.Populate(list);
             }
         }
-        foreach (var child in node.Children)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            CollectBranch(child, list);
+            CollectBranch(node.GetChild(i), list);
         }
         if (clips)
         {
@@ -257,9 +257,9 @@ public sealed class Canvas : Component, IDrawable
                 hit = graphic;
             }
         }
-        foreach (var child in node.Children)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            HitBranch(child, point, ref hit);
+            HitBranch(node.GetChild(i), point, ref hit);
         }
     }
 }

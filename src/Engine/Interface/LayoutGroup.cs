@@ -9,6 +9,8 @@ namespace Cendra.Engine;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private readonly List<RectTransform> layoutChildren = [];
+
     public Padding Padding { get; set; }
 
     /// <summary>Where the block of children sits when it is smaller than the padded area.</summary>
@@ -19,17 +21,20 @@ public abstract class LayoutGroup : Component
 
     internal abstract void Arrange();
 
+    /// <summary>The active rectangle children, in order; the list is reused, so it holds until the next call.</summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var result = new List<RectTransform>();
-        foreach (var child in Transform.Children)
+        layoutChildren.Clear();
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (child is RectTransform rectTransform && child.SceneObject.ActiveInHierarchy)
             {
-                result.Add(rectTransform);
+                layoutChildren.Add(rectTransform);
             }
         }
-        return result;
+        return layoutChildren;
     }
 
     /// <summary>The padded area's size.</summary>

@@ -3,6 +3,7 @@ namespace Cendra.Engine;
 /// <summary>
 /// One layout of a branch: size fitters first, deepest first (a parent's preferred size reads its children's
 /// fitted sizes), then layout groups from the top down (a child group arranges inside the size its parent gave it).
+/// It runs every frame, so it walks by index: foreach over the read-only lists would box an enumerator per node.
 /// </summary>
 internal static class LayoutPass
 {
@@ -18,13 +19,14 @@ internal static class LayoutPass
         {
             return;
         }
-        foreach (var child in node.Children)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            Fit(child);
+            Fit(node.GetChild(i));
         }
-        foreach (var fitter in node.SceneObject.GetComponents<ContentSizeFitter>())
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (fitter.IsActiveAndEnabled)
+            if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
             {
                 fitter.Fit();
             }
@@ -37,16 +39,17 @@ internal static class LayoutPass
         {
             return;
         }
-        foreach (var group in node.SceneObject.GetComponents<LayoutGroup>())
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (group.IsActiveAndEnabled)
+            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
             {
                 group.Arrange();
             }
         }
-        foreach (var child in node.Children)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            Arrange(child);
+            Arrange(node.GetChild(i));
         }
     }
 }

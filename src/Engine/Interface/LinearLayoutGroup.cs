@@ -6,6 +6,7 @@ namespace Cendra.Engine;
 public abstract class LinearLayoutGroup : LayoutGroup
 {
     private readonly int axis;
+    private readonly List<Vector2> sizes = [];
 
     private protected LinearLayoutGroup(int axis)
     {
@@ -40,12 +41,14 @@ public abstract class LinearLayoutGroup : LayoutGroup
     {
         var children = LayoutChildren();
         var inner = InnerSize;
-        var sizes = children.ConvertAll(child =>
+        sizes.Clear();
+        var length = Spacing * Math.Max(0, children.Count - 1);
+        foreach (var child in children)
         {
             var size = child.Rect.Size;
-            return StretchChildrenAcross ? Along(Get(size, axis), Get(inner, 1 - axis)) : size;
-        });
-        var length = sizes.Sum(size => Get(size, axis)) + (Spacing * Math.Max(0, children.Count - 1));
+            sizes.Add(StretchChildrenAcross ? Along(Get(size, axis), Get(inner, 1 - axis)) : size);
+            length += Get(size, axis);
+        }
         var factors = AlignmentFactors.Of(ChildAlignment);
         var position = Get(Padding.Start, axis) + ((Get(inner, axis) - length) * Get(factors, axis));
         for (var i = 0; i < children.Count; i++)

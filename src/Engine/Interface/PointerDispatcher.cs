@@ -38,8 +38,9 @@ public sealed class PointerDispatcher
         {
             return Raycast(host.Input.PointerPosition) is not null;
         }
-        foreach (var touch in host.Input.Touches)
+        for (var i = 0; i < host.Input.TouchCount; i++)
         {
+            var touch = host.Input.GetTouch(i);
             if (touch.FingerId == fingerId)
             {
                 return Raycast(touch.Position) is not null;
@@ -69,8 +70,10 @@ public sealed class PointerDispatcher
         var input = host.Input;
         if (input.TouchCount > 0)
         {
-            foreach (var touch in input.Touches)
+            // By index: foreach over the read-only list would box its enumerator every frame.
+            for (var i = 0; i < input.TouchCount; i++)
             {
+                var touch = input.GetTouch(i);
                 var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
                 Track(touch.FingerId, touch.Position, touch.Phase == TouchPhase.Began, ended);
             }
@@ -83,7 +86,7 @@ public sealed class PointerDispatcher
         {
             var pointer = new PointerEvent { PointerId = -1, Position = input.PointerPosition, ScrollDelta = input.ScrollDelta };
             var handler = FindHandler<IScrollHandler>(Raycast(input.PointerPosition));
-            Deliver(handler, () => handler!.OnScroll(pointer), nameof(IScrollHandler.OnScroll));
+            Deliver(handler, pointer, static (scroll, e) => scroll.OnScroll(e), nameof(IScrollHandler.OnScroll));
         }
     }
 
@@ -178,39 +181,46 @@ public sealed class PointerDispatcher
             Focus(null);
         }
         var pointer = new PointerEvent { PointerId = pointerId, Position = position, PressPosition = position };
-        Deliver(press.Down, () => press.Down!.OnPointerDown(pointer), nameof(IPointerDownHandler.OnPointerDown));
+        Deliver(press.Down, pointer, static (down, e) => down.OnPointerDown(e), nameof(IPointerDownHandler.OnPointerDown));
     }
 
     private void Move(Press press, int pointerId, Vector2 position)
     {
         var delta = position - press.Position;
         press.Position = position;
+        var beginsDrag = !press.Dragging && press.Drag is not null && Vector2.Distance(position, press.PressPosition) >= DragThreshold;
+        var drags = (press.Dragging || beginsDrag) && delta != Vector2.Zero;
+        if (!beginsDrag && !drags)
+        {
+            // A press held still makes no event, so holding costs nothing per frame.
+            return;
+        }
         var pointer = new PointerEvent { PointerId = pointerId, Position = position, Delta = delta, PressPosition = press.PressPosition };
-        if (!press.Dragging && press.Drag is not null && Vector2.Distance(position, press.PressPosition) >= DragThreshold)
+        if (beginsDrag)
         {
             press.Dragging = true;
             press.Click = null;
-            Deliver(press.Drag, () => press.Drag.OnBeginDrag(pointer), nameof(IDragHandler.OnBeginDrag));
+            Deliver(press.Drag, pointer, static (drag, e) => drag.OnBeginDrag(e), nameof(IDragHandler.OnBeginDrag));
         }
-        if (press.Dragging && delta != Vector2.Zero)
+        if (drags)
         {
-            Deliver(press.Drag, () => press.Drag!.OnDrag(pointer), nameof(IDragHandler.OnDrag));
+            Deliver(press.Drag, pointer, static (drag, e) => drag.OnDrag(e), nameof(IDragHandler.OnDrag));
         }
     }
 
     private void End(Press press, int pointerId, Vector2 position)
     {
         var pointer = new PointerEvent { PointerId = pointerId, Position = position, PressPosition = press.PressPosition };
-        Deliver(press.Up, () => press.Up!.OnPointerUp(pointer), nameof(IPointerUpHandler.OnPointerUp));
+        Deliver(press.Up, pointer, static (up, e) => up.OnPointerUp(e), nameof(IPointerUpHandler.OnPointerUp));
         if (press.Dragging)
         {
-            Deliver(press.Drag, () => press.Drag!.OnEndDrag(pointer), nameof(IDragHandler.OnEndDrag));
+            Deliver(press.Drag, pointer, static (drag, e) => drag.OnEndDrag(e), nameof(IDragHandler.OnEndDrag));
             return;
         }
         var hit = Raycast(position);
         if (press.Click is not null && FindHandler<IPointerClickHandler>(hit) == press.Click)
         {
-            Deliver(press.Click, () => press.Click.OnPointerClick(pointer), nameof(IPointerClickHandler.OnPointerClick));
+            Deliver(press.Click, pointer, static (click, e) => click.OnPointerClick(e), nameof(IPointerClickHandler.OnPointerClick));
         }
         if (hit == press.Hit && hit is Text { Links.Count: > 0 } text)
         {
@@ -219,11 +229,21 @@ public sealed class PointerDispatcher
     }
 
     /// <summary>Calls a handler if it still lives; a fault is reported like any component callback.</summary>
-    private void Deliver(object? handler, Action call, string name)
+    /// <remarks>The call takes the handler and event as arguments so that static lambdas serve, not a closure per event.</remarks>
+    private void Deliver<THandler>(THandler? handler, PointerEvent pointer, Action<THandler, PointerEvent> call, string name)
+        where THandler : class
     {
-        if (handler is Component { IsAlive: true } component)
+        if (handler is not Component { IsAlive: true } component)
         {
-            host.Invoke(component, call, name);
+            return;
+        }
+        try
+        {
+            call(handler, pointer);
+        }
+        catch (Exception exception)
+        {
+            host.ReportCallbackFault(component, name, exception);
         }
     }
 

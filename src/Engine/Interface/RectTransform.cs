@@ -115,14 +115,19 @@ public sealed class RectTransform : Transform
     /// <summary>The four corners in world space: lower-left, upper-left, upper-right, lower-right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>Writes the four world corners, in the same order, into <paramref name="corners"/> (for per-frame callers).</summary>
+    internal void GetWorldCorners(Span<Vector3> corners)
+    {
         var rect = Rect;
-        return
-        [
-            TransformPoint(new Vector3(rect.XMin, rect.YMin, 0f)),
-            TransformPoint(new Vector3(rect.XMin, rect.YMax, 0f)),
-            TransformPoint(new Vector3(rect.XMax, rect.YMax, 0f)),
-            TransformPoint(new Vector3(rect.XMax, rect.YMin, 0f)),
-        ];
+        corners[0] = TransformPoint(new Vector3(rect.XMin, rect.YMin, 0f));
+        corners[1] = TransformPoint(new Vector3(rect.XMin, rect.YMax, 0f));
+        corners[2] = TransformPoint(new Vector3(rect.XMax, rect.YMax, 0f));
+        corners[3] = TransformPoint(new Vector3(rect.XMax, rect.YMin, 0f));
     }
 
     /// <summary>Sets the width (axis 0) or height (axis 1) while keeping the anchors.</summary>

@@ -186,7 +186,9 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         var view = Viewport!;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var corner in Content!.GetWorldCorners())
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Content!.GetWorldCorners(corners);
+        foreach (var corner in corners)
         {
             var local = view.InverseTransformPoint(corner);
             min = Vector2.Min(min, new Vector2(local.X, local.Y));

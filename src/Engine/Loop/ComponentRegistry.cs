@@ -109,20 +109,35 @@ internal sealed class ComponentRegistry
             {
                 continue;
             }
-            switch (kind)
+            // Called directly rather than through a delegate: a delegate per component per pass adds up.
+            try
             {
-                case UpdateKinds.Fixed:
-                    host.Invoke(component, component.FixedUpdate, nameof(Component.FixedUpdate));
-                    break;
-                case UpdateKinds.Frame:
-                    host.Invoke(component, component.Update, nameof(Component.Update));
-                    break;
-                default:
-                    host.Invoke(component, component.LateUpdate, nameof(Component.LateUpdate));
-                    break;
+                switch (kind)
+                {
+                    case UpdateKinds.Fixed:
+                        component.FixedUpdate();
+                        break;
+                    case UpdateKinds.Frame:
+                        component.Update();
+                        break;
+                    default:
+                        component.LateUpdate();
+                        break;
+                }
+            }
+            catch (Exception exception)
+            {
+                host.ReportCallbackFault(component, CallbackName(kind), exception);
             }
         }
     }
+
+    private static string CallbackName(UpdateKinds kind) => kind switch
+    {
+        UpdateKinds.Fixed => nameof(Component.FixedUpdate),
+        UpdateKinds.Frame => nameof(Component.Update),
+        _ => nameof(Component.LateUpdate),
+    };
 
     private static bool IsGone(Component component) => component.IsDestroyed;
 

@@ -201,9 +201,12 @@ public sealed class GameHost : IDisposable
         }
         catch (Exception exception)
         {
-            ReportException(exception, $"{component}.{name} failed");
+            ReportCallbackFault(component, name, exception);
         }
     }
+
+    internal void ReportCallbackFault(Component component, string name, Exception exception) =>
+        ReportException(exception, $"{component}.{name} failed");
 
     internal void ReportException(Exception exception, string context)
     {
@@ -237,9 +240,15 @@ public sealed class GameHost : IDisposable
             return;
         }
         InBackground = inBackground;
+        TellPaused(inBackground);
+    }
+
+    // Apart from NoticeBackground so that its closures are only made when the state changes, not every frame.
+    private void TellPaused(bool paused)
+    {
         foreach (var component in LiveComponents())
         {
-            Invoke(component, () => component.OnApplicationPause(inBackground), nameof(Component.OnApplicationPause));
+            Invoke(component, () => component.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
         }
     }
 

@@ -3,13 +3,25 @@ using System.Collections;
 namespace Cendra.Engine;
 
 /// <summary>Runs the timed routines of one host; see <see cref="Routine"/> for the waits and when they resume.</summary>
-internal sealed class RoutineRunner(GameHost host)
+internal sealed class RoutineRunner
 {
     // Float frame lengths add up with rounding; a wait counts as over when this close to its end.
     private const double TimeTolerance = 1e-5;
 
+    private readonly GameHost host;
     private readonly List<Routine> running = [];
     private readonly List<Routine> batch = [];
+
+    // Made once: a lambda over the clock would be a new closure on every pass.
+    private readonly Func<Routine, bool> dueAfterFixedStep;
+    private readonly Func<Routine, bool> dueAfterUpdate;
+
+    public RoutineRunner(GameHost host)
+    {
+        this.host = host;
+        dueAfterFixedStep = IsDueAfterFixedStep;
+        dueAfterUpdate = IsDueAfterUpdate;
+    }
 
     public Routine Start(Component owner, IEnumerator body)
     {
@@ -35,32 +47,10 @@ internal sealed class RoutineRunner(GameHost host)
     }
 
     /// <summary>Resumes routines waiting for the end of a physics step.</summary>
-    public void ResumeAfterFixedStep()
-    {
-        var step = host.Clock.FixedStepCount;
-        ResumeWhere(routine => routine.Wait == RoutineWait.FixedStep && routine.ScheduledFixedStep < step);
-    }
+    public void ResumeAfterFixedStep() => ResumeWhere(dueAfterFixedStep);
 
     /// <summary>Resumes routines waiting for the next frame, for time, or on a wait object.</summary>
-    public void ResumeAfterUpdate()
-    {
-        var clock = host.Clock;
-        ResumeWhere(routine =>
-        {
-            if (routine.ScheduledFrame >= clock.FrameCount)
-            {
-                return false;
-            }
-            return routine.Wait switch
-            {
-                RoutineWait.NextFrame => true,
-                RoutineWait.ScaledTime => clock.Time + TimeTolerance >= routine.ResumeAt,
-                RoutineWait.RealTime => clock.RealTime + TimeTolerance >= routine.ResumeAt,
-                RoutineWait.WaitObject => !AskKeepWaiting(routine),
-                _ => false,
-            };
-        });
-    }
+    public void ResumeAfterUpdate() => ResumeWhere(dueAfterUpdate);
 
     public void Clear()
     {
@@ -93,6 +83,26 @@ internal sealed class RoutineRunner(GameHost host)
             batch.Clear();
             running.RemoveAll(routine => routine.HasEnded);
         }
+    }
+
+    private bool IsDueAfterFixedStep(Routine routine) =>
+        routine.Wait == RoutineWait.FixedStep && routine.ScheduledFixedStep < host.Clock.FixedStepCount;
+
+    private bool IsDueAfterUpdate(Routine routine)
+    {
+        var clock = host.Clock;
+        if (routine.ScheduledFrame >= clock.FrameCount)
+        {
+            return false;
+        }
+        return routine.Wait switch
+        {
+            RoutineWait.NextFrame => true,
+            RoutineWait.ScaledTime => clock.Time + TimeTolerance >= routine.ResumeAt,
+            RoutineWait.RealTime => clock.RealTime + TimeTolerance >= routine.ResumeAt,
+            RoutineWait.WaitObject => !AskKeepWaiting(routine),
+            _ => false,
+        };
     }
 
     private bool AskKeepWaiting(Routine routine)

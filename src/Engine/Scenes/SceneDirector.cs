@@ -65,6 +65,10 @@ public sealed class SceneDirector
 
     internal void CompletePendingLoads()
     {
+        if (pendingLoads.Count == 0)
+        {
+            return;
+        }
         var requested = new List<SceneLoadOperation>(pendingLoads);
         pendingLoads.Clear();
         var chosen = requested.FindLast(operation => builders.ContainsKey(operation.SceneName));
