@@ -10,6 +10,8 @@ public static class TransformExtensions
     public static void Reset(this Transform trans)
     {
         trans.Position = Vector3.Zero;
+        // The tilts about x and y count as rotation too; only z is expressed in world terms.
+        trans.LocalEulerAngles = Vector3.Zero;
         trans.Rotation = 0f;
         trans.LocalScale = Vector3.One;
     }

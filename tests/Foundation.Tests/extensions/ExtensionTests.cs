@@ -77,7 +77,7 @@ public sealed class ExtensionTests : SceneTest
         parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         var child = new SceneObject("Child", parent.Transform).Transform;
         child.LocalPosition = new Vector3(1f, 1f, 4f);
-        child.LocalRotation = 15f;
+        child.LocalEulerAngles = new Vector3(20f, 40f, 15f);
         child.LocalScale = new Vector3(0.5f, 3f, 1f);
 
         child.SetXY(7f, 8f);
@@ -88,6 +88,8 @@ public sealed class ExtensionTests : SceneTest
         child.Reset();
         Assert.True(child.Position.Length() < 1e-4f, $"world position {child.Position}");
         Assert.Equal(0f, child.Rotation, 4);
+        Assert.Equal(0f, child.LocalEulerAngles.X);
+        Assert.Equal(0f, child.LocalEulerAngles.Y);
         Assert.Equal(Vector3.One, child.LocalScale);
     }
 
