@@ -5,13 +5,14 @@ namespace Veska;
 /// <summary>A flip-book: shows the next of <see cref="sprites"/> on the object's sprite renderer every <see cref="frameDuration"/> seconds, looping.</summary>
 public class VesSpriteAnimation : Component
 {
+    private SpriteRenderer? spriteRenderer;
+
     /// <summary>The pictures in showing order.</summary>
     public Sprite[] sprites = [];
 
     /// <summary>Seconds each picture stays.</summary>
     public float frameDuration = 0.1f;
 
-    private SpriteRenderer? spriteRenderer;
     private int spriteIdx;
     private float timer;
 

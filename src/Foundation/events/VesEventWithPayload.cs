@@ -119,10 +119,10 @@ public abstract class VesEvent<TEvent, TPayload> : Component
     /// <summary>A wait that ends with the first occurrence of the event after it was made and keeps that occurrence's payload.</summary>
     public sealed class WaitForEvent : WaitObject
     {
+        private bool wait;
+
         /// <summary>The payload of the occurrence that ended the wait.</summary>
         public TPayload? parameter;
-
-        private bool wait;
 
         /// <summary>Registers at once, so an occurrence before anyone waits on it still ends the wait.</summary>
         public WaitForEvent()

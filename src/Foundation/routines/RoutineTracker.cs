@@ -6,9 +6,9 @@ namespace Veska;
 /// <summary>Runs one routine at a time on <c>owner</c> and knows whether it is still running.</summary>
 public sealed class RoutineTracker(Component owner)
 {
-    private readonly Component owner = owner;
     private Routine? runningRoutine;
     private Action? onComplete;
+    private readonly Component owner = owner;
 
     /// <summary>True while the tracked routine runs.</summary>
     public bool Executing { get; set; }

@@ -10,6 +10,9 @@ namespace Veska;
 /// </summary>
 public sealed class VesUpdateLoop
 {
+    /// <summary>The delta time passed to the latest <see cref="Update"/>.</summary>
+    public float DeltaTime { get; set; }
+
     private readonly List<IMember> members = [];
     private readonly List<Stack<IEnumerator>> memberStacks = [];
     private readonly List<int> orders = [];
@@ -21,9 +24,6 @@ public sealed class VesUpdateLoop
         /// <summary>Makes the member's routine for the next round of updates.</summary>
         IEnumerator Update(VesUpdateLoop loop);
     }
-
-    /// <summary>The delta time passed to the latest <see cref="Update"/>.</summary>
-    public float DeltaTime { get; set; }
 
     /// <summary>Adds a member; it runs after every member of a lower or equal order.</summary>
     public void Add(IMember member, int order)
