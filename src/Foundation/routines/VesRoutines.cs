@@ -52,6 +52,12 @@ public static class VesRoutines
     /// </summary>
     public static IEnumerator PlayAnimationLoopRepeat(float duration, AnimationLoopRepeat loop)
     {
+        if (!(duration > 0f))
+        {
+            // A period of no length would count periods forever and freeze the game.
+            Log.Warning($"An animation loop needs a period above 0 seconds, not {duration}; it does not run.");
+            yield break;
+        }
         var timer = 0f;
         var counter = 0;
         while (true)

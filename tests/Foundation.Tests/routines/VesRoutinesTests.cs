@@ -88,6 +88,20 @@ public sealed class VesRoutinesTests : SceneTest
         Assert.True(routine.IsRunning);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_repeating_loop_without_a_positive_period_warns_and_does_not_run(float duration)
+    {
+        var calls = 0;
+        var routine = owner.StartRoutine(VesRoutines.PlayAnimationLoopRepeat(duration, (_, _) => ++calls > 0));
+        Frames(2);
+
+        Assert.Equal(0, calls);
+        Assert.False(routine.IsRunning);
+        Assert.Contains(LogCapture.Messages(LogLevel.Warning), line => line.Contains("period above 0"));
+    }
+
     [Fact]
     public void An_update_loop_whose_owner_is_disabled_before_its_first_step_never_calls_the_loop()
     {
