@@ -12,7 +12,11 @@ public sealed class ChangeDataManagerTests : PersistenceTest
         Assert.True(CendraData.IsPackUnlocked("expert_pack"));
         Assert.False(CendraData.IsPackUnlocked("limited_pack"));
         Assert.False(File.Exists(StorePath));
-        Assert.Contains("\"boolKeys\":[\"expert_pack\",\"expert_pack_2\"", VesDataManager.Dump(), StringComparison.Ordinal);
+        // The completion check read every pack's unlock key, but the last level only of the one unlocked pack.
+        var dump = VesDataManager.Dump();
+        Assert.Contains("\"boolKeys\":[\"expert_pack\",\"expert_pack_2\"", dump, StringComparison.Ordinal);
+        Assert.Contains("\"journey_pack_last_level\"", dump, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"expert_pack_last_level\"", dump, StringComparison.Ordinal);
         Assert.False(File.Exists(DataManager.FilePath));
 
         // The older store is written when the program quits, also on a fresh install.

@@ -59,6 +59,18 @@ public sealed class VesDayTests : PersistenceTest
     }
 
     [Fact]
+    public void Asking_for_the_first_open_date_before_Init_writes_today_with_the_warning()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+
+        Assert.Equal("Saturday, March 9, 2024", VesDay.GetFirstOpenDate());
+
+        Assert.Equal(["VeDay wasn't initialized properly"], Warnings);
+        StoredSettings.Reset();
+        Assert.Equal("Saturday, March 9, 2024", StoredSettings.GetString(VesDay.FirstOpenDayKey));
+    }
+
+    [Fact]
     public void A_first_open_date_that_does_not_parse_starts_the_count_again_today()
     {
         StoredSettings.SetString(VesDay.FirstOpenDayKey, "not a date");
