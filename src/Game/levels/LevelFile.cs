@@ -1,0 +1,35 @@
+using System.Diagnostics.CodeAnalysis;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>Level files on disk: reading that answers with the record or with the fault (never throwing), and writing.</summary>
+public static class LevelFile
+{
+    /// <summary>Reads and validates a level file; on failure <paramref name="error"/> names the faults.</summary>
+    public static bool TryRead(string path, [NotNullWhen(true)] out LevelData? level, out string error) =>
+        Checked(RecordFile.TryRead(path, out level, out error), ref level, ref error);
+
+    /// <summary>Parses and validates the text of a level file.</summary>
+    public static bool TryParse(string json, [NotNullWhen(true)] out LevelData? level, out string error) =>
+        Checked(RecordFile.TryParse(json, out level, out error), ref level, ref error);
+
+    /// <summary>Writes the record in the mapper's compact form, replacing the file in one step.</summary>
+    public static void Write(string path, LevelData level) => AtomicFile.WriteAllText(path, JsonRecords.ToJson(level));
+
+    private static bool Checked(bool parsed, ref LevelData? level, ref string error)
+    {
+        if (!parsed || level is null)
+        {
+            return false;
+        }
+        var faults = LevelValidator.Validate(level);
+        if (faults.Count == 0)
+        {
+            return true;
+        }
+        level = null;
+        error = string.Join("; ", faults);
+        return false;
+    }
+}

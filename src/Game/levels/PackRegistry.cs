@@ -1,0 +1,121 @@
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// The packs of the game read from content (packs/packs.json and one packs/&lt;id&gt;.json per pack), and the pack
+/// lookups by id. A broken file is a warning naming the file and the fault; its pack is left out, never a crash.
+/// </summary>
+public sealed class PackRegistry
+{
+    public const string CatalogFile = "packs/packs.json";
+
+    private static PackRegistry? current;
+
+    private readonly Dictionary<string, LevelPack> packTable;
+
+    private PackRegistry(List<LevelPack> packs)
+    {
+        Packs = packs;
+        packTable = packs.ToDictionary(pack => pack.packId, StringComparer.Ordinal);
+    }
+
+    /// <summary>The installed registry; the first use loads the shipped packs and installs them.</summary>
+    public static PackRegistry Current => current ?? Install(Load());
+
+    /// <summary>The packs in catalog order.</summary>
+    public IReadOnlyList<LevelPack> Packs { get; }
+
+    /// <summary>Makes <paramref name="registry"/> the current one and tells the progress rules how long each pack is.</summary>
+    public static PackRegistry Install(PackRegistry registry)
+    {
+        current = registry;
+        CendraData.PackLevelCount = registry.NumberOfLevels;
+        return registry;
+    }
+
+    /// <summary>Drops the installed registry and the level counts it gave, as a new start of the game would.</summary>
+    public static void Forget()
+    {
+        current = null;
+        CendraData.PackLevelCount = null;
+    }
+
+    /// <summary>Reads the catalog and its pack files from the content folder.</summary>
+    public static PackRegistry Load(string catalogFile = CatalogFile)
+    {
+        var packs = new List<LevelPack>();
+        if (!RecordFile.TryRead(ContentFolder.Resolve(catalogFile), out PackCatalog? catalog, out var error))
+        {
+            Log.Warning($"Pack catalog '{catalogFile}': {error}");
+            return new PackRegistry(packs);
+        }
+        var folder = Path.GetDirectoryName(catalogFile) ?? string.Empty;
+        foreach (var packId in catalog.packs)
+        {
+            if (!IsPackIdText(packId))
+            {
+                Log.Warning($"Pack catalog '{catalogFile}': '{packId}' is not a pack id (lower case letters, digits and underscores)");
+            }
+            else if (packs.Exists(pack => pack.packId == packId))
+            {
+                Log.Warning($"Pack catalog '{catalogFile}': pack '{packId}' is listed twice");
+            }
+            else if (LoadPack(Path.Combine(folder, packId + ".json"), packId) is { } pack)
+            {
+                packs.Add(pack);
+            }
+        }
+        foreach (var missing in CendraData.PackIds.Where(id => !packs.Exists(pack => pack.packId == id)))
+        {
+            Log.Warning($"Pack catalog '{catalogFile}': the game's pack '{missing}' is not available");
+        }
+        return new PackRegistry(packs);
+    }
+
+    public LevelPack? Find(string packId) => packTable.GetValueOrDefault(packId);
+
+    /// <summary>The pack's level list; for an unknown id an error is logged and the journey pack answers.</summary>
+    public LevelList LevelList(string packId)
+    {
+        if (Find(packId) is { } pack)
+        {
+            return pack.levelList;
+        }
+        Log.Error("LevelList Pack Id not found" + packId);
+        return Find(CendraData.PackIdJourney)?.levelList ?? new LevelList();
+    }
+
+    /// <summary>The pack's chapter list; for an unknown id an error is logged and the journey pack answers.</summary>
+    public ChapterList ChapterList(string packId)
+    {
+        if (Find(packId) is { } pack)
+        {
+            return pack.chapterList;
+        }
+        Log.Error("ChapterList Pack Id not found" + packId);
+        return Find(CendraData.PackIdJourney)?.chapterList ?? new ChapterList();
+    }
+
+    /// <summary>The number of levels of a pack; an unknown pack never counts as completed, so it has no end.</summary>
+    public int NumberOfLevels(string packId) => Find(packId)?.levelList.NumberOfLevels ?? int.MaxValue;
+
+    private static LevelPack? LoadPack(string file, string packId)
+    {
+        if (!RecordFile.TryRead(ContentFolder.Resolve(file), out LevelPack? pack, out var error))
+        {
+            Log.Warning($"Pack file '{file}': {error}");
+            return null;
+        }
+        var faults = PackValidator.Validate(pack, packId);
+        foreach (var fault in faults)
+        {
+            Log.Warning($"Pack file '{file}': {fault}");
+        }
+        // A pack under another id would answer for the wrong pack; chapter faults only spoil its level map.
+        return pack.packId == packId ? pack : null;
+    }
+
+    private static bool IsPackIdText(string id) =>
+        id.Length > 0 && id.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_');
+}

@@ -1,0 +1,45 @@
+using Cendra.Engine;
+using Cendra.Game.Tests.Persistence;
+
+namespace Cendra.Game.Tests.Levels;
+
+/// <summary>A persistence test that can point the content folder at a temporary one and forgets the installed packs afterwards.</summary>
+public abstract class LevelsTest : PersistenceTest
+{
+    protected LevelsTest()
+    {
+        PackRegistry.Forget();
+    }
+
+    protected IEnumerable<string> Errors => LogCapture.Messages(LogLevel.Error);
+
+    /// <summary>Makes an empty temporary folder the content folder for the rest of the test.</summary>
+    protected string UseTempContent()
+    {
+        var root = Path.Combine(DataFolder, "content");
+        Directory.CreateDirectory(root);
+        ContentFolder.Root = root;
+        return root;
+    }
+
+    /// <summary>Writes a file under the current content folder, making its folders.</summary>
+    protected static void WriteContent(string relativePath, string text)
+    {
+        var path = ContentFolder.Resolve(relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public override void Dispose()
+    {
+        try
+        {
+            base.Dispose();
+        }
+        finally
+        {
+            ContentFolder.Root = null;
+            PackRegistry.Forget();
+        }
+    }
+}
