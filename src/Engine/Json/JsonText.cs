@@ -24,6 +24,11 @@ internal static class JsonText
             var repeat = detail.IndexOf(" LineNumber:", StringComparison.Ordinal);
             throw new JsonRecordException($"Malformed JSON{where}: {(repeat > 0 ? detail[..repeat] : detail)}", exception);
         }
+        catch (ArgumentException exception)
+        {
+            // The reader refuses text holding half of a surrogate pair before it parses anything.
+            throw new JsonRecordException($"Malformed text: {exception.Message}", exception);
+        }
     }
 
     /// <summary>The text of a string value; an escaped half of a surrogate pair is a fault of the document.</summary>

@@ -38,12 +38,5 @@ internal static class RecordFile
             error = exception.Message;
             return false;
         }
-        catch (ArgumentException exception)
-        {
-            // The JSON reader refuses text holding half of a surrogate pair before it parses anything.
-            record = null;
-            error = $"Malformed text: {exception.Message}";
-            return false;
-        }
     }
 }

@@ -157,6 +157,8 @@ public class JsonRecordsTests
         { string.Concat(Enumerable.Repeat("""{"children":[""", 2000)) },
         { new string('[', 100_000) },
         { "\u0000" },
+        // A lone surrogate in the text itself, as an in-memory string can hold it.
+        { "{\"name\":\"\uD800\"}" },
         { "\uFEFF{}" },
     };
 
