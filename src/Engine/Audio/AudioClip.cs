@@ -25,14 +25,16 @@ public sealed class AudioClip
 
     public bool FileExists { get; }
 
+    /// <summary>A clip from a WAV or Ogg file, the path relative to the content folder (or absolute); a missing file plays silently.</summary>
     public static AudioClip Load(string path)
     {
-        if (!File.Exists(path))
+        var file = ContentFolder.Resolve(path);
+        if (!File.Exists(file))
         {
-            Log.Warning($"Audio clip '{path}' was not found (looked in '{System.IO.Path.GetFullPath(path)}'); it will play silently.");
-            return new AudioClip(path, 0f, fileExists: false);
+            Log.Warning($"Audio clip '{path}' was not found (looked in '{file}'); it will play silently.");
+            return new AudioClip(file, 0f, fileExists: false);
         }
-        return new AudioClip(path, AudioFileHeader.ReadLength(path), fileExists: true);
+        return new AudioClip(file, AudioFileHeader.ReadLength(file), fileExists: true);
     }
 
     public override string ToString() => $"AudioClip '{Name}'";

@@ -1,0 +1,45 @@
+using Cendra.Engine;
+
+namespace Cendra.Game.Tests.Content;
+
+/// <summary>Checks the shipped content the way a release would: every asset openly licensed, every file readable.</summary>
+public sealed class ContentCheckTests
+{
+    private static readonly string Root = ContentFolder.Resolve("");
+
+    public static TheoryData<string> LicensedFolders => new() { "fonts", "sounds" };
+
+    [Theory]
+    [MemberData(nameof(LicensedFolders))]
+    public void Every_shipped_asset_has_a_licence_beside_it(string folder)
+    {
+        var directory = Path.Combine(Root, folder);
+        var files = Directory.GetFiles(directory);
+        var licences = files.Where(IsLicence).ToArray();
+        var assets = files.Where(file => !IsLicence(file)).ToArray();
+
+        Assert.NotEmpty(assets);
+        Assert.NotEmpty(licences);
+        Assert.All(licences, licence => Assert.True(new FileInfo(licence).Length > 200, $"{licence} is too short to be a licence"));
+    }
+
+    [Fact]
+    public void Fonts_and_sounds_are_what_their_names_say()
+    {
+        Assert.All(Directory.GetFiles(Path.Combine(Root, "fonts"), "*.ttf"), font =>
+            Assert.Equal([0x00, 0x01, 0x00, 0x00], File.ReadAllBytes(font)[..4]));
+        Assert.All(Directory.GetFiles(Path.Combine(Root, "sounds"), "*.wav"), sound =>
+            Assert.True(AudioClip.Load("sounds/" + Path.GetFileName(sound)).Length > 0, $"{sound} has no length"));
+        Assert.True(File.Exists(ContentFolder.Resolve(Text.StandardFont.Path)), "the standard font is shipped");
+    }
+
+    [Theory]
+    [InlineData("Lines/Glow")]
+    [InlineData("Particles/Additive")]
+    [InlineData("PostEffects/Blur")]
+    public void The_shaders_the_engine_names_are_shipped(string shader) =>
+        Assert.True(File.Exists(Path.Combine(Root, "shaders", shader + ".fs")), $"content/shaders/{shader}.fs is missing");
+
+    private static bool IsLicence(string path) =>
+        Path.GetFileName(path).Contains("LICENSE", StringComparison.OrdinalIgnoreCase);
+}
