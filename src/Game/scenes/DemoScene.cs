@@ -77,6 +77,9 @@ public static class DemoScene
         var button = SceneObject.CreateInterface("Burn Button", canvas);
         Place(button.RectTransform!, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 150f), size: new Vector2(460f, 140f));
         var face = button.AddComponent<Image>(image => image.Color = new Color(0.95f, 0.45f, 0.15f));
+        var sound = button.AddComponent<AudioSource>();
+        var click = AudioClip.Load("sounds/ui_click.wav");
+        var whoosh = AudioClip.Load("sounds/explosion_whoosh.wav");
         var label = AddText(button.Transform, "Label", "Burn", 64f, Color.White);
         Stretch(label);
         button.AddComponent<Button>(b =>
@@ -85,6 +88,8 @@ public static class DemoScene
             b.OnClick.AddListener(() =>
             {
                 flame.Emit(120);
+                sound.PlayOneShot(click);
+                sound.PlayOneShot(whoosh, 0.6f);
                 label.SceneObject.GetComponent<Text>()!.Value = "Burn again";
             });
         });
