@@ -17,10 +17,6 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public RaylibPlatform(RaylibWindowOptions? options = null)
     {
         options ??= new RaylibWindowOptions();
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
-        {
-            throw new PlatformUnavailableException(reason);
-        }
         GlibcHeap.KeepFreedMemory();
         SoftwareRenderer.LimitThreads(4);
         var flags = ConfigFlags.ResizableWindow;
@@ -34,7 +30,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         }
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
+        using (DisplayProbe.Connect())
+        {
+            InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!IsWindowReady())
         {
             throw new PlatformUnavailableException("The window could not be opened (is there a display? try --headless).");
