@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Cendra.Engine;
@@ -53,5 +54,22 @@ public static class AtomicFile
         File.Delete(fullPath);
         File.Delete(BackupPath(fullPath));
         File.Delete(fullPath + TempSuffix);
+    }
+
+    /// <summary>
+    /// Renames a file that could not be read to "name.broken-N" (the first free N), so nothing the player had
+    /// is lost; returns the new path. Throws the file system's exception when the rename fails.
+    /// </summary>
+    public static string MoveAside(string path)
+    {
+        var number = 1;
+        string aside;
+        do
+        {
+            aside = string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{number++}");
+        }
+        while (File.Exists(aside));
+        File.Move(path, aside);
+        return aside;
     }
 }

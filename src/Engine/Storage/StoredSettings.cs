@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -104,16 +103,9 @@ public static class StoredSettings
 
     private static void MoveAside(string path, string problem)
     {
-        var number = 1;
-        string aside;
-        do
-        {
-            aside = string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{number++}");
-        }
-        while (File.Exists(aside));
         try
         {
-            File.Move(path, aside);
+            var aside = AtomicFile.MoveAside(path);
             Log.Warning($"Stored settings file '{path}' could not be read ({problem}); moved it to '{Path.GetFileName(aside)}' and started with empty settings.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -98,16 +98,9 @@ internal static class StoreFile
 
     private static void MoveAside(string path, string fault)
     {
-        var number = 1;
-        string aside;
-        do
-        {
-            aside = string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{number++}");
-        }
-        while (File.Exists(aside));
         try
         {
-            File.Move(path, aside);
+            var aside = AtomicFile.MoveAside(path);
             Log.Warning($"Store file '{path}' cannot be read: {fault}. Moved it aside to '{Path.GetFileName(aside)}'.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
