@@ -30,12 +30,8 @@ internal sealed class TextPainter(FontCache fonts)
         var lineHeight = command.FontSize * LineSpacing;
         var rect = command.Rect;
         var blockHeight = lines.Count * lineHeight;
-        var top = command.Alignment switch
-        {
-            TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.YMax,
-            TextAlignment.MiddleLeft or TextAlignment.MiddleCenter or TextAlignment.MiddleRight => rect.Center.Y + (blockHeight / 2f),
-            _ => rect.Y + blockHeight,
-        };
+        var factors = AlignmentFactors.Of(command.Alignment);
+        var top = rect.YMax - ((rect.Height - blockHeight) * factors.Y);
 
         // Glyphs are drawn the raylib way (y down), so flip local y before the command's placement.
         var placement = FlipY * command.Model;
@@ -45,12 +41,7 @@ internal sealed class TextPainter(FontCache fonts)
         for (var lineIndex = 0; lineIndex < lines.Count; lineIndex++)
         {
             var line = lines[lineIndex];
-            var x = command.Alignment switch
-            {
-                TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => rect.X,
-                TextAlignment.UpperCenter or TextAlignment.MiddleCenter or TextAlignment.LowerCenter => rect.Center.X - (line.Width / 2f),
-                _ => rect.XMax - line.Width,
-            };
+            var x = rect.X + ((rect.Width - line.Width) * factors.X);
             var lineTop = top - (lineIndex * lineHeight);
             for (var i = line.Start; i < line.End && i < visible; i++)
             {
