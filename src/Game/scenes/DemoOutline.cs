@@ -6,18 +6,6 @@ namespace Cendra;
 /// <summary>Builds closed outlines as meshes of quads, one per edge, with the across-line coordinate in v (0 to 1).</summary>
 public static class DemoOutline
 {
-    /// <summary>A regular polygon of <paramref name="corners"/> corners around the origin.</summary>
-    public static Vector2[] Polygon(int corners, float radius, float startDegrees = 90f)
-    {
-        var points = new Vector2[corners];
-        for (var i = 0; i < corners; i++)
-        {
-            var angle = (startDegrees + (360f * i / corners)) * (MathF.PI / 180f);
-            points[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        return points;
-    }
-
     /// <summary>A mesh tracing the closed outline through <paramref name="points"/> with lines <paramref name="width"/> wide.</summary>
     public static Mesh Build(IReadOnlyList<Vector2> points, float width)
     {

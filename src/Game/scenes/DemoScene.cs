@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cendra.Engine;
+using Veska;
 
 namespace Cendra;
 
@@ -23,10 +24,10 @@ public static class DemoScene
             camera.BackgroundColor = Background;
         });
 
-        var hexagon = DemoOutline.Polygon(6, 1.3f);
+        var hexagon = VesMath.ShapeCircle(Vector2.Zero, 1.3f, 6);
         AddOutline("Hexagon", hexagon, new Vector2(0f, 1.6f), new Color(0.35f, 0.85f, 1f));
-        AddOutline("Triangle", DemoOutline.Polygon(3, 0.85f), new Vector2(-1.3f, -0.55f), new Color(1f, 0.55f, 0.2f));
-        AddOutline("Square", DemoOutline.Polygon(4, 0.8f, 45f), new Vector2(1.3f, -0.55f), new Color(0.8f, 0.45f, 1f));
+        AddOutline("Triangle", VesMath.ShapeCircle(Vector2.Zero, 0.85f, 3), new Vector2(-1.3f, -0.55f), new Color(1f, 0.55f, 0.2f));
+        AddOutline("Square", VesMath.ShapeRect(Vector2.Zero, new Vector2(1.13f, 1.13f)), new Vector2(1.3f, -0.55f), new Color(0.8f, 0.45f, 1f));
 
         var spark = new SceneObject("Spark");
         var flame = spark.AddComponent<ParticleSystem>(system =>

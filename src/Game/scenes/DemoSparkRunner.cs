@@ -1,14 +1,16 @@
 using System.Numerics;
 using Cendra.Engine;
+using Veska;
 
 namespace Cendra;
 
 /// <summary>Moves its object around a closed outline at a steady speed, the way fire will run along a line.</summary>
 public sealed class DemoSparkRunner : Component
 {
-    private float travelled;
+    private int edge;
+    private float alongEdge;
 
-    public IReadOnlyList<Vector2> Outline { get; set; } = [];
+    public Vector2[] Outline { get; set; } = [];
 
     public Vector2 Offset { get; set; }
 
@@ -17,32 +19,15 @@ public sealed class DemoSparkRunner : Component
 
     protected override void Update()
     {
-        if (Outline.Count < 2)
+        if (Outline.Length < 2)
         {
             return;
         }
-        travelled += Speed * Time.DeltaTime;
-        Transform.Position = new Vector3(Offset + PointAt(travelled), 0f);
-    }
-
-    private Vector2 PointAt(float distance)
-    {
-        var perimeter = 0f;
-        for (var i = 0; i < Outline.Count; i++)
-        {
-            perimeter += Vector2.Distance(Outline[i], Outline[(i + 1) % Outline.Count]);
-        }
-        distance %= perimeter;
-        for (var i = 0; ; i++)
-        {
-            var from = Outline[i % Outline.Count];
-            var to = Outline[(i + 1) % Outline.Count];
-            var length = Vector2.Distance(from, to);
-            if (distance <= length || i >= Outline.Count - 1)
-            {
-                return Vector2.Lerp(from, to, length == 0f ? 0f : Math.Min(1f, distance / length));
-            }
-            distance -= length;
-        }
+        VesMath.NextPoint(Outline, ref edge, ref alongEdge, Speed * Time.DeltaTime);
+        var from = Outline[edge];
+        var to = Outline[(edge + 1) % Outline.Length];
+        var length = Vector2.Distance(from, to);
+        var point = length == 0f ? from : Vector2.Lerp(from, to, alongEdge / length);
+        Transform.Position = new Vector3(Offset + point, 0f);
     }
 }
