@@ -19,7 +19,4 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>True when the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 point) =>
         point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
-
-    public bool Overlaps(Rect other) =>
-        other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
 }

@@ -35,8 +35,6 @@ public sealed class SceneDirector
     /// <summary>Registers (or replaces) the code that builds a scene's objects.</summary>
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
-
     /// <summary>Requests a load; it completes at the end of the current frame.</summary>
     public SceneLoadOperation LoadAsync(string name)
     {
