@@ -18,7 +18,7 @@ public sealed class CommandLineTests : IDisposable
     public void A_headless_run_plays_its_frames_and_writes_the_log_in_the_data_folder()
     {
         Assert.Equal(0, Program.Main(["--headless", "--frames", "5", "--data-dir", dataFolder]));
-        var log = File.ReadAllText(Path.Combine(dataFolder, "cendra.log"));
+        var log = File.ReadAllText(System.IO.Path.Combine(dataFolder, "cendra.log"));
         Assert.Contains("Cendra starting", log);
         Assert.Contains("Cendra stopped", log);
     }
@@ -26,7 +26,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void An_unusable_data_folder_fails_with_1_and_a_message()
     {
-        var blocker = Path.Combine(dataFolder, "a-file");
+        var blocker = System.IO.Path.Combine(dataFolder, "a-file");
         File.WriteAllText(blocker, "not a folder");
         Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", blocker]));
     }

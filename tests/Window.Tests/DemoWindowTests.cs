@@ -13,7 +13,7 @@ public sealed class DemoWindowTests(WindowFixture fixture) : IDisposable
     public void The_demo_shows_glowing_lines_and_its_button_answers_a_click()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        var path = Path.Combine(folder, "demo.png");
+        var path = System.IO.Path.Combine(folder, "demo.png");
 
         var window = fixture.Window;
         var platform = new ScriptedWindow(window);

@@ -14,8 +14,8 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
     public void GlowingLineSpriteAndTextReachTheScreenshot()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        var path = Path.Combine(folder, "shot.png");
-        var blurredPath = Path.Combine(folder, "blurred.png");
+        var path = System.IO.Path.Combine(folder, "shot.png");
+        var blurredPath = System.IO.Path.Combine(folder, "blurred.png");
 
         var platform = fixture.Window;
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
@@ -73,7 +73,7 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
     public void BadDrawInputIsLeftOutAndTheRestStillDraws()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        var path = Path.Combine(folder, "bad.png");
+        var path = System.IO.Path.Combine(folder, "bad.png");
         var platform = fixture.Window;
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
         {

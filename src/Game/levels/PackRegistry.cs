@@ -50,7 +50,7 @@ public sealed class PackRegistry
             Log.Warning($"Pack catalog '{catalogFile}': {error}");
             return new PackRegistry(packs);
         }
-        var folder = Path.GetDirectoryName(catalogFile) ?? string.Empty;
+        var folder = System.IO.Path.GetDirectoryName(catalogFile) ?? string.Empty;
         foreach (var packId in catalog.packs)
         {
             if (!IsPackIdText(packId))
@@ -61,7 +61,7 @@ public sealed class PackRegistry
             {
                 Log.Warning($"Pack catalog '{catalogFile}': pack '{packId}' is listed twice");
             }
-            else if (LoadPack(Path.Combine(folder, packId + ".json"), packId) is { } pack)
+            else if (LoadPack(System.IO.Path.Combine(folder, packId + ".json"), packId) is { } pack)
             {
                 packs.Add(pack);
             }

@@ -36,7 +36,7 @@ internal static class StoreFile
             return null;
         }
         Restore(path, bytes!);
-        Log.Warning($"Restored '{path}' from its backup '{Path.GetFileName(backup)}'.");
+        Log.Warning($"Restored '{path}' from its backup '{System.IO.Path.GetFileName(backup)}'.");
         return content;
     }
 
@@ -101,7 +101,7 @@ internal static class StoreFile
         try
         {
             var aside = AtomicFile.MoveAside(path);
-            Log.Warning($"Store file '{path}' cannot be read: {fault}. Moved it aside to '{Path.GetFileName(aside)}'.");
+            Log.Warning($"Store file '{path}' cannot be read: {fault}. Moved it aside to '{System.IO.Path.GetFileName(aside)}'.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

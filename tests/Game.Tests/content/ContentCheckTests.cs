@@ -13,7 +13,7 @@ public sealed class ContentCheckTests
     [MemberData(nameof(LicensedFolders))]
     public void Every_shipped_asset_has_a_licence_beside_it(string folder)
     {
-        var directory = Path.Combine(Root, folder);
+        var directory = System.IO.Path.Combine(Root, folder);
         var files = Directory.GetFiles(directory);
         var licences = files.Where(IsLicence).ToArray();
         var assets = files.Where(file => !IsLicence(file)).ToArray();
@@ -26,10 +26,10 @@ public sealed class ContentCheckTests
     [Fact]
     public void Fonts_and_sounds_are_what_their_names_say()
     {
-        Assert.All(Directory.GetFiles(Path.Combine(Root, "fonts"), "*.ttf"), font =>
+        Assert.All(Directory.GetFiles(System.IO.Path.Combine(Root, "fonts"), "*.ttf"), font =>
             Assert.Equal([0x00, 0x01, 0x00, 0x00], File.ReadAllBytes(font)[..4]));
-        Assert.All(Directory.GetFiles(Path.Combine(Root, "sounds"), "*.wav"), sound =>
-            Assert.True(AudioClip.Load("sounds/" + Path.GetFileName(sound)).Length > 0, $"{sound} has no length"));
+        Assert.All(Directory.GetFiles(System.IO.Path.Combine(Root, "sounds"), "*.wav"), sound =>
+            Assert.True(AudioClip.Load("sounds/" + System.IO.Path.GetFileName(sound)).Length > 0, $"{sound} has no length"));
         Assert.True(File.Exists(ContentFolder.Resolve(Text.StandardFont.Path)), "the standard font is shipped");
     }
 
@@ -38,8 +38,8 @@ public sealed class ContentCheckTests
     [InlineData("Particles/Additive")]
     [InlineData("PostEffects/Blur")]
     public void The_shaders_the_engine_names_are_shipped(string shader) =>
-        Assert.True(File.Exists(Path.Combine(Root, "shaders", shader + ".fs")), $"content/shaders/{shader}.fs is missing");
+        Assert.True(File.Exists(System.IO.Path.Combine(Root, "shaders", shader + ".fs")), $"content/shaders/{shader}.fs is missing");
 
     private static bool IsLicence(string path) =>
-        Path.GetFileName(path).Contains("LICENSE", StringComparison.OrdinalIgnoreCase);
+        System.IO.Path.GetFileName(path).Contains("LICENSE", StringComparison.OrdinalIgnoreCase);
 }

@@ -9,8 +9,8 @@ public sealed class LevelFileTests : LevelsTest
     [Fact]
     public void A_level_file_read_and_written_again_is_the_compact_form_of_the_same_record()
     {
-        var source = Path.Combine(DataFolder, "full.json");
-        var copy = Path.Combine(DataFolder, "copy.json");
+        var source = System.IO.Path.Combine(DataFolder, "full.json");
+        var copy = System.IO.Path.Combine(DataFolder, "copy.json");
         File.WriteAllText(source, Full);
 
         Assert.True(LevelFile.TryRead(source, out var level, out var error), error);
@@ -121,7 +121,7 @@ public sealed class LevelFileTests : LevelsTest
     [MemberData(nameof(BrokenLevels))]
     public void A_broken_level_file_is_refused_with_a_message_naming_the_fault(string text, string fault)
     {
-        var path = Path.Combine(DataFolder, "broken.json");
+        var path = System.IO.Path.Combine(DataFolder, "broken.json");
         File.WriteAllText(path, text);
 
         Assert.False(LevelFile.TryRead(path, out var level, out var error));
@@ -184,7 +184,7 @@ public sealed class LevelFileTests : LevelsTest
     [Fact]
     public void A_missing_file_is_refused_with_the_reason()
     {
-        Assert.False(LevelFile.TryRead(Path.Combine(DataFolder, "absent.json"), out _, out var error));
+        Assert.False(LevelFile.TryRead(System.IO.Path.Combine(DataFolder, "absent.json"), out _, out var error));
 
         Assert.StartsWith("cannot be read: ", error, StringComparison.Ordinal);
         Assert.Contains("absent.json", error, StringComparison.Ordinal);

@@ -16,7 +16,7 @@ public abstract class LevelsTest : PersistenceTest
     /// <summary>Makes an empty temporary folder the content folder for the rest of the test.</summary>
     protected string UseTempContent()
     {
-        var root = Path.Combine(DataFolder, "content");
+        var root = System.IO.Path.Combine(DataFolder, "content");
         Directory.CreateDirectory(root);
         ContentFolder.Root = root;
         return root;
@@ -26,7 +26,7 @@ public abstract class LevelsTest : PersistenceTest
     protected static void WriteContent(string relativePath, string text)
     {
         var path = ContentFolder.Resolve(relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }
 

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Cendra;
+
+/// <summary>What an explosion shares with the particles that draw its ring; the explosion writes, the particles read.</summary>
+public sealed class ExplosionInfo
+{
+    public Vector2 center;
+    public float radius;
+    public FireType fireType = FireType.Normal;
+    public bool emitted;
+    public Vector2[] mergePos = [];
+    public float remainingNormalizedTime = 1f;
+    public bool merge;
+    public bool absorbed;
+    public bool final;
+    public int id;
+}

@@ -1,0 +1,8 @@
+namespace Cendra;
+
+/// <summary>The two fire fronts that lighting a line makes.</summary>
+public sealed class PointPair(Point p1, Point p2)
+{
+    public readonly Point p1 = p1;
+    public readonly Point p2 = p2;
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// The shapes that play together: answers which line is nearest to a point and how many points are
+/// left or burning. Groups are made on first lookup and live for the whole run.
+/// </summary>
+public sealed class ShapeGroup
+{
+    public static readonly Dictionary<Id, ShapeGroup> groupMap = [];
+
+    public readonly List<ShapeBehaviour> shapeList = [];
+    public readonly Id id;
+    private FireManager? fireManager;
+
+    private ShapeGroup(Id id) => this.id = id;
+
+    public enum Id
+    {
+        Default = 0,
+        Group1 = 1,
+        Group2 = 2,
+        Group3 = 3,
+    }
+
+    public FireManager? FireManager
+    {
+        get => fireManager;
+        set => fireManager = value;
+    }
+
+    public static ShapeGroup? GetShapeGroup(Id groupId, bool create)
+    {
+        if (groupMap.TryGetValue(groupId, out var group))
+        {
+            return group;
+        }
+        if (!create)
+        {
+            Log.Error("There is no such group with given id: " + groupId);
+            return null;
+        }
+        group = new ShapeGroup(groupId);
+        groupMap[groupId] = group;
+        return group;
+    }
+
+    public int GetNumberOfShapes() => shapeList.Count;
+
+    public int GetNumberOfNonFlammableShapes()
+    {
+        var count = 0;
+        for (var i = 0; i < shapeList.Count; i++)
+        {
+            if (shapeList[i].nonFlammable)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    public int GetNumberOfPoints()
+    {
+        var count = 0;
+        for (var i = 0; i < shapeList.Count; i++)
+        {
+            count += shapeList[i].NumberOfPoints;
+        }
+        return count;
+    }
+
+    public bool AnyPoints()
+    {
+        for (var i = 0; i < shapeList.Count; i++)
+        {
+            if (shapeList[i].NumberOfPoints > 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public int GetNumberOfBurningPoints()
+    {
+        var count = 0;
+        for (var i = 0; i < shapeList.Count; i++)
+        {
+            count += shapeList[i].NumberOfBurningPoints;
+        }
+        return count;
+    }
+
+    public bool AnyBurningPoints()
+    {
+        for (var i = 0; i < shapeList.Count; i++)
+        {
+            if (shapeList[i].NumberOfBurningPoints > 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The nearest place on any shape's lines to a world position, with no distance limit; a touch
+    /// (<paramref name="isUserInput"/>) passes over non-flammable shapes. On equal distances the earlier shape wins.
+    /// </summary>
+    public LinePoint? GetClosestLine(Vector2 pos, bool isUserInput)
+    {
+        if (FindClosestLine(pos, isUserInput, out var shape, out var line, out var localPos) == float.MaxValue)
+        {
+            return null;
+        }
+        var point = new LinePoint(localPos, line!);
+        point.SetOwner(shape!);
+        return point;
+    }
+
+    /// <summary>
+    /// The search behind <see cref="GetClosestLine"/> without making an answer object, for callers that ask
+    /// every physics step: the squared world distance (the largest float when nothing qualifies), the shape,
+    /// its line and the place on it in the shape's local coordinates.
+    /// </summary>
+    public float FindClosestLine(Vector2 pos, bool isUserInput, out ShapeBehaviour? shape, out Line? line, out Vector2 localPos)
+    {
+        var bestDistance = float.MaxValue;
+        shape = null;
+        line = null;
+        localPos = Vector2.Zero;
+        for (var i = 0; i < shapeList.Count; i++)
+        {
+            var candidate = shapeList[i];
+            if (isUserInput && candidate.nonFlammable)
+            {
+                continue;
+            }
+            var distance = candidate.FindClosestLine(pos, out var candidateLine, out var candidateLocal);
+            if (candidateLine is not null && bestDistance > distance)
+            {
+                bestDistance = distance;
+                shape = candidate;
+                line = candidateLine;
+                localPos = candidateLocal;
+            }
+        }
+        return bestDistance;
+    }
+}

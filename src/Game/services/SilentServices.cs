@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Cendra;
+
+/// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
+public sealed class SilentServices : IHaptics, IBurnSounds, IInterfaceSounds, IGameAnalytics, IRewardedAdvertisements
+{
+    public static readonly SilentServices Instance = new();
+
+    public void TriggerLightImpact() { }
+    public void TriggerMediumImpact() { }
+    public void TouchSound(Vector2 pos) { }
+    public void ExpStartSound(Vector2 pos) { }
+    public void ExpMergeSound(Vector2 pos) { }
+    public void ExpEndSound(Vector2 pos) { }
+    public void ResetCounter() { }
+    public void ResetExplotionCounter() { }
+    public void PlayTransitionOut() { }
+    public void PlayTransitionIn() { }
+    public void SendLevelStart() { }
+    public void SendRestart() { }
+    public void SendLevelCompleted(int numberOfCompletedLevels) { }
+    public void EventLevelStart() { }
+    public void EventHintsBalance() { }
+    public void EventLevelComplete(float seconds) { }
+    public void OnNewLevelCompleted(int numberOfCompletedLevels) { }
+    public void LevelStart1() { }
+    public void LevelStart2() { }
+    public void BurnTap1() { }
+    public void BurnTap2() { }
+    public void ShowHintClicked() { }
+    public bool IsRewardedReady() => false;
+    public void LoadRewarded() { }
+}
