@@ -11,42 +11,30 @@ internal static class CommandLine
 
     public static int Run(string[] args)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR" };
-        var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard" };
-        var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" };
-        frames.Validators.Add(result =>
-        {
-            // A value that is not a number gets the parser's own error; only check numbers here.
-            if (result.Tokens is [var token] && long.TryParse(token.Value, out var count) && count < 1)
-            {
-                result.AddError("--frames must be at least 1.");
-            }
-        });
+        // Recursive, so that `cendra play` takes them too.
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR", Recursive = true };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard", Recursive = true };
+        var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N", Recursive = true }.AtLeast(1);
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE", Recursive = true };
 
         var root = new RootCommand("Cendra, a puzzle game of burning lines.") { dataDir, headless, frames, screenshot };
-        root.Validators.Add(result =>
+        void ScreenshotNeedsWindow(System.CommandLine.Parsing.CommandResult result)
         {
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
             {
                 result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
             }
-        });
-        root.SetAction((parseResult, cancellation) => Task.FromResult(GameSession.Run(
-            new PlayOptions(parseResult.GetValue(dataDir), parseResult.GetValue(headless), parseResult.GetValue(frames), parseResult.GetValue(screenshot)),
-            cancellation)));
+        }
+        root.Validators.Add(ScreenshotNeedsWindow);
+        PlayOptions Options(ParseResult parseResult) =>
+            new(parseResult.GetValue(dataDir), parseResult.GetValue(headless), parseResult.GetValue(frames), parseResult.GetValue(screenshot));
+        root.SetAction((parseResult, cancellation) => Task.FromResult(GameSession.Run(Options(parseResult), cancellation)));
 
-        var benchSeconds = new Option<double>("--seconds") { Description = "Wall-clock seconds to measure for", DefaultValueFactory = _ => 3.0 };
-        benchSeconds.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && double.TryParse(token.Value, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds <= 0)
-            {
-                result.AddError("--seconds must be above 0.");
-            }
-        });
-        var bench = new Command("bench", "Measure the headless frame loop: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { benchSeconds };
-        bench.SetAction(parseResult => FrameLoopBenchmark.Run(parseResult.GetValue(benchSeconds), Console.Out));
-        root.Subcommands.Add(bench);
+        var play = PlayCommand(Options);
+        play.Validators.Add(ScreenshotNeedsWindow);
+        root.Subcommands.Add(play);
+        root.Subcommands.Add(ReplayCommandLine());
+        root.Subcommands.Add(BenchCommand());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -59,5 +47,60 @@ internal static class CommandLine
             return BadUsage;
         }
         return parsed.Invoke();
+    }
+
+    private static Command PlayCommand(Func<ParseResult, PlayOptions> options)
+    {
+        var pack = new Option<string?>("--pack") { Description = "Pack id of the level to open", HelpName = "PACK" };
+        var level = new Option<int?>("--level") { Description = "Number of the level in its pack, from 1", HelpName = "N" }.AtLeast(1);
+        var file = new Option<string?>("--file") { Description = "Open a level file outside the packs", HelpName = "LEVEL.json" };
+        var touches = ToolOptions.Touches();
+        var play = new Command("play", "Open one level at once: a level of a pack, or a level file; touches may be scripted") { pack, level, file, touches };
+        play.Validators.Add(result =>
+        {
+            var hasPack = result.GetValue(pack) is not null;
+            var hasLevel = result.GetValue(level) is not null;
+            if (result.GetValue(file) is not null ? hasPack || hasLevel : !(hasPack && hasLevel))
+            {
+                result.AddError("play needs either --pack P --level N, or --file LEVEL.json.");
+            }
+        });
+        play.SetAction((parseResult, cancellation) =>
+        {
+            var choice = options(parseResult) with { Touches = parseResult.GetValue(touches) ?? [] };
+            choice = parseResult.GetValue(file) is { } levelFile
+                ? choice with { LevelFile = levelFile }
+                : choice with { PackLevel = (parseResult.GetValue(pack)!, parseResult.GetValue(level)!.Value) };
+            return Task.FromResult(GameSession.Run(choice, cancellation));
+        });
+        return play;
+    }
+
+    private static Command ReplayCommandLine()
+    {
+        var levelFile = new Argument<string>("LEVEL.json") { Description = "The level file to play" };
+        var fires = new Option<int?>("--fires") { Description = "Play with N fires instead of the level's own", HelpName = "N" }.AtLeast(0);
+        var touches = ToolOptions.Touches();
+        var maxSeconds = new Option<double>("--max-seconds")
+        {
+            Description = "Stop after S seconds of game time and report the level as running",
+            HelpName = "S",
+            DefaultValueFactory = _ => LevelReplay.DefaultMaxSeconds,
+        }.AtLeast(0, exclusive: true);
+        var replay = new Command("replay", "Play a level file headless with scripted touches; prints one JSON object with the outcome") { levelFile, fires, touches, maxSeconds };
+        replay.SetAction(parseResult => ReplayCommand.Run(
+            parseResult.GetValue(levelFile)!, parseResult.GetValue(fires), parseResult.GetValue(touches) ?? [], parseResult.GetValue(maxSeconds), Console.Out, Console.Error));
+        return replay;
+    }
+
+    private static Command BenchCommand()
+    {
+        var seconds = new Option<double>("--seconds") { Description = "Wall-clock seconds to measure for", DefaultValueFactory = _ => 3.0 }.AtLeast(0, exclusive: true);
+        var writeLevel = new Option<bool>("--write-level") { Description = "Write the stress level file from its generator and stop" };
+        var bench = new Command("bench", "Burn the stress level headless: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { seconds, writeLevel };
+        bench.SetAction(parseResult => parseResult.GetValue(writeLevel)
+            ? StressBenchmark.WriteLevel(Console.Out)
+            : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), Console.Out)));
+        return bench;
     }
 }

@@ -31,11 +31,23 @@ internal static class GameSession
 
     private static int Play(PlayOptions options, CancellationToken cancellation)
     {
+        if (!ChooseLevel(options, out var launch))
+        {
+            return CommandLine.Failure;
+        }
         var platform = options.Headless ? new HeadlessPlatform() : OpenWindow();
         try
         {
             using var host = new GameHost(platform);
             CendraGame.Install(host);
+            if (launch is not null)
+            {
+                CendraGame.Launch = launch;
+            }
+            if (options.Touches.Count > 0)
+            {
+                ScriptedTouches.Create(options.Touches);
+            }
             if (!host.Scenes.LoadNow(CendraGame.FirstScene))
             {
                 return CommandLine.Failure;
@@ -53,6 +65,32 @@ internal static class GameSession
         {
             (platform as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>The level asked for, or null for the game's own start; false (with a message) when there is no such level.</summary>
+    private static bool ChooseLevel(PlayOptions options, out GameLaunch? launch)
+    {
+        launch = null;
+        if (options.LevelFile is { } file)
+        {
+            if (!LevelFile.TryRead(file, out _, out var fault))
+            {
+                Console.Error.WriteLine($"cendra: {file}: {fault}");
+                return false;
+            }
+            launch = LevelLaunches.ForFile(file);
+        }
+        else if (options.PackLevel is var (pack, levelNo))
+        {
+            var count = PackRegistry.Current.Find(pack)?.levelList.NumberOfLevels;
+            if (count is null || levelNo > count)
+            {
+                Console.Error.WriteLine(count is null ? $"cendra: there is no pack '{pack}'." : $"cendra: pack '{pack}' has {count} levels; there is no level {levelNo}.");
+                return false;
+            }
+            launch = new GameLaunch(pack, levelNo);
+        }
+        return true;
     }
 
     private static IPlatform OpenWindow() => new RaylibPlatform();

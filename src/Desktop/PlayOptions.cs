@@ -5,4 +5,14 @@ namespace Cendra.Desktop;
 /// <param name="Headless">Run without a window.</param>
 /// <param name="Frames">Quit after this many frames, or run until the window closes.</param>
 /// <param name="ScreenshotPath">Save a PNG of the last frame here.</param>
-internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Frames, string? ScreenshotPath);
+internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Frames, string? ScreenshotPath)
+{
+    /// <summary>Open this level of a pack at once instead of the start screen's choice.</summary>
+    public (string Pack, int LevelNo)? PackLevel { get; init; }
+
+    /// <summary>Open this level file at once, as a pack of its own.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Touches given to the level once it is open.</summary>
+    public IReadOnlyList<ReplayTouch> Touches { get; init; } = [];
+}

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Cendra.Engine;
+
+namespace Cendra.Desktop;
+
+/// <summary>
+/// Burns the stress level (<see cref="StressLevel"/>) headless on one thread and measures two windows of every round:
+/// the twenty fire fronts alone, then the fronts with the spark columns, where explosions are born and die all the
+/// time. Each window reports game seconds simulated per wall second and managed bytes allocated per physics step;
+/// the second is the headline. Rounds repeat on fresh hosts until the wall time is spent; the opening of the level is
+/// never measured.
+/// </summary>
+internal static class StressBenchmark
+{
+    private const double WarmUpSeconds = 0.3;
+    private const double BurningSeconds = 1.0;
+    private const double ExplodingSeconds = 3.0;
+
+    public static int Run(double wallSeconds, TextWriter output)
+    {
+        var file = ContentFolder.Resolve(StressLevel.ContentPath);
+        if (!LevelFile.TryRead(file, out var level, out var fault))
+        {
+            Console.Error.WriteLine($"cendra: {file}: {fault}");
+            return CommandLine.Failure;
+        }
+        var launch = LevelLaunches.ForFile(file);
+        var burning = new Window();
+        var exploding = new Window();
+        do
+        {
+            if (!Round(launch, level, burning, exploding))
+            {
+                Console.Error.WriteLine("cendra: the stress level did not open.");
+                return CommandLine.Failure;
+            }
+        }
+        while (burning.Wall.TotalSeconds + exploding.Wall.TotalSeconds < wallSeconds);
+
+        var figures = new Dictionary<string, object>
+        {
+            ["level"] = StressLevel.ContentPath,
+            ["lines"] = level.shapes!.Sum(shape => shape.edgesNode1.Count),
+            ["stepsPerFrame"] = LevelReplay.DefaultStepsPerFrame,
+            ["rounds"] = exploding.Rounds,
+            ["meanFireFronts"] = Math.Round(exploding.MeanFronts, 1),
+            ["meanLiveExplosions"] = Math.Round(exploding.MeanExplosions, 1),
+            ["explosionsPerSecond"] = Math.Round(exploding.Explosions / exploding.GameSeconds, 1),
+            ["burningOnly"] = new Dictionary<string, object>
+            {
+                ["simSpeedup"] = Math.Round(burning.Speedup, 1),
+                ["allocBytesPerStep"] = Math.Round(burning.BytesPerStep, 1),
+                ["meanFireFronts"] = Math.Round(burning.MeanFronts, 1),
+            },
+            // What the explosions cost beyond the fronts, spread over the explosions born in the window.
+            ["allocBytesPerExplosion"] = Math.Round((exploding.Bytes - (burning.BytesPerStep * exploding.Steps)) / Math.Max(1, exploding.Explosions), 0),
+            ["simSpeedup"] = Math.Round(exploding.Speedup, 1),
+            ["allocBytesPerStep"] = Math.Round(exploding.BytesPerStep, 1),
+        };
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Burned the stress level {exploding.Rounds} times: {exploding.GameSeconds + burning.GameSeconds:F1} s of game time in {(exploding.Wall + burning.Wall).TotalSeconds:F2} s."));
+        output.WriteLine(JsonSerializer.Serialize(figures));
+        return CommandLine.Success;
+    }
+
+    /// <summary>Writes the generator's stress level over the shipped file.</summary>
+    public static int WriteLevel(TextWriter output)
+    {
+        var file = ContentFolder.Resolve(StressLevel.ContentPath);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        LevelFile.Write(file, StressLevel.Build());
+        output.WriteLine($"Wrote {file}.");
+        return CommandLine.Success;
+    }
+
+    private static bool Round(GameLaunch launch, LevelData level, Window burning, Window exploding)
+    {
+        using var run = new LevelRun(launch, LevelReplay.DefaultStepsPerFrame);
+        if (!run.Start())
+        {
+            return false;
+        }
+        Light(StressLevel.ZigzagTouches(level));
+        run.RunUntil(() => false, run.LevelTime + WarmUpSeconds);
+        burning.Measure(run, BurningSeconds);
+        Light(StressLevel.SparkTouches(level));
+        exploding.Measure(run, ExplodingSeconds);
+        return true;
+    }
+
+    private static void Light(IReadOnlyList<Vector2> touches)
+    {
+        foreach (var touch in touches)
+        {
+            PlayerTouch.Touch(touch);
+        }
+    }
+
+    /// <summary>The sums of one kind of measured window over all rounds.</summary>
+    private sealed class Window
+    {
+        private long frames;
+        private long fronts;
+        private long liveExplosions;
+
+        public int Rounds { get; private set; }
+
+        public TimeSpan Wall { get; private set; }
+
+        public double GameSeconds { get; private set; }
+
+        public long Steps { get; private set; }
+
+        public long Bytes { get; private set; }
+
+        public int Explosions { get; private set; }
+
+        public double Speedup => GameSeconds / Math.Max(1e-9, Wall.TotalSeconds);
+
+        public double BytesPerStep => (double)Bytes / Math.Max(1, Steps);
+
+        public double MeanFronts => (double)fronts / Math.Max(1, frames);
+
+        public double MeanExplosions => (double)liveExplosions / Math.Max(1, frames);
+
+        public void Measure(LevelRun run, double gameSeconds)
+        {
+            var clock = run.Host.Clock;
+            var group = run.Group!;
+            var end = run.LevelTime + gameSeconds;
+            var startSteps = clock.FixedStepCount;
+            var startTime = clock.Time;
+            var startExplosions = run.ExplosionCount;
+            var startBytes = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            while (run.LevelTime < end && !run.Ended)
+            {
+                run.RunFrame();
+                // Counting walks short lists and allocates nothing; it is part of the measured time.
+                frames++;
+                fronts += group.GetNumberOfBurningPoints();
+                liveExplosions += Explosion.NumberOfExplotion;
+            }
+            watch.Stop();
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+            Wall += watch.Elapsed;
+            Steps += clock.FixedStepCount - startSteps;
+            GameSeconds += clock.Time - startTime;
+            Explosions += run.ExplosionCount - startExplosions;
+            Rounds++;
+        }
+    }
+}

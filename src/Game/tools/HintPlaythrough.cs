@@ -1,0 +1,78 @@
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// Plays a level by its own hints, as the level solver does: it shows the hints, settles every handle by dragging it
+/// to where its hint wants the shape, then sweeps the touch hints, touching each one whose centre shows, sweeping again
+/// at once after a touch that lit a fire and otherwise waiting one physics step.
+/// </summary>
+public static class HintPlaythrough
+{
+    public const double DefaultMaxSeconds = 60;
+
+    /// <summary>Seconds a handle may take to settle before the playthrough lets go of it.</summary>
+    private const double HandleSeconds = 5;
+
+    /// <returns>The figures of the playthrough, or null when the level did not open.</returns>
+    public static ReplayResult? Run(GameLaunch launch, double maxSeconds = DefaultMaxSeconds)
+    {
+        using var run = new LevelRun(launch);
+        if (!run.Start())
+        {
+            return null;
+        }
+        Hint.EventShow.Fire();
+        foreach (var handle in SceneObject.FindObjectsOfType<ShapeTransformControllerHint>())
+        {
+            Settle(run, handle);
+        }
+        var hints = SceneObject.FindObjectsOfType<Hint>();
+        var touches = new List<ReplayResult.Touch>();
+        while (!run.Ended && run.LevelTime < maxSeconds)
+        {
+            var touched = false;
+            foreach (var hint in hints)
+            {
+                if (hint.Exists() && hint.Active)
+                {
+                    var position = Flat(hint.Transform.Position);
+                    touched = PlayerTouch.Touch(position);
+                    if (touched)
+                    {
+                        touches.Add(new ReplayResult.Touch(position.X, position.Y, Math.Round(run.LevelTime, 2), true));
+                    }
+                }
+            }
+            if (!touched)
+            {
+                run.RunFrame();
+            }
+        }
+        return run.Result(touches);
+    }
+
+    /// <summary>Holds the handle, moving a move handle's pointer to where the shape lands on its required place, until the hint removes it.</summary>
+    private static void Settle(LevelRun run, ShapeTransformControllerHint hint)
+    {
+        if (hint.GetComponent<ShapeTransformController>() is not { shapeTransform: { } shape } handle)
+        {
+            return;
+        }
+        var handlePosition = Flat(handle.Transform.Position);
+        run.Input.Press(PlayerTouch.ToScreen(handlePosition));
+        run.RunFrame();
+        if (handle.type == ShapeTransformController.Type.Translate)
+        {
+            var target = hint.requiredPos - (Flat(shape.Position) - handlePosition);
+            run.Input.MoveTo(PlayerTouch.ToScreen(target));
+        }
+        var until = run.LevelTime + HandleSeconds;
+        run.RunUntil(() => !handle.Exists(), until);
+        run.Input.Release();
+        run.RunFrame();
+    }
+
+    private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);
+}

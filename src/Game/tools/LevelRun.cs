@@ -1,0 +1,123 @@
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// One level played on a headless host with the real game installed: it opens the level, lets the caller touch world
+/// positions through the fire manager as a player would, and watches for the level's end. The tools that play levels
+/// by themselves (the replay runner and the hint playthrough) are built on it.
+/// </summary>
+public sealed class LevelRun : IDisposable
+{
+    /// <summary>Frames allowed for the game to open the level before the run gives up.</summary>
+    public const int MaxOpeningFrames = 600;
+
+    private readonly HeadlessHost headless;
+    private double startTime;
+    private double endTime = double.NaN;
+    private ParticleController? particles;
+
+    /// <param name="launch">The pack and level to open.</param>
+    /// <param name="stepsPerFrame">Physics steps per frame; more make a run faster, and frame-timed effects coarser.</param>
+    public LevelRun(GameLaunch launch, int stepsPerFrame = 1)
+    {
+        Launch = launch;
+        var step = new HostOptions().FixedDeltaTime;
+        var options = new HostOptions { MaxFixedStepsPerFrame = Math.Max(1, stepsPerFrame) };
+        headless = new HeadlessHost(options, new HeadlessPlatform(new ScreenSize(540, 960), step * Math.Max(1, stepsPerFrame)));
+    }
+
+    public GameLaunch Launch { get; }
+
+    public GameHost Host => headless.Host;
+
+    public ScriptedInput Input => headless.Input;
+
+    /// <summary>"running" until the level raises its complete or game-over event, then "complete" or "gameover".</summary>
+    public string Outcome { get; private set; } = ReplayResult.Running;
+
+    public bool Ended => Outcome != ReplayResult.Running;
+
+    /// <summary>Game time at which the level opened.</summary>
+    public double StartTime => startTime;
+
+    /// <summary>Seconds of game time since the level opened (frozen at the level's end).</summary>
+    public double LevelTime => (double.IsNaN(endTime) ? Host.Clock.Time : endTime) - startTime;
+
+    public ShapeGroup? Group => PlayerTouch.Group;
+
+    public FireManager? FireManager => Group?.FireManager;
+
+    public bool IsQuiet => PlayerTouch.IsQuiet;
+
+    /// <summary>Explosions that have happened in the level so far.</summary>
+    public int ExplosionCount => particles is { } controller && controller.Exists() ? controller.explosionInfos.Count : 0;
+
+    /// <summary>Opens the level; false (with the reason in the log) when the game did not get to a playable level.</summary>
+    public bool Start()
+    {
+        CendraGame.Install(Host);
+        CendraGame.Launch = Launch;
+        Level.EventComplete.Register(OnComplete, 0);
+        Level.EventGameOver.Register(OnGameOver, 0);
+        if (!Host.Scenes.LoadNow(CendraGame.FirstScene))
+        {
+            return false;
+        }
+        if (!headless.RunUntil(() => PlayerTouch.IsLevelOpen, MaxOpeningFrames))
+        {
+            Log.Error($"Level {Launch.LevelNo} of pack '{Launch.PackName}' did not open within {MaxOpeningFrames} frames.");
+            return false;
+        }
+        particles = SceneObject.FindObjectOfType<ParticleController>();
+        startTime = Host.Clock.Time;
+        return true;
+    }
+
+    /// <summary>Runs one frame (its physics steps included).</summary>
+    public void RunFrame() => headless.RunFrames(1);
+
+    /// <summary>Runs frames until the condition holds or the level ends; false when the level ended first or time ran out.</summary>
+    public bool RunUntil(Func<bool> condition, double maxLevelSeconds)
+    {
+        while (!condition())
+        {
+            if (Ended || LevelTime >= maxLevelSeconds)
+            {
+                return false;
+            }
+            RunFrame();
+        }
+        return true;
+    }
+
+    /// <summary>The figures of the run so far.</summary>
+    public ReplayResult Result(IReadOnlyList<ReplayResult.Touch> touches) => new(
+        Outcome,
+        Math.Round(LevelTime, 2),
+        FireManager?.numberOfFires ?? 0,
+        ExplosionCount,
+        Group?.GetNumberOfShapes() ?? 0,
+        Group?.GetNumberOfPoints() ?? 0,
+        touches);
+
+    public void Dispose()
+    {
+        Level.EventComplete.Unregister(OnComplete);
+        Level.EventGameOver.Unregister(OnGameOver);
+        headless.Dispose();
+    }
+
+    private void OnComplete() => End(ReplayResult.Complete);
+
+    private void OnGameOver() => End(ReplayResult.GameOver);
+
+    private void End(string outcome)
+    {
+        if (!Ended)
+        {
+            Outcome = outcome;
+            endTime = Host.Clock.Time;
+        }
+    }
+}
