@@ -5,22 +5,17 @@ namespace Cendra.Desktop.Tests;
 public sealed class BenchCommandTests
 {
     [Fact]
-    public void Bench_prints_its_figures_as_json_on_the_last_line()
+    public void Bench_burns_the_stress_level_and_prints_its_figures_as_json_on_the_last_line()
     {
-        var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
-        try
-        {
-            Assert.Equal(0, Program.Main(["bench", "--seconds", "0.2"]));
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
-        var lastLine = output.ToString().TrimEnd().Split('\n')[^1];
-        using var figures = JsonDocument.Parse(lastLine);
-        Assert.True(figures.RootElement.GetProperty("simSpeedup").GetDouble() > 0);
-        Assert.True(figures.RootElement.GetProperty("allocBytesPerStep").GetDouble() >= 0);
+        var (exitCode, output, errors) = ConsoleCapture.Run("bench", "--seconds", "0.2");
+
+        Assert.True(exitCode == 0, errors);
+        using var figures = JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]);
+        var root = figures.RootElement;
+        Assert.True(root.GetProperty("simSpeedup").GetDouble() > 0);
+        Assert.True(root.GetProperty("allocBytesPerStep").GetDouble() >= 0);
+        Assert.Equal(200, root.GetProperty("lines").GetInt32());
+        Assert.InRange(root.GetProperty("burningOnly").GetProperty("meanFireFronts").GetDouble(), 18, 22);
+        Assert.True(root.GetProperty("meanLiveExplosions").GetDouble() >= 2, "the spark columns keep explosions alive");
     }
 }

@@ -19,6 +19,12 @@ public static class HintPlaythrough
     public static ReplayResult? Run(GameLaunch launch, double maxSeconds = DefaultMaxSeconds)
     {
         using var run = new LevelRun(launch);
+        return Run(run, maxSeconds);
+    }
+
+    /// <summary>The same on a run the caller made (and disposes).</summary>
+    public static ReplayResult? Run(LevelRun run, double maxSeconds = DefaultMaxSeconds)
+    {
         if (!run.Start())
         {
             return null;

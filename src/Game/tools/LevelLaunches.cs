@@ -9,7 +9,7 @@ public static class LevelLaunches
     /// <summary>Registers the file as the one level of the <see cref="FilePackId"/> pack and returns the launch of it.</summary>
     public static GameLaunch ForFile(string path)
     {
-        PackRegistry.AddSingleLevelPack(FilePackId, new LevelInfo(System.IO.Path.GetFullPath(path)));
+        PackRegistry.Current.AddSingleLevelPack(FilePackId, new LevelInfo(System.IO.Path.GetFullPath(path)));
         return new GameLaunch(FilePackId, 1);
     }
 }

@@ -8,8 +8,12 @@ public static class LevelReplay
 {
     public const double DefaultMaxSeconds = 60;
 
-    /// <summary>Four physics steps a frame: the burning runs at its fixed step, frame-timed fades run coarser.</summary>
-    public const int DefaultStepsPerFrame = 4;
+    /// <summary>
+    /// One physics step a frame, as the game has at 50 frames a second. More steps a frame run faster but are not the
+    /// same game: an object made in a physics step (a generator flame's ring) starts only at the next frame's updates,
+    /// so later steps of the same frame see it unstarted.
+    /// </summary>
+    public const int DefaultStepsPerFrame = 1;
 
     /// <param name="launch">The level to play.</param>
     /// <param name="touches">The touches, given in order.</param>
@@ -20,6 +24,12 @@ public static class LevelReplay
     public static ReplayResult? Run(GameLaunch launch, IReadOnlyList<ReplayTouch> touches, int? fires = null, double maxSeconds = DefaultMaxSeconds, int stepsPerFrame = DefaultStepsPerFrame)
     {
         using var run = new LevelRun(launch, stepsPerFrame);
+        return Run(run, touches, fires, maxSeconds);
+    }
+
+    /// <summary>The same on a run the caller made (and disposes).</summary>
+    public static ReplayResult? Run(LevelRun run, IReadOnlyList<ReplayTouch> touches, int? fires = null, double maxSeconds = DefaultMaxSeconds)
+    {
         if (!run.Start())
         {
             return null;

@@ -12,7 +12,8 @@ public sealed class LevelRun : IDisposable
     /// <summary>Frames allowed for the game to open the level before the run gives up.</summary>
     public const int MaxOpeningFrames = 600;
 
-    private readonly HeadlessHost headless;
+    private readonly HeadlessHost? ownHost;
+    private readonly HeadlessPlatform platform;
     private double startTime;
     private double endTime = double.NaN;
     private ParticleController? particles;
@@ -22,16 +23,26 @@ public sealed class LevelRun : IDisposable
     public LevelRun(GameLaunch launch, int stepsPerFrame = 1)
     {
         Launch = launch;
-        var step = new HostOptions().FixedDeltaTime;
-        var options = new HostOptions { MaxFixedStepsPerFrame = Math.Max(1, stepsPerFrame) };
-        headless = new HeadlessHost(options, new HeadlessPlatform(new ScreenSize(540, 960), step * Math.Max(1, stepsPerFrame)));
+        var steps = Math.Max(1, stepsPerFrame);
+        var options = new HostOptions { MaxFixedStepsPerFrame = steps };
+        ownHost = new HeadlessHost(options, new HeadlessPlatform(new ScreenSize(540, 960), options.FixedDeltaTime * steps));
+        Host = ownHost.Host;
+        platform = ownHost.Platform;
+    }
+
+    /// <summary>A run on a host that the caller made and keeps (a scene test's), at its platform's frame length.</summary>
+    public LevelRun(GameLaunch launch, GameHost host, HeadlessPlatform platform)
+    {
+        Launch = launch;
+        Host = host;
+        this.platform = platform;
     }
 
     public GameLaunch Launch { get; }
 
-    public GameHost Host => headless.Host;
+    public GameHost Host { get; }
 
-    public ScriptedInput Input => headless.Input;
+    public ScriptedInput Input => platform.ScriptedInput;
 
     /// <summary>"running" until the level raises its complete or game-over event, then "complete" or "gameover".</summary>
     public string Outcome { get; private set; } = ReplayResult.Running;
@@ -64,7 +75,7 @@ public sealed class LevelRun : IDisposable
         {
             return false;
         }
-        if (!headless.RunUntil(() => PlayerTouch.IsLevelOpen, MaxOpeningFrames))
+        if (!RunFramesUntil(() => PlayerTouch.IsLevelOpen, MaxOpeningFrames))
         {
             Log.Error($"Level {Launch.LevelNo} of pack '{Launch.PackName}' did not open within {MaxOpeningFrames} frames.");
             return false;
@@ -75,7 +86,7 @@ public sealed class LevelRun : IDisposable
     }
 
     /// <summary>Runs one frame (its physics steps included).</summary>
-    public void RunFrame() => headless.RunFrames(1);
+    public void RunFrame() => Host.RunFrame(platform.FrameDelta);
 
     /// <summary>Runs frames until the condition holds or the level ends; false when the level ended first or time ran out.</summary>
     public bool RunUntil(Func<bool> condition, double maxLevelSeconds)
@@ -105,7 +116,16 @@ public sealed class LevelRun : IDisposable
     {
         Level.EventComplete.Unregister(OnComplete);
         Level.EventGameOver.Unregister(OnGameOver);
-        headless.Dispose();
+        ownHost?.Dispose();
+    }
+
+    private bool RunFramesUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            RunFrame();
+        }
+        return condition();
     }
 
     private void OnComplete() => End(ReplayResult.Complete);
