@@ -73,6 +73,9 @@ public abstract class PlayfieldTest : SceneTest
 
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    protected static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
+
     public override void Dispose()
     {
         try

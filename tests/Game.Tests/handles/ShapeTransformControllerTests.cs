@@ -119,8 +119,6 @@ public sealed class ShapeTransformControllerTests : PlayfieldTest
         Assert.Equal(held, IconPose(icon.Transform));
     }
 
-    private static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
-
     private static (Vector3 Position, Vector3 Scale, float Rotation) IconPose(Transform icon) =>
         (icon.LocalPosition, icon.LocalScale, icon.LocalRotation);
 }

@@ -130,10 +130,4 @@ public sealed class MovementTests : PlayfieldTest
         FixedSteps(10);
         Assert.Equal(end, grown.Transform.LocalScale);
     }
-
-    private static void AssertNear(Vector2 expected, Vector2 actual)
-    {
-        Assert.Equal(expected.X, actual.X, 3);
-        Assert.Equal(expected.Y, actual.Y, 3);
-    }
 }
