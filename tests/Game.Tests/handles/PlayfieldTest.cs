@@ -48,7 +48,7 @@ public abstract class PlayfieldTest : SceneTest
         return hint;
     }
 
-    protected static Vector2 ScreenOf(Vector2 world)
+    internal static Vector2 ScreenOf(Vector2 world)
     {
         var screen = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
         return new Vector2(screen.X, screen.Y);
