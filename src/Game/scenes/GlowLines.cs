@@ -57,28 +57,13 @@ public sealed class GlowLines
     /// <summary>The strokes as one mesh, each <paramref name="width"/> wide and reaching half a width past its ends so joints close.</summary>
     public Mesh Build(string name, float width)
     {
-        var vertices = new Vector3[strokes.Count * 4];
-        var uv = new Vector2[strokes.Count * 4];
-        for (var i = 0; i < strokes.Count; i++)
+        var batch = new QuadBatch();
+        foreach (var (from, to) in strokes)
         {
-            var (from, to) = strokes[i];
-            var along = to - from;
-            along = along.LengthSquared() > 0f ? Vector2.Normalize(along) * (width / 2f) : new Vector2(width / 2f, 0f);
-            var across = new Vector2(-along.Y, along.X);
-            var v = i * 4;
-            vertices[v] = new Vector3(from - along - across, 0f);
-            vertices[v + 1] = new Vector3(from - along + across, 0f);
-            vertices[v + 2] = new Vector3(to + along + across, 0f);
-            vertices[v + 3] = new Vector3(to + along - across, 0f);
-            uv[v] = new Vector2(0f, 0f);
-            uv[v + 1] = new Vector2(0f, 1f);
-            uv[v + 2] = new Vector2(1f, 1f);
-            uv[v + 3] = new Vector2(1f, 0f);
+            batch.AddSegment(from, to, width, Color.White);
         }
         var mesh = new Mesh(name);
-        mesh.SetVertices(vertices);
-        mesh.SetUv(uv);
-        mesh.SetTriangles(QuadIndices.Create(strokes.Count));
+        batch.Upload(mesh);
         return mesh;
     }
 
