@@ -4,10 +4,16 @@ using Veska;
 
 namespace Cendra;
 
-/// <summary>One shape of a level: its outline, the burnable path built from it, and its fire fronts.</summary>
+/// <summary>
+/// One shape of a level: its outline, the burnable path built from it when it wakes, and its fire fronts,
+/// which run along the lines each physics step, split at nodes and end in explosions.
+/// </summary>
 public sealed class ShapeBehaviour : Component
 {
     public const float FireSpeed = 3.5f;
+
+    // A point found before its line burned may still be lit on a live line this close to it.
+    private const float RelightRange = 0.1f;
 
     public Shape shape = new();
     public Path path = new();
@@ -23,19 +29,225 @@ public sealed class ShapeBehaviour : Component
 
     public int NumberOfPoints => path.points.Count;
 
-    public PointPair? StartFire(LinePoint point) => null;
-
-    public LinePoint? GetClosestLine(Vector2 pos) => null;
-
-    /// <summary>The squared world distance from <paramref name="pos"/> to this shape's nearest line, that line and the place on it (local).</summary>
-    public float FindClosestLine(Vector2 pos, out Line? line, out Vector2 localPos)
+    /// <summary>Lights the line at <paramref name="point"/>; the two new fire fronts, or none when nothing could be lit.</summary>
+    public PointPair? StartFire(LinePoint point)
     {
-        line = null;
-        localPos = pos;
-        return float.MaxValue;
+        if (point.line.WasRemoved)
+        {
+            var worldPos = point.Pos;
+            if (shapeGroup!.FindClosestLine(worldPos, false, out var owner, out var line, out var localPos) < RelightRange * RelightRange)
+            {
+                var replacement = new LinePoint(localPos, line!);
+                replacement.SetOwner(owner!);
+                return owner!.StartFire(replacement);
+            }
+            return null;
+        }
+        path.SplitLine(point.line, point.localPos, out var p1, out var p2);
+        AddBurningPoint(p1);
+        AddBurningPoint(p2);
+        return new PointPair(p1, p2);
     }
 
+    /// <summary>The nearest place on this shape's lines to a world position.</summary>
+    public LinePoint? GetClosestLine(Vector2 pos)
+    {
+        if (FindClosestLine(pos, out var line, out var localPos) == float.MaxValue)
+        {
+            return null;
+        }
+        var point = new LinePoint(localPos, line!);
+        point.SetOwner(this);
+        return point;
+    }
+
+    /// <summary>
+    /// The squared world distance from <paramref name="pos"/> to this shape's nearest line (the largest float
+    /// when it has none), that line and the place on it in local coordinates.
+    /// </summary>
+    public float FindClosestLine(Vector2 pos, out Line? line, out Vector2 localPos)
+    {
+        var local = Transform.InverseTransformPoint(new Vector3(pos, 0f));
+        if (path.FindClosestLine(new Vector2(local.X, local.Y), out line, out localPos) == float.MaxValue)
+        {
+            return float.MaxValue;
+        }
+        var world = Transform.TransformPoint(new Vector3(localPos, 0f));
+        return Vector2.DistanceSquared(new Vector2(world.X, world.Y), pos);
+    }
+
+    /// <summary>Total length of the live lines in local units.</summary>
     public float GetLength() => path.GetLength();
+
+    /// <summary>Builds the burnable path from the outline: one point per node, one line per edge.</summary>
+    public void SetupPath()
+    {
+        path = new Path();
+        var points = new Point[shape.nodes.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = path.AddPoint(shape.nodes[i].position);
+        }
+        foreach (var edge in shape.edges)
+        {
+            path.AddLine(points[edge.node1], points[edge.node2]);
+        }
+    }
+
+    /// <summary>Moves every fire front once; fronts added meanwhile have already moved by their leftover distance.</summary>
+    public void HandleBurningPoints()
+    {
+        var movement = Time.FixedDeltaTime * FireSpeed / Transform.LocalScale.X;
+        var count = burningPoints.Count;
+        var entry = burningPoints.First;
+        for (var i = 0; i < count && entry is not null; i++)
+        {
+            var next = entry.Next;
+            if (entry.Value.removedFromBurningPoints)
+            {
+                burningPoints.Remove(entry);
+            }
+            else
+            {
+                Burn(entry.Value, movement);
+            }
+            entry = next;
+        }
+    }
+
+    /// <summary>Advances one front by <paramref name="movement"/> local units, splitting at nodes and exploding where the fire ends.</summary>
+    public void Burn(Point burningPoint, float movement)
+    {
+        var target = burningPoint.lines[0].Other(burningPoint);
+        var distance = Vector2.Distance(burningPoint.pos, target.pos);
+        if (movement <= distance)
+        {
+            burningPoint.Pos = Vector2.Lerp(burningPoint.pos, target.pos, distance > 0f ? movement / distance : 1f);
+            return;
+        }
+        path.RemovePoint(burningPoint);
+        path.RemovePoint(target);
+        burningPoint.removedFromBurningPoints = true;
+        target.removedFromBurningPoints = true;
+        if (!target.burning && target.lines.Count > 0)
+        {
+            var leftover = movement - distance;
+            foreach (var line in target.lines)
+            {
+                var front = path.AddPoint(target.pos);
+                front.Inherit(burningPoint);
+                path.AddLine(front, line.Other(target));
+                AddBurningPoint(front);
+                Burn(front, leftover);
+            }
+            return;
+        }
+        Explode(burningPoint.pos);
+    }
+
+    /// <summary>Hands every live line to the line drawer and lets the fronts emit their flames.</summary>
+    public void DrawLines()
+    {
+        var drawer = LineDrawer.Instance;
+        if (drawer is null)
+        {
+            return;
+        }
+        var lineTypeIdx = LineDrawer.GetLineTypeIdx(this);
+        var toWorld = Transform.LocalToWorld;
+        for (var node = path.lines.First; node is not null; node = node.Next)
+        {
+            var line = node.Value;
+            drawer.AddLine(
+                lineTypeIdx,
+                ToWorldPoint(line.p1.pos, toWorld),
+                ToWorldPoint(line.p2.pos, toWorld),
+                ToWorldDirection(line.p1.GetNeighborVector(), toWorld),
+                ToWorldDirection(line.p2.GetNeighborVector(), toWorld));
+        }
+        if (!ParticleController.InstanceExists)
+        {
+            return;
+        }
+        var particles = ParticleController.Instance!;
+        for (var node = burningPoints.First; node is not null; node = node.Next)
+        {
+            var front = node.Value;
+            if (front.removedFromBurningPoints || !front.IsEmissionTime(Time.DeltaTime))
+            {
+                continue;
+            }
+            var worldPos = ToWorldPoint(front.pos, toWorld);
+            var moved = worldPos - ToWorldPoint(front.oldPos, toWorld);
+            var movedDir = moved.LengthSquared() > 0f ? Vector2.Normalize(moved) : Vector2.Zero;
+            var blended = Vector2.Lerp(front.oldDir, movedDir, 0.55f);
+            front.oldDir = blended.LengthSquared() > 0f ? Vector2.Normalize(blended) : Vector2.Zero;
+            particles.EmitBurningParticles(worldPos, front.oldDir, fireType);
+        }
+    }
+
+    protected override void Awake()
+    {
+        shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
+        fireType = generatorFlame ? FireType.Generator : FireType.Normal;
+        SetupPath();
+    }
+
+    protected override void OnEnable() => shapeGroup!.shapeList.Add(this);
+
+    protected override void OnDisable() => shapeGroup!.shapeList.Remove(this);
+
+    protected override void FixedUpdate()
+    {
+        if (GameState.Paused)
+        {
+            return;
+        }
+        HandleBurningPoints();
+        if (path.points.Count == 0)
+        {
+            // Disabled at once so it leaves its group now and is not stepped again before its destruction.
+            Enabled = false;
+            EventClear.Fire(this);
+            Destroy();
+        }
+    }
+
+    // Lines are collected and flames emitted only where frames are drawn; a headless run skips the work.
+    protected override void Update()
+    {
+        if (GameHost.Current.Platform.Renderer.Draws)
+        {
+            DrawLines();
+        }
+    }
+
+    private static Vector2 ToWorldPoint(Vector2 local, Matrix4x4 toWorld) => Vector2.Transform(local, toWorld);
+
+    private static Vector2 ToWorldDirection(Vector2 local, Matrix4x4 toWorld)
+    {
+        var world = Vector2.TransformNormal(local, toWorld);
+        return world.LengthSquared() > 0f ? Vector2.Normalize(world) : Vector2.Zero;
+    }
+
+    private void AddBurningPoint(Point point)
+    {
+        point.burning = true;
+        burningPoints.AddLast(point);
+    }
+
+    private void Explode(Vector2 localPos)
+    {
+        var template = GameHost.Current.Templates.Load(ExplosionTemplate.ResourcePath);
+        if (template is null)
+        {
+            Log.Error($"No object template at '{ExplosionTemplate.ResourcePath}'; a fire ended without its explosion.");
+            return;
+        }
+        var world = Transform.TransformPoint(new Vector3(localPos, 0f));
+        var explosion = template.Instantiate(new Vector3(world.X, world.Y, 0f)).GetComponent<Explosion>();
+        explosion?.Setup(fireType, shapeGroup!);
+    }
 
     /// <summary>Raised when a shape has burned away, with that shape.</summary>
     public sealed class EventClear : VesEvent<EventClear, ShapeBehaviour>

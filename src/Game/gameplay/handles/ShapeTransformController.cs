@@ -1,22 +1,180 @@
+using System.Numerics;
 using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>A handle with which the player moves, turns or scales one shape before the first fire.</summary>
+/// <summary>
+/// A handle with which the player moves, turns or scales one shape before the first fire. It is grabbed by
+/// a press within <see cref="Radius"/> of its icon and acts on each tick of the movement clock while held;
+/// the first fire of the level removes it.
+/// </summary>
 public sealed class ShapeTransformController : Component
 {
     public const float Radius = 0.5f;
+    public const float RotationSpeed = -30f;
+    public const float ScaleRange = 2f;
+    public const float ScaleSpeed = 0.5f;
 
     /// <summary>Handles held at present; no touch lights a fire while it is above 0.</summary>
     public static int activeControllerNumber;
 
     public Type type;
     public Transform? shapeTransform;
+    public bool control;
+
+    /// <summary>The icon (a child of the handle); grab distance is measured from its world position.</summary>
+    public MeshRenderer? touchIconRenderer;
+
+    /// <summary>The icon drawn for each kind of handle, indexed by <see cref="Type"/>.</summary>
+    public Mesh[] iconMeshes = [];
+    public Vector2 relativePosToShape;
+    public float scaleMax;
+    public float scaleMin;
+    public float currentScale;
 
     public enum Type
     {
         Translate = 0,
         Scale = 1,
         Rotate = 2,
+    }
+
+    /// <summary>True while a size handle's scale is rising.</summary>
+    public bool ScaleUp { get; private set; }
+
+    /// <summary>Acts on the shape for one step of the movement clock while held; the tick's content is not used.</summary>
+    public void OnTick(MovementsPeriodController.Tick tick)
+    {
+        if (!control || shapeTransform is null)
+        {
+            return;
+        }
+        switch (type)
+        {
+            case Type.Translate:
+                Move();
+                break;
+            case Type.Scale:
+                Scale();
+                break;
+            case Type.Rotate:
+                Rotate();
+                break;
+        }
+    }
+
+    /// <summary>Any fire removes the handle.</summary>
+    public void OnFireStarted(Vector2 pos) => SceneObject.Destroy();
+
+    protected override void OnEnable()
+    {
+        FireManager.EventFireStarted.Register(OnFireStarted, 0);
+        MovementsPeriodController.TouchInstance();
+        MovementsPeriodController.TickEvent.Register(OnTick, 0);
+    }
+
+    protected override void OnDisable()
+    {
+        FireManager.EventFireStarted.Unregister(OnFireStarted);
+        MovementsPeriodController.TickEvent.Unregister(OnTick);
+        if (control)
+        {
+            control = false;
+            activeControllerNumber--;
+        }
+    }
+
+    protected override void Start()
+    {
+        ScaleUp = true;
+        if (shapeTransform is null)
+        {
+            Log.Warning($"{this} has no shape to act on.");
+        }
+        else
+        {
+            scaleMin = currentScale = shapeTransform.LocalScale.X;
+            scaleMax = scaleMin + ScaleRange;
+            relativePosToShape = Flat(Transform.Position) - Flat(shapeTransform.Position);
+        }
+        if (touchIconRenderer is not null)
+        {
+            if ((int)type >= 0 && (int)type < iconMeshes.Length)
+            {
+                touchIconRenderer.Mesh = iconMeshes[(int)type];
+            }
+            StartRoutine(TouchIndicatorEffects.For(this, type, touchIconRenderer.Transform));
+        }
+    }
+
+    protected override void Update() => HandleInput();
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static Vector2? PointerWorldPosition()
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            return null;
+        }
+        var pointer = Input.MousePosition;
+        return Flat(camera.ScreenToWorldPoint(new Vector3(pointer, 0f)));
+    }
+
+    private void HandleInput()
+    {
+        if (Input.GetMouseButtonDown(0) && !control && PointerWorldPosition() is { } pressed)
+        {
+            var icon = touchIconRenderer is null ? Transform : touchIconRenderer.Transform;
+            if (Vector2.Distance(pressed, Flat(icon.Position)) < Radius)
+            {
+                control = true;
+                activeControllerNumber++;
+            }
+        }
+        if (Input.GetMouseButtonUp(0) && control)
+        {
+            control = false;
+            activeControllerNumber--;
+        }
+    }
+
+    private void Move()
+    {
+        if (PointerWorldPosition() is not { } pointer)
+        {
+            return;
+        }
+        var bounds = Level.LevelBoundRect;
+        var clamped = new Vector2(Math.Clamp(pointer.X, bounds.XMin, bounds.XMax), Math.Clamp(pointer.Y, bounds.YMin, bounds.YMax));
+        shapeTransform!.Position = new Vector3(clamped - relativePosToShape, 0f);
+        Transform.Position = new Vector3(clamped, 0f);
+    }
+
+    private void Rotate() => shapeTransform!.Rotation += Time.FixedDeltaTime * RotationSpeed;
+
+    private void Scale()
+    {
+        var step = Time.FixedDeltaTime * ScaleSpeed;
+        if (ScaleUp)
+        {
+            currentScale += step;
+            if (currentScale > scaleMax)
+            {
+                currentScale = scaleMax - (currentScale - scaleMax);
+                ScaleUp = false;
+            }
+        }
+        else
+        {
+            currentScale -= step;
+            if (currentScale < scaleMin)
+            {
+                currentScale = scaleMin + (scaleMin - currentScale);
+                ScaleUp = true;
+            }
+        }
+        shapeTransform!.LocalScale = new Vector3(currentScale, currentScale, 1f);
     }
 }
