@@ -1,4 +1,3 @@
-using Cendra.Engine;
 using Cendra.Game.Tests.Levels;
 
 namespace Cendra.Game.Tests.Flow;
@@ -18,6 +17,7 @@ public abstract class FlowTest : LevelsTest
     protected FlowTest()
     {
         ResetStatics();
+        UseTempContent();
         GameServices.InterfaceSounds = Sounds;
         CendraGame.Install(Host);
         Host.Scenes.ActiveSceneChanged += (_, name) => LoadedScenes.Add(name);
@@ -28,13 +28,9 @@ public abstract class FlowTest : LevelsTest
     /// <summary>Every scene loaded during the test, in order.</summary>
     protected List<string> LoadedScenes { get; } = [];
 
-    /// <summary>Writes a pack of the given level files into a fresh content folder and installs it as the only pack.</summary>
+    /// <summary>Writes a pack of the given level files into the test's content folder and installs it as the only pack.</summary>
     protected void UsePack(string packId, params string[] levels)
     {
-        if (ContentFolder.Root is null)
-        {
-            UseTempContent();
-        }
         var entries = levels.Select((_, i) => $$"""{"levelJson":"levels/{{packId}}/{{i + 1}}.json"}""");
         for (var i = 0; i < levels.Length; i++)
         {

@@ -19,7 +19,6 @@ public sealed class LevelLoaderTests : FlowTest
     [Fact]
     public void A_level_is_built_under_its_container_with_its_fires_and_extra_templates()
     {
-        UseTempContent();
         WriteContent("levels/extra/1.json", Level(Triangle(id: 4) + "," + Triangle(",\"localPos\":{\"x\":1,\"y\":0}", id: 2)).Replace("\"numberOfFires\":1", "\"numberOfFires\":3"));
         WriteContent("packs/journey_pack.json", """{"packId":"journey_pack","levelList":{"levels":[{"levelJson":"levels/extra/1.json","extraTemplates":["Extra"]}]},"chapterList":{"chapters":[{"chapterName":"C","firstLevel":1,"lastLevel":1}]}}""");
         WriteContent(PackRegistry.CatalogFile, """{"packs":["journey_pack"]}""");
