@@ -20,7 +20,7 @@ public sealed class DemoWindowTests(WindowFixture fixture) : IDisposable
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
         {
             CendraGame.Install(host);
-            Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
+            Assert.True(host.Scenes.LoadNow(DemoScene.Name));
             host.Run(maxFrames: 10);
 
             var button = SceneObject.Find("Burn Button")!;

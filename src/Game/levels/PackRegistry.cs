@@ -73,6 +73,17 @@ public sealed class PackRegistry
         return new PackRegistry(packs);
     }
 
+    /// <summary>
+    /// Adds (or replaces) a pack of one level that is not in the catalog, so a lone level file plays through the
+    /// usual loader as level 1 of <paramref name="packId"/>. The pack menus do not list it.
+    /// </summary>
+    public LevelPack AddSingleLevelPack(string packId, LevelInfo info)
+    {
+        var pack = new LevelPack { packId = packId, displayName = packId, levelList = new LevelList { levels = [info] } };
+        packTable[packId] = pack;
+        return pack;
+    }
+
     public LevelPack? Find(string packId) => packTable.GetValueOrDefault(packId);
 
     /// <summary>The pack's level list; for an unknown id an error is logged and the journey pack answers.</summary>

@@ -2,14 +2,26 @@ using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>Puts the game into a host: its scenes and the scene it opens with.</summary>
+/// <summary>Puts the game into a host: its scenes, its object templates and the scene it opens with.</summary>
 public static class CendraGame
 {
-    public const string FirstScene = DemoScene.Name;
+    public const string FirstScene = StartScene.Name;
+
+    /// <summary>The level to open at start instead of the player's own place (set by the desktop's play options).</summary>
+    public static GameLaunch? Launch { get; set; }
 
     public static void Install(GameHost host)
     {
+        host.Scenes.Register(StartScene.Name, StartScene.Build);
+        host.Scenes.Register(GameScene.Name, GameScene.Build);
+        host.Scenes.Register(LevelMenuPlaceholder.Name, LevelMenuPlaceholder.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        ExplosionTemplate.Register(host.Templates);
+        HintTemplate.Register(host.Templates);
+        ShapeTransformControllerTemplate.Register(host.Templates);
+        LevelNumberPanelTemplate.Register(host.Templates);
+        FingerTutorialTemplate.Register(host.Templates);
+        FireCanSpreadTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 }

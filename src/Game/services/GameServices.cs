@@ -16,6 +16,9 @@ public static class GameServices
 
     public static IRewardedAdvertisements Advertisements { get; set; } = SilentServices.Instance;
 
+    /// <summary>No chest is ever due until keys and chapter gifts provide their popup.</summary>
+    public static IChestPopups Chests { get; set; } = SilentServices.Instance;
+
     /// <summary>Puts every service back to silent (tests and tools).</summary>
     public static void Reset()
     {
@@ -24,5 +27,6 @@ public static class GameServices
         InterfaceSounds = SilentServices.Instance;
         Analytics = SilentServices.Instance;
         Advertisements = SilentServices.Instance;
+        Chests = SilentServices.Instance;
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Cendra.Engine;
 
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IBurnSounds, IInterfaceSounds, IGameAnalytics, IRewardedAdvertisements
+public sealed class SilentServices : IHaptics, IBurnSounds, IInterfaceSounds, IGameAnalytics, IRewardedAdvertisements, IChestPopups
 {
     public static readonly SilentServices Instance = new();
 
@@ -31,4 +32,5 @@ public sealed class SilentServices : IHaptics, IBurnSounds, IInterfaceSounds, IG
     public void ShowHintClicked() { }
     public bool IsRewardedReady() => false;
     public void LoadRewarded() { }
+    public SceneObject? OpenIfDue() => null;
 }

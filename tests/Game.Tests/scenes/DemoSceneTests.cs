@@ -9,7 +9,7 @@ public sealed class DemoSceneTests : SceneTest
     public DemoSceneTests()
     {
         CendraGame.Install(Host);
-        Host.Scenes.LoadNow(CendraGame.FirstScene);
+        Host.Scenes.LoadNow(DemoScene.Name);
         Frames(2);
     }
 

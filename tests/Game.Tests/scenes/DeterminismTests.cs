@@ -16,7 +16,7 @@ public sealed class DeterminismTests
     {
         using var headless = new HeadlessHost(new HostOptions { RethrowExceptions = true });
         CendraGame.Install(headless.Host);
-        headless.Host.Scenes.LoadNow(CendraGame.FirstScene);
+        headless.Host.Scenes.LoadNow(DemoScene.Name);
         var button = SceneObject.Find("Burn Button")!.RectTransform!.GetWorldCorners();
         var centre = (button[0] + button[2]) / 2f;
         foreach (var wait in new[] { 30, 7, 55 })

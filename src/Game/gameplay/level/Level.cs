@@ -1,3 +1,4 @@
+using System.Collections;
 using Cendra.Engine;
 using Veska;
 
@@ -8,6 +9,191 @@ namespace Cendra;
 public sealed class Level : SceneSingleton<Level>
 {
     public static readonly Rect LevelBoundRect = new(-2.125f, -3.125f, 4.25f, 6.25f);
+
+    /// <summary>Seconds spent on <see cref="lastActiveLevel"/>, over all its attempts.</summary>
+    public static float levelCompleteDuration;
+
+    /// <summary>The level number whose time <see cref="levelCompleteDuration"/> counts.</summary>
+    public static int lastActiveLevel = -1;
+
+    public ShapeGroup.Id groupId = ShapeGroup.Id.Default;
+    public ShapeGroup? shapeGroup;
+
+    /// <summary>The level-complete panel; the registered "LevelTransition" template unless set.</summary>
+    public ObjectTemplate? levelTransitionTemplate;
+
+    private const float GameOverPause = 0.25f;
+
+    /// <summary>Makes every button in the scene non-interactive.</summary>
+    /// <remarks>Popups are to be destroyed here as well once the game has them.</remarks>
+    public static void DisableUI()
+    {
+        foreach (var button in SceneObject.FindObjectsOfType<Button>(includeInactive: true))
+        {
+            button.Interactable = false;
+        }
+    }
+
+    /// <summary>Restarts the current level, unless a scene transition is running.</summary>
+    public void Restart()
+    {
+        if (CustomSceneManager.TransitionFlag)
+        {
+            return;
+        }
+        GameServices.Analytics.SendRestart();
+        StartRoutine(CRestart());
+    }
+
+    /// <summary>Leaves the level for the level map of its pack.</summary>
+    public void GoToLevelMenu()
+    {
+        CustomSceneManager.Instance!.ShowLevelNoTransition(LevelTransition.Type.ToLevelMenu, CustomSceneManager.CurrentLevel);
+        CustomSceneManager.DoTransition(new TransitionInfo(
+            TransitionInfo.Direction.RightToLeft,
+            CustomSceneManager.CurrentScene,
+            CustomSceneManager.LevelMenuScene,
+            CustomSceneManager.UnassignedLevelNo,
+            CustomSceneManager.CurrentPack));
+    }
+
+    /// <summary>Checks once per frame, from the frame after waking, whether the level is won or lost.</summary>
+    public IEnumerator TrackGameState()
+    {
+        yield return null;
+        while (this.Exists() && IsActiveAndEnabled)
+        {
+            if (!CustomSceneManager.TransitionFlag && shapeGroup is { } group)
+            {
+                if (!group.AnyPoints())
+                {
+                    StartRoutine(LevelComplete());
+                    yield break;
+                }
+                if (IsLost(group))
+                {
+                    StartRoutine(GameOver());
+                    yield break;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Unlocks the next level, waits for the completion handlers and any chest, then moves on.</summary>
+    public IEnumerator LevelComplete()
+    {
+        DisableUI();
+        yield return null;
+        while (Explosion.NumberOfExplotion > 0 || GameState.Paused)
+        {
+            yield return null;
+        }
+
+        var pack = CustomSceneManager.CurrentPack;
+        var level = CustomSceneManager.CurrentLevel;
+        var nextLevel = level + 1;
+        var newCompletion = CendraData.UnlockLevel(pack, nextLevel);
+        if (newCompletion)
+        {
+            var count = ++CendraData.NumberOfCompletedLevels;
+            GameServices.Analytics.SendLevelCompleted(count);
+            GameServices.Analytics.OnNewLevelCompleted(count);
+            GameServices.Analytics.EventLevelComplete(levelCompleteDuration);
+        }
+        VesDataManager.Save();
+
+        yield return EventComplete.FireAndWait(false);
+
+        var noNextLevel = CustomSceneManager.LevelList(pack).NumberOfLevels < nextLevel;
+        var type = newCompletion ? LevelTransition.Type.NewLevelComplete : LevelTransition.Type.LevelComplete;
+        GameServices.InterfaceSounds.PlayTransitionOut();
+
+        var chest = GameServices.Chests.OpenIfDue();
+        while (chest.Exists())
+        {
+            yield return null;
+        }
+
+        LevelTransition.Show(levelTransitionTemplate, type, level);
+        CustomSceneManager.DoTransition(noNextLevel
+            ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack)
+            : new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, nextLevel, pack));
+    }
+
+    public IEnumerator GameOver()
+    {
+        EventGameOver.Fire();
+        yield return new WaitForSeconds(GameOverPause);
+        yield return CRestart();
+    }
+
+    /// <summary>Loads the same level afresh, one frame after being asked.</summary>
+    public IEnumerator CRestart()
+    {
+        yield return null;
+        EventRestart.Fire();
+        CustomSceneManager.DoTransition(new TransitionInfo(
+            TransitionInfo.Direction.BottomToTop,
+            CustomSceneManager.CurrentScene,
+            CustomSceneManager.GameScene,
+            CustomSceneManager.CurrentLevel,
+            CustomSceneManager.CurrentPack));
+    }
+
+    protected override void OnCreate()
+    {
+        shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
+        GameServices.BurnSounds.ResetCounter();
+        GameServices.Analytics.SendLevelStart();
+        GameServices.BurnSounds.ResetExplotionCounter();
+        if (!GameServices.Advertisements.IsRewardedReady())
+        {
+            GameServices.Advertisements.LoadRewarded();
+        }
+        var level = CustomSceneManager.CurrentLevel;
+        if (level != lastActiveLevel)
+        {
+            levelCompleteDuration = 0f;
+            lastActiveLevel = level;
+        }
+        GameServices.Analytics.EventLevelStart();
+        GameServices.Analytics.EventHintsBalance();
+        if (CustomSceneManager.CurrentPack == CendraData.PackIdJourney)
+        {
+            if (level == 2)
+            {
+                GameServices.Analytics.LevelStart2();
+            }
+            else if (level == 1)
+            {
+                GameServices.Analytics.LevelStart1();
+            }
+        }
+    }
+
+    // The watch starts here rather than in Awake: a routine needs its owner enabled.
+    protected override void Start() => StartRoutine(TrackGameState());
+
+    protected override void Update()
+    {
+        levelCompleteDuration += Time.DeltaTime;
+        if (Input.GetKeyDown(Key.Escape) && !CustomSceneManager.TransitionFlag && !GameState.Paused)
+        {
+            GoToLevelMenu();
+        }
+    }
+
+    // Lost once nothing burns and no explosion is left, with no fires left or only unburnable shapes.
+    private static bool IsLost(ShapeGroup group)
+    {
+        if (group.AnyBurningPoints() || Explosion.NumberOfExplotion > 0)
+        {
+            return false;
+        }
+        var outOfFires = group.FireManager is { numberOfFires: 0 };
+        return outOfFires || group.GetNumberOfShapes() == group.GetNumberOfNonFlammableShapes();
+    }
 
     public sealed class EventComplete : VesEvent<EventComplete>
     {

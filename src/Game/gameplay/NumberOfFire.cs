@@ -1,0 +1,44 @@
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>Shows the fires left as a row of icons; a used fire's icon plays its "Used" animation and stays.</summary>
+public sealed class NumberOfFire : Component
+{
+    public const string UsedTrigger = "Used";
+
+    /// <summary>The size of the icon row until themes give their own.</summary>
+    public static readonly Vector2 FireIconContainerSize = new(420f, 90f);
+
+    /// <summary>One icon per possible fire, in order.</summary>
+    public SceneObject[] fires = [];
+    public bool initialized;
+
+    public void OnFireNumberChanged(int nFire) => ChangeFireNumber(Math.Max(nFire, 0));
+
+    public void ChangeFireNumber(int number)
+    {
+        for (var i = 0; i < fires.Length; i++)
+        {
+            var icon = fires[i];
+            if (!initialized || i < number)
+            {
+                icon.SetActive(i < number);
+            }
+            else if (icon.ActiveSelf)
+            {
+                icon.GetComponent<Animator>()?.SetTrigger(UsedTrigger);
+            }
+        }
+        initialized = true;
+    }
+
+    public void OnThemeChanged() => SceneObject.RectTransform?.SizeDelta = FireIconContainerSize;
+
+    protected override void Awake() => OnThemeChanged();
+
+    protected override void OnEnable() => FireManager.EventFireNumberChange.Register(OnFireNumberChanged, 0);
+
+    protected override void OnDisable() => FireManager.EventFireNumberChange.Unregister(OnFireNumberChanged);
+}

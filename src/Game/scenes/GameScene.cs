@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// The "Game" screen: the camera over the dark field, the level loader and the parts that play the level, and
+/// the interface over it (level title, fires left, restart and hint buttons, the completion message).
+/// </summary>
+public static class GameScene
+{
+    public const string Name = CustomSceneManager.GameScene;
+
+    /// <summary>Icons in the fire counter; no level has more fires.</summary>
+    public const int MaxFireIcons = 8;
+
+    private const float UsedIconAlpha = 0.18f;
+    private const float UsedIconDuration = 0.35f;
+
+    public static void Build(Scene scene)
+    {
+        InterfaceKit.AddMainCamera();
+        new SceneObject("Line Drawer").AddComponent<LineDrawer>();
+        // Themes will provide the particle controller as a template; until then the scene has its own.
+        new SceneObject("Particle Controller").AddComponent<ParticleController>();
+        var fireManager = new SceneObject("Fire Manager").AddComponent<FireManager>();
+        new SceneObject("Level Loader").AddComponent<LevelLoader>(loader => loader.fireManager = fireManager);
+        new SceneObject("Level").AddComponent<Level>();
+        new SceneObject("Helper").AddComponent<Helper>();
+        BuildInterface();
+    }
+
+    private static void BuildInterface()
+    {
+        var canvas = InterfaceKit.AddCanvas("Game Interface");
+        var top = new Vector2(0.5f, 1f);
+
+        var level = CustomSceneManager.CurrentLevel;
+        var title = level == CustomSceneManager.UnassignedLevelNo ? "Test level" : "Level " + level.ToString(CultureInfo.InvariantCulture);
+        var titleText = InterfaceKit.AddText(canvas, "Level Title", title, 64f, InterfaceKit.TextColor);
+        InterfaceKit.Place(titleText.RectTransform, top, new Vector2(0f, -110f), new Vector2(800f, 100f));
+
+        BuildFireCounter(canvas, top);
+
+        var restart = InterfaceKit.AddButton(canvas, "Restart Button", "\u21BB", new Vector2(150f, 150f), () => Level.Instance?.Restart());
+        InterfaceKit.Place(restart.SceneObject.RectTransform!, new Vector2(0f, 0f), new Vector2(130f, 130f), new Vector2(150f, 150f));
+
+        BuildHintButton(canvas);
+
+        var message = InterfaceKit.AddText(canvas, "All Shapes Burned Message", "All shapes burned!", 72f, InterfaceKit.TextColor);
+        InterfaceKit.Place(message.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(1000f, 120f));
+        message.SceneObject.AddComponent<TextRevealEffect>();
+        new SceneObject("All Shapes Burned").AddComponent<AllShapesBurned>(burned => burned.message = message.SceneObject);
+    }
+
+    private static void BuildFireCounter(Transform canvas, Vector2 top)
+    {
+        var counter = SceneObject.CreateInterface("Fire Counter", canvas);
+        InterfaceKit.Place(counter.RectTransform!, top, new Vector2(0f, -215f), NumberOfFire.FireIconContainerSize);
+        counter.AddComponent<HorizontalLayoutGroup>(layout =>
+        {
+            layout.Spacing = 18f;
+            layout.ChildAlignment = TextAlignment.MiddleCenter;
+        });
+        var disc = InterfaceKit.Disc();
+        var icons = new SceneObject[MaxFireIcons];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var icon = SceneObject.CreateInterface("Fire " + i.ToString(CultureInfo.InvariantCulture), counter.Transform);
+            icon.RectTransform!.SizeDelta = new Vector2(44f, 44f);
+            var image = icon.AddComponent<Image>(image =>
+            {
+                image.Sprite = disc;
+                image.Color = InterfaceKit.FlameColor;
+                image.RaycastTarget = false;
+            });
+            icon.AddComponent<Animator>().OnTrigger(NumberOfFire.UsedTrigger, () => FadeUsedIcon(image));
+            icon.SetActive(false);
+            icons[i] = icon;
+        }
+        counter.AddComponent<NumberOfFire>(display => display.fires = icons);
+    }
+
+    private static void BuildHintButton(Transform canvas)
+    {
+        var hintButton = InterfaceKit.AddButton(canvas, "Hint Button", "?", new Vector2(150f, 150f), () => { });
+        InterfaceKit.Place(hintButton.SceneObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-130f, 130f), new Vector2(150f, 150f));
+        var count = InterfaceKit.AddText(hintButton.Transform, "Hint Count", string.Empty, 40f, InterfaceKit.FlameColor);
+        InterfaceKit.Place(count.RectTransform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(80f, 60f));
+        // HINT MANAGER: add the HintManager here once it lands, with showHintButton = hintButton and hintNumberText = count.
+    }
+
+    // The "Used" animation of a fire icon: it fades and shrinks a little, and stays in its place.
+    private static IEnumerator FadeUsedIcon(Image image)
+    {
+        var rect = image.RectTransform;
+        var startAlpha = image.Color.A;
+        var startScale = rect.LocalScale;
+        for (var t = 0f; t < 1f; t += Time.DeltaTime / UsedIconDuration)
+        {
+            image.Color = image.Color with { A = float.Lerp(startAlpha, UsedIconAlpha, t) };
+            rect.LocalScale = Vector3.Lerp(startScale, new Vector3(0.75f, 0.75f, 1f), t);
+            yield return null;
+        }
+        image.Color = image.Color with { A = UsedIconAlpha };
+    }
+}

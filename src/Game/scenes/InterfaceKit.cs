@@ -1,0 +1,101 @@
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>The game's interface pieces built in code: overlay canvases, thin light texts and flat rounded buttons.</summary>
+public static class InterfaceKit
+{
+    public static readonly Color Background = new(0.02f, 0.03f, 0.07f);
+    public static readonly Color TextColor = new(0.85f, 0.92f, 1f);
+    public static readonly Color DimTextColor = new(0.6f, 0.7f, 0.85f);
+    public static readonly Color ButtonColor = new(1f, 1f, 1f, 0.09f);
+    public static readonly Color FlameColor = new(1f, 0.62f, 0.25f);
+
+    private const int CircleTextureSize = 64;
+
+    /// <summary>A main camera with the game's view: 10 world units tall over the dark field.</summary>
+    public static Camera AddMainCamera() =>
+        new SceneObject("Main Camera").AddComponent<Camera>(camera =>
+        {
+            camera.OrthographicSize = 5f;
+            camera.BackgroundColor = Background;
+        });
+
+    /// <summary>A screen overlay canvas at the scene root; a higher order draws above a lower one.</summary>
+    public static Transform AddCanvas(string name, int sortingOrder = 0)
+    {
+        var canvasObject = SceneObject.CreateInterface(name);
+        canvasObject.AddComponent<Canvas>(canvas => canvas.SortingOrder = sortingOrder);
+        return canvasObject.Transform;
+    }
+
+    public static Text AddText(Transform parent, string name, string value, float size, Color color)
+    {
+        var holder = SceneObject.CreateInterface(name, parent);
+        return holder.AddComponent<Text>(text =>
+        {
+            text.Value = value;
+            text.FontSize = size;
+            text.Color = color;
+            text.Alignment = TextAlignment.MiddleCenter;
+            text.RaycastTarget = false;
+        });
+    }
+
+    /// <summary>A flat button with rounded corners and a centred label; the label's text is the returned button's first child.</summary>
+    public static Button AddButton(Transform parent, string name, string label, Vector2 size, Action onClick)
+    {
+        var buttonObject = SceneObject.CreateInterface(name, parent);
+        buttonObject.RectTransform!.SizeDelta = size;
+        var face = buttonObject.AddComponent<Image>(image =>
+        {
+            image.Sprite = RoundedRect((int)size.X, (int)size.Y, Math.Min(size.X, size.Y) * 0.3f);
+            image.Color = ButtonColor;
+        });
+        Stretch(AddText(buttonObject.Transform, "Label", label, size.Y * 0.42f, TextColor).RectTransform);
+        return buttonObject.AddComponent<Button>(button =>
+        {
+            button.TargetGraphic = face;
+            button.OnClick.AddListener(onClick);
+        });
+    }
+
+    public static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+    }
+
+    public static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+
+    /// <summary>A white disc with a soft edge, for icons and markers.</summary>
+    public static Sprite Disc() => RoundedRect(CircleTextureSize, CircleTextureSize, CircleTextureSize / 2f);
+
+    /// <summary>A white rectangle of the given pixel size with rounded corners and a one-pixel soft edge.</summary>
+    public static Sprite RoundedRect(int width, int height, float radius)
+    {
+        var pixels = new Color[width * height];
+        var half = new Vector2(width, height) / 2f;
+        var inner = half - new Vector2(radius);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                // Signed distance from the rounded outline, negative inside.
+                var p = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - inner;
+                var distance = Vector2.Max(p, Vector2.Zero).Length() + MathF.Min(MathF.Max(p.X, p.Y), 0f) - radius;
+                pixels[(y * width) + x] = Color.White with { A = Math.Clamp(0.5f - distance, 0f, 1f) };
+            }
+        }
+        return new Sprite(new Texture(width, height, pixels, "RoundedRect"), pixelsPerUnit: 100f, name: "RoundedRect");
+    }
+}

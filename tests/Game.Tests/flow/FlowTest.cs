@@ -1,0 +1,85 @@
+using Cendra.Game.Tests.Levels;
+
+namespace Cendra.Game.Tests.Flow;
+
+/// <summary>
+/// A test of the game's screens: the game installed on a fresh host, packs in a temporary content folder,
+/// recorded interface sounds, and the static state of the scene flow and the level put back before and after.
+/// </summary>
+public abstract class FlowTest : LevelsTest
+{
+    /// <summary>A level with nothing to burn: it counts as won as soon as it is watched.</summary>
+    protected const string EmptyLevel = """{"numberOfFires":2,"shapes":[],"hints":[]}""";
+
+    /// <summary>A level whose one shape cannot be lit by touch: with nothing burning it is lost at once.</summary>
+    protected static readonly string StuckLevel = LevelTexts.Level(LevelTexts.Triangle(",\"nonFlammable\":true"));
+
+    protected FlowTest()
+    {
+        ResetStatics();
+        UseTempContent();
+        GameServices.InterfaceSounds = Sounds;
+        CendraGame.Install(Host);
+        Host.Scenes.ActiveSceneChanged += (_, name) => LoadedScenes.Add(name);
+    }
+
+    protected RecordingSounds Sounds { get; } = new();
+
+    /// <summary>Every scene loaded during the test, in order.</summary>
+    protected List<string> LoadedScenes { get; } = [];
+
+    /// <summary>Writes a pack of the given level files into the test's content folder and installs it as the only pack.</summary>
+    protected void UsePack(string packId, params string[] levels)
+    {
+        var entries = levels.Select((_, i) => $$"""{"levelJson":"levels/{{packId}}/{{i + 1}}.json"}""");
+        for (var i = 0; i < levels.Length; i++)
+        {
+            WriteContent($"levels/{packId}/{i + 1}.json", levels[i]);
+        }
+        WriteContent($"packs/{packId}.json",
+            $$"""{"packId":"{{packId}}","displayName":"Test Pack","levelList":{"levels":[{{string.Join(",", entries)}}]},"chapterList":{"chapters":[{"chapterName":"C1","firstLevel":1,"lastLevel":{{Math.Max(1, levels.Length)}}}]},"icon":""}""");
+        WriteContent(PackRegistry.CatalogFile, $$"""{"packs":["{{packId}}"]}""");
+        PackRegistry.Install(PackRegistry.Load());
+    }
+
+    /// <summary>Starts a level through the scene manager and runs frames until its transition has ended.</summary>
+    protected void Play(int levelNo, string packId = CendraData.PackIdJourney)
+    {
+        CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, levelNo, packId));
+        Until(() => !CustomSceneManager.TransitionFlag, what: "the transition to the level ended");
+    }
+
+    public override void Dispose()
+    {
+        try
+        {
+            base.Dispose();
+        }
+        finally
+        {
+            ResetStatics();
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        CustomSceneManager.LastTransitionInfo = null;
+        CendraGame.Launch = null;
+        Level.levelCompleteDuration = 0f;
+        Level.lastActiveLevel = -1;
+        Helper.Forget();
+        ShapeGroup.groupMap.Clear();
+        GameState.pauseCounter = 0;
+        GameServices.Reset();
+    }
+
+    /// <summary>Interface sounds that note what was played.</summary>
+    protected sealed class RecordingSounds : IInterfaceSounds
+    {
+        public List<string> Played { get; } = [];
+
+        public void PlayTransitionOut() => Played.Add("out");
+
+        public void PlayTransitionIn() => Played.Add("in");
+    }
+}

@@ -1,0 +1,64 @@
+using Cendra.Engine;
+using static Cendra.Game.Tests.Levels.LevelTexts;
+
+namespace Cendra.Game.Tests.Flow;
+
+public sealed class LevelLoaderTests : FlowTest
+{
+    [Fact]
+    public void Without_a_current_level_the_scene_plays_as_it_is_with_the_loaders_own_fires()
+    {
+        Host.Scenes.LoadNow(CustomSceneManager.GameScene);
+
+        Assert.Equal(["TEST LEVEL"], Warnings);
+        Assert.Null(SceneObject.Find(LevelLoader.ContainerName));
+        Assert.NotNull(SceneObject.FindObjectOfType<ParticleController>());
+        Assert.Equal(1, SceneObject.FindObjectOfType<FireManager>()!.numberOfFires);
+    }
+
+    [Fact]
+    public void A_level_is_built_under_its_container_with_its_fires_and_extra_templates()
+    {
+        WriteContent("levels/extra/1.json", Level(Triangle(id: 4) + "," + Triangle(",\"localPos\":{\"x\":1,\"y\":0}", id: 2)).Replace("\"numberOfFires\":1", "\"numberOfFires\":3"));
+        WriteContent("packs/journey_pack.json", """{"packId":"journey_pack","levelList":{"levels":[{"levelJson":"levels/extra/1.json","extraTemplates":["Extra"]}]},"chapterList":{"chapters":[{"chapterName":"C","firstLevel":1,"lastLevel":1}]}}""");
+        WriteContent(PackRegistry.CatalogFile, """{"packs":["journey_pack"]}""");
+        PackRegistry.Install(PackRegistry.Load());
+        Host.Templates.Register("Extra", _ => { });
+
+        Play(1);
+
+        var container = SceneObject.Find(LevelLoader.ContainerName)!;
+        Assert.Equal(["Shape 4", "Shape 2"], container.Transform.Children.Select(child => child.SceneObject.Name));
+        Assert.Equal(3, SceneObject.FindObjectOfType<FireManager>()!.numberOfFires);
+        Assert.NotNull(SceneObject.Find("Extra"));
+        Assert.Equal("Level 1", SceneObject.Find("Level Title")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_level_number_outside_the_pack_logs_errors_and_leaves_the_scene_empty()
+    {
+        UsePack(CendraData.PackIdJourney, EmptyLevel);
+        CustomSceneManager.LastTransitionInfo = new TransitionInfo(TransitionInfo.Direction.LeftToRight, "Start", "Game", 9, CendraData.PackIdJourney);
+
+        Host.Scenes.LoadNow(CustomSceneManager.GameScene);
+
+        Assert.Null(SceneObject.Find(LevelLoader.ContainerName));
+        Assert.Equal(["Index out of bounds! Level Idx8", "Level 9 of pack 'journey_pack' cannot be loaded; the scene stays empty."], Errors);
+    }
+
+    [Fact]
+    public void The_start_scene_opens_the_players_last_unlocked_level_capped_to_the_pack_or_the_launch_level()
+    {
+        UsePack(CendraData.PackIdJourney, EmptyLevel, StuckLevel);
+        CendraData.UnlockLevel(CendraData.PackIdJourney, 5);
+        Assert.Equal(new GameLaunch(CendraData.PackIdJourney, 2), GameBoot.ChooseLaunch());
+
+        CendraGame.Launch = new GameLaunch("file_pack", 1);
+        PackRegistry.Current.AddSingleLevelPack("file_pack", new LevelInfo("levels/journey_pack/2.json"));
+        Host.Scenes.LoadNow(CendraGame.FirstScene);
+        Until(() => CustomSceneManager.IsGameScene);
+
+        Assert.Equal(("file_pack", 1), (CustomSceneManager.CurrentPack, CustomSceneManager.CurrentLevel));
+        Assert.Single(SceneObject.Find(LevelLoader.ContainerName)!.Transform.Children);
+    }
+}
