@@ -56,7 +56,7 @@ public static class DemoScene
         outline.Transform.LocalPosition = new Vector3(position, 0f);
         outline.AddComponent<MeshRenderer>(renderer =>
         {
-            renderer.Mesh = DemoOutline.Build(points, LineWidth);
+            renderer.Mesh = new GlowLines().Polyline(points, closed: true).Build(name, LineWidth);
             renderer.Material = new Material("Lines/Glow", BlendMode.Additive) { Color = color };
         });
     }

@@ -64,7 +64,17 @@ public sealed class ShapeTransformController : Component
     }
 
     /// <summary>Any fire removes the handle.</summary>
-    public void OnFireStarted(Vector2 pos) => SceneObject.Destroy();
+    public void OnFireStarted(Vector2 pos) => Remove();
+
+    /// <summary>
+    /// Takes the handle out of play at once (it lets go, stops acting and its hint stops counting) and
+    /// destroys its object at the end of the frame.
+    /// </summary>
+    public void Remove()
+    {
+        SceneObject.SetActive(false);
+        SceneObject.Destroy();
+    }
 
     protected override void OnEnable()
     {

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// The hint button and hint count of the game screen: shows the hints the player owns, and shows this
+/// level's hints at start when they are unlocked or when the button unlocks them.
+/// </summary>
+public sealed class HintManager : Component
+{
+    public Button? showHintButton;
+    public Text? hintNumberText;
+    public int numberOfHints = -1;
+
+    /// <summary>
+    /// Sends the click to analytics and, standing in for the hint menu, unlocks this level's hint (spending
+    /// one hint when the player owns any) and shows the hints.
+    /// </summary>
+    public void OnHintButtonPressed()
+    {
+        GameServices.Analytics.ShowHintClicked();
+        var pack = CustomSceneManager.CurrentPack;
+        var level = CustomSceneManager.CurrentLevel;
+        if (!CendraData.IsHintUnlocked(pack, level))
+        {
+            if (CendraData.NumberOfHints > 0)
+            {
+                CendraData.NumberOfHints--;
+            }
+            CendraData.UnlockHint(pack, level);
+            VesDataManager.Save();
+        }
+        Hint.EventShow.Fire();
+    }
+
+    protected override void Awake() => showHintButton?.OnClick.AddListener(OnHintButtonPressed);
+
+    protected override void OnDestroy() => showHintButton?.OnClick.RemoveListener(OnHintButtonPressed);
+
+    protected override void Start()
+    {
+        if (CendraData.IsHintUnlocked(CustomSceneManager.CurrentPack, CustomSceneManager.CurrentLevel))
+        {
+            Hint.EventShow.Fire();
+        }
+    }
+
+    // After every other update, so a change of the count made anywhere in a frame shows in that frame.
+    protected override void LateUpdate()
+    {
+        var owned = CendraData.NumberOfHints;
+        if (owned == numberOfHints)
+        {
+            return;
+        }
+        numberOfHints = owned;
+        if (hintNumberText is not null)
+        {
+            hintNumberText.Value = owned.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
