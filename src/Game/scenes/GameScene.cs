@@ -85,11 +85,15 @@ public static class GameScene
 
     private static void BuildHintButton(Transform canvas)
     {
-        var hintButton = InterfaceKit.AddButton(canvas, "Hint Button", "?", new Vector2(150f, 150f), () => { });
+        var hintButton = InterfaceKit.AddButton(canvas, "Hint Button", "?", new Vector2(150f, 150f));
         InterfaceKit.Place(hintButton.SceneObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-130f, 130f), new Vector2(150f, 150f));
         var count = InterfaceKit.AddText(hintButton.Transform, "Hint Count", string.Empty, 40f, InterfaceKit.FlameColor);
         InterfaceKit.Place(count.RectTransform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(80f, 60f));
-        // HINT MANAGER: add the HintManager here once it lands, with showHintButton = hintButton and hintNumberText = count.
+        hintButton.SceneObject.AddComponent<HintManager>(manager =>
+        {
+            manager.showHintButton = hintButton;
+            manager.hintNumberText = count;
+        });
     }
 
     // The "Used" animation of a fire icon: it fades and shrinks a little, and stays in its place.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cendra.Engine;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
@@ -32,6 +33,7 @@ public sealed class LevelLoaderTests : FlowTest
         Assert.Equal(3, SceneObject.FindObjectOfType<FireManager>()!.numberOfFires);
         Assert.NotNull(SceneObject.Find("Extra"));
         Assert.Equal("Level 1", SceneObject.Find("Level Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal(CendraData.NumberOfHints.ToString(CultureInfo.InvariantCulture), SceneObject.Find("Hint Count")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
