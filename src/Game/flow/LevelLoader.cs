@@ -13,6 +13,12 @@ public sealed class LevelLoader : Component
     public int numberOfFires = 1;
     public FireManager? fireManager;
 
+    /// <summary>Where the player is told that the level could not be loaded.</summary>
+    public Text? messageText;
+
+    /// <summary>The level's file could not be read; the level must then be neither won nor lost.</summary>
+    public bool LoadFailed { get; private set; }
+
     protected override void Awake()
     {
         if (CustomSceneManager.CurrentLevel == CustomSceneManager.UnassignedLevelNo)
@@ -33,6 +39,8 @@ public sealed class LevelLoader : Component
         if (info?.LevelData is not { } levelData)
         {
             Log.Error($"Level {CustomSceneManager.CurrentLevel} of pack '{CustomSceneManager.CurrentPack}' cannot be loaded; the scene stays empty.");
+            LoadFailed = true;
+            messageText?.Value = "This level could not be loaded";
             return;
         }
         numberOfFires = levelData.numberOfFires;

@@ -23,6 +23,8 @@ public sealed class GameBoot : Component
     protected override void Awake()
     {
         VesDay.Init();
+        // The migration asks whether packs are completed, which needs the packs' level counts.
+        _ = PackRegistry.Current;
         ChangeDataManager.Run();
     }
 

@@ -26,13 +26,14 @@ public static class GameScene
         // Themes will provide the particle controller as a template; until then the scene has its own.
         new SceneObject("Particle Controller").AddComponent<ParticleController>();
         var fireManager = new SceneObject("Fire Manager").AddComponent<FireManager>();
-        new SceneObject("Level Loader").AddComponent<LevelLoader>(loader => loader.fireManager = fireManager);
+        var loader = new SceneObject("Level Loader").AddComponent<LevelLoader>(loader => loader.fireManager = fireManager);
         new SceneObject("Level").AddComponent<Level>();
         new SceneObject("Helper").AddComponent<Helper>();
-        BuildInterface();
+        loader.messageText = BuildInterface();
     }
 
-    private static void BuildInterface()
+    // The level title, which also tells the player when the level could not be loaded.
+    private static Text BuildInterface()
     {
         var canvas = InterfaceKit.AddCanvas("Game Interface");
         var top = new Vector2(0.5f, 1f);
@@ -53,6 +54,7 @@ public static class GameScene
         InterfaceKit.Place(message.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(1000f, 120f));
         message.SceneObject.AddComponent<TextRevealEffect>();
         new SceneObject("All Shapes Burned").AddComponent<AllShapesBurned>(burned => burned.message = message.SceneObject);
+        return titleText;
     }
 
     private static void BuildFireCounter(Transform canvas, Vector2 top)
@@ -85,11 +87,15 @@ public static class GameScene
 
     private static void BuildHintButton(Transform canvas)
     {
-        var hintButton = InterfaceKit.AddButton(canvas, "Hint Button", "?", new Vector2(150f, 150f), () => { });
+        var hintButton = InterfaceKit.AddButton(canvas, "Hint Button", "?", new Vector2(150f, 150f));
         InterfaceKit.Place(hintButton.SceneObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-130f, 130f), new Vector2(150f, 150f));
         var count = InterfaceKit.AddText(hintButton.Transform, "Hint Count", string.Empty, 40f, InterfaceKit.FlameColor);
         InterfaceKit.Place(count.RectTransform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(80f, 60f));
-        // HINT MANAGER: add the HintManager here once it lands, with showHintButton = hintButton and hintNumberText = count.
+        hintButton.SceneObject.AddComponent<HintManager>(manager =>
+        {
+            manager.showHintButton = hintButton;
+            manager.hintNumberText = count;
+        });
     }
 
     // The "Used" animation of a fire icon: it fades and shrinks a little, and stays in its place.

@@ -44,7 +44,7 @@ public static class InterfaceKit
     }
 
     /// <summary>A flat button with rounded corners and a centred label; the label's text is the returned button's first child.</summary>
-    public static Button AddButton(Transform parent, string name, string label, Vector2 size, Action onClick)
+    public static Button AddButton(Transform parent, string name, string label, Vector2 size, Action? onClick = null)
     {
         var buttonObject = SceneObject.CreateInterface(name, parent);
         buttonObject.RectTransform!.SizeDelta = size;
@@ -57,7 +57,10 @@ public static class InterfaceKit
         return buttonObject.AddComponent<Button>(button =>
         {
             button.TargetGraphic = face;
-            button.OnClick.AddListener(onClick);
+            if (onClick is not null)
+            {
+                button.OnClick.AddListener(onClick);
+            }
         });
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cendra.Engine;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
@@ -32,18 +33,23 @@ public sealed class LevelLoaderTests : FlowTest
         Assert.Equal(3, SceneObject.FindObjectOfType<FireManager>()!.numberOfFires);
         Assert.NotNull(SceneObject.Find("Extra"));
         Assert.Equal("Level 1", SceneObject.Find("Level Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal(CendraData.NumberOfHints.ToString(CultureInfo.InvariantCulture), SceneObject.Find("Hint Count")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
-    public void A_level_number_outside_the_pack_logs_errors_and_leaves_the_scene_empty()
+    public void A_level_that_cannot_be_loaded_is_logged_and_shown_and_is_never_won()
     {
         UsePack(CendraData.PackIdJourney, EmptyLevel);
         CustomSceneManager.LastTransitionInfo = new TransitionInfo(TransitionInfo.Direction.LeftToRight, "Start", "Game", 9, CendraData.PackIdJourney);
 
         Host.Scenes.LoadNow(CustomSceneManager.GameScene);
+        Frames(30);
 
         Assert.Null(SceneObject.Find(LevelLoader.ContainerName));
         Assert.Equal(["Index out of bounds! Level Idx8", "Level 9 of pack 'journey_pack' cannot be loaded; the scene stays empty."], Errors);
+        Assert.Equal("This level could not be loaded", SceneObject.Find("Level Title")!.GetComponent<Text>()!.Value);
+        Assert.True(CustomSceneManager.IsGameScene);
+        Assert.Equal(1, CendraData.LastUnlockedLevel(CendraData.PackIdJourney));
     }
 
     [Fact]

@@ -172,8 +172,16 @@ public sealed class Level : SceneSingleton<Level>
         }
     }
 
-    // The watch starts here rather than in Awake: a routine needs its owner enabled.
-    protected override void Start() => StartRoutine(TrackGameState());
+    // The watch starts here rather than in Awake: a routine needs its owner enabled. An empty scene left by a
+    // level that failed to load is not watched, so a broken file never counts as won.
+    protected override void Start()
+    {
+        if (SceneObject.FindObjectOfType<LevelLoader>() is { LoadFailed: true })
+        {
+            return;
+        }
+        StartRoutine(TrackGameState());
+    }
 
     protected override void Update()
     {
