@@ -96,10 +96,10 @@ internal static class CommandLine
     private static Command BenchCommand()
     {
         var seconds = new Option<double>("--seconds") { Description = "Wall-clock seconds to measure for", DefaultValueFactory = _ => 3.0 }.AtLeast(0, exclusive: true);
-        var writeLevel = new Option<bool>("--write-level") { Description = "Write the stress level file from its generator and stop" };
+        var writeLevel = new Option<string?>("--write-level") { Description = "Write the stress level from its generator to FILE (content/levels/bench/stress.json) and stop", HelpName = "FILE" };
         var bench = new Command("bench", "Burn the stress level headless: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { seconds, writeLevel };
-        bench.SetAction(parseResult => parseResult.GetValue(writeLevel)
-            ? StressBenchmark.WriteLevel(Console.Out)
+        bench.SetAction(parseResult => parseResult.GetValue(writeLevel) is { } levelFile
+            ? StressBenchmark.WriteLevel(levelFile, Console.Out)
             : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), Console.Out)));
         return bench;
     }

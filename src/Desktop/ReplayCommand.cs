@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Cendra.Engine;
 
 namespace Cendra.Desktop;
 

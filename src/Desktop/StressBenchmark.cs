@@ -17,7 +17,7 @@ internal static class StressBenchmark
 {
     private const double WarmUpSeconds = 0.3;
     private const double BurningSeconds = 1.0;
-    private const double ExplodingSeconds = 3.0;
+    private const double ExplodingSeconds = 2.5;
 
     public static int Run(double wallSeconds, TextWriter output)
     {
@@ -66,11 +66,10 @@ internal static class StressBenchmark
         return CommandLine.Success;
     }
 
-    /// <summary>Writes the generator's stress level over the shipped file.</summary>
-    public static int WriteLevel(TextWriter output)
+    /// <summary>Writes the generator's stress level to a file (the shipped one is content/levels/bench/stress.json).</summary>
+    public static int WriteLevel(string file, TextWriter output)
     {
-        var file = ContentFolder.Resolve(StressLevel.ContentPath);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file))!);
         LevelFile.Write(file, StressLevel.Build());
         output.WriteLine($"Wrote {file}.");
         return CommandLine.Success;

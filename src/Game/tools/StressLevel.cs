@@ -4,23 +4,25 @@ namespace Cendra;
 
 /// <summary>
 /// The level the benchmark burns: ten long zigzag lines, each lit in its middle (twenty fire fronts that run for
-/// seconds), and two columns of short sparks far from them, where every explosion lights the next spark, so a few
-/// explosions are always alive. Two hundred lines in all, the same every time it is built.
+/// seconds), and three columns of tiny triangles far from them and from each other. A lit triangle burns away at once
+/// and ends in one explosion at its apex, which lights the next triangle up, so a few explosions are always alive.
+/// About two hundred lines in all, the same every time it is built.
 /// </summary>
 public static class StressLevel
 {
     public const string ContentPath = "levels/bench/stress.json";
     public const int Zigzags = 10;
-    public const int ZigzagLines = 18;
-    public const int SparkColumns = 2;
-    public const int SparksPerColumn = 10;
+    public const int ZigzagLines = 13;
+    public const int SparksPerColumn = 8;
+
+    // More than an explosion's reach (1.1) apart, and that far from the zigzags too.
+    private static readonly float[] SparkColumnX = [-3.2f, 3.2f, -4.6f];
 
     private const float ZigzagHalfWidth = 1.9f;
     private const float BandHeight = 0.5f;
     private const float BandRise = 0.4f;
-    private const float SparkColumnX = 3.2f;
-    private const float SparkGap = 0.9f;
-    private const float SparkHalfLength = 0.05f;
+    private const float SparkGap = 0.8f;
+    private const float SparkSide = 0.1f;
 
     public static LevelData Build()
     {
@@ -32,24 +34,28 @@ public static class StressLevel
                 .Select(i => new Vector2(i % 2 == 0 ? -ZigzagHalfWidth : ZigzagHalfWidth, bottom + (BandRise * i / ZigzagLines)));
             shapes.Add(Polyline(shapes.Count, [.. nodes]));
         }
-        for (var column = 0; column < SparkColumns; column++)
+        var apex = SparkSide * MathF.Sqrt(3f) / 2f;
+        foreach (var x in SparkColumnX)
         {
-            var x = column == 0 ? -SparkColumnX : SparkColumnX;
             for (var i = 0; i < SparksPerColumn; i++)
             {
                 var y = (i - ((SparksPerColumn - 1) / 2f)) * SparkGap;
-                shapes.Add(Polyline(shapes.Count, [new Vector2(x - SparkHalfLength, y), new Vector2(x + SparkHalfLength, y)]));
+                var spark = Polyline(shapes.Count, [new Vector2(x - (SparkSide / 2f), y), new Vector2(x + (SparkSide / 2f), y), new Vector2(x, y + apex)]);
+                spark.edgesNode1.Add(2);
+                spark.edgesNode2.Add(0);
+                shapes.Add(spark);
             }
         }
-        return new LevelData { numberOfFires = Zigzags + SparkColumns, shapes = [.. shapes], hints = [], shapeTransformControllers = [] };
+        return new LevelData { numberOfFires = Zigzags + SparkColumnX.Length, shapes = [.. shapes], hints = [], shapeTransformControllers = [] };
     }
 
-    /// <summary>Where the benchmark lights the level: the middle of each zigzag, then the first spark of each column.</summary>
+    /// <summary>Where the benchmark lights the zigzags: the middle of each.</summary>
     public static IReadOnlyList<Vector2> ZigzagTouches(LevelData level) =>
         [.. Enumerable.Range(0, Zigzags).Select(k => MidpointOfLine(level.shapes![k], ZigzagLines / 2))];
 
+    /// <summary>Where the benchmark lights the spark columns: the base of the lowest triangle of each.</summary>
     public static IReadOnlyList<Vector2> SparkTouches(LevelData level) =>
-        [.. Enumerable.Range(0, SparkColumns).Select(column => MidpointOfLine(level.shapes![Zigzags + (column * SparksPerColumn)], 0))];
+        [.. Enumerable.Range(0, SparkColumnX.Length).Select(column => MidpointOfLine(level.shapes![Zigzags + (column * SparksPerColumn)], 0))];
 
     private static Vector2 MidpointOfLine(ShapeData shape, int edge)
     {

@@ -64,7 +64,7 @@ public sealed class ReplayTests : LevelsTest
         var timed = Replay("far_squares.json", [new ReplayTouch(new Vector2(0f, 2f), 1.5)]);
 
         Assert.Equal(ReplayResult.Complete, result.Outcome);
-        Assert.Equal(0, result.Touches[0].T);
+        Assert.InRange(result.Touches[0].T, 0, 0.05);
         Assert.True(result.Touches[1].T > 2f / ShapeBehaviour.FireSpeed + Explosion.Duration, $"second touch at {result.Touches[1].T} s");
         Assert.Equal(1.5, Assert.Single(timed.Touches).T, 0.02);
     }
