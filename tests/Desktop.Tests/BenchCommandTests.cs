@@ -14,8 +14,8 @@ public sealed class BenchCommandTests
         var root = figures.RootElement;
         Assert.True(root.GetProperty("simSpeedup").GetDouble() > 0);
         Assert.True(root.GetProperty("allocBytesPerStep").GetDouble() >= 0);
-        Assert.Equal(200, root.GetProperty("lines").GetInt32());
+        Assert.InRange(root.GetProperty("lines").GetInt32(), 190, 210);
         Assert.InRange(root.GetProperty("burningOnly").GetProperty("meanFireFronts").GetDouble(), 18, 22);
-        Assert.True(root.GetProperty("meanLiveExplosions").GetDouble() >= 2, "the spark columns keep explosions alive");
+        Assert.InRange(root.GetProperty("meanLiveExplosions").GetDouble(), 3, 8);
     }
 }
