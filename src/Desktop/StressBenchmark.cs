@@ -19,6 +19,10 @@ internal static class StressBenchmark
     private const double BurningSeconds = 1.0;
     private const double ExplodingSeconds = 2.5;
 
+    // Frames of eight physics steps, as a tool that wants speed runs the headless host; replays keep one step per
+    // frame so that a touch lands on the step it names.
+    private const int StepsPerFrame = 8;
+
     public static int Run(double wallSeconds, TextWriter output)
     {
         var file = ContentFolder.Resolve(StressLevel.ContentPath);
@@ -44,7 +48,7 @@ internal static class StressBenchmark
         {
             ["level"] = StressLevel.ContentPath,
             ["lines"] = level.shapes!.Sum(shape => shape.edgesNode1.Count),
-            ["stepsPerFrame"] = LevelReplay.DefaultStepsPerFrame,
+            ["stepsPerFrame"] = StepsPerFrame,
             ["rounds"] = exploding.Rounds,
             ["meanFireFronts"] = Math.Round(exploding.MeanFronts, 1),
             ["meanLiveExplosions"] = Math.Round(exploding.MeanExplosions, 1),
@@ -77,7 +81,7 @@ internal static class StressBenchmark
 
     private static bool Round(GameLaunch launch, LevelData level, Window burning, Window exploding)
     {
-        using var run = new LevelRun(launch, LevelReplay.DefaultStepsPerFrame);
+        using var run = new LevelRun(launch, StepsPerFrame);
         if (!run.Start())
         {
             return false;
@@ -133,6 +137,9 @@ internal static class StressBenchmark
             var startSteps = clock.FixedStepCount;
             var startTime = clock.Time;
             var startExplosions = run.ExplosionCount;
+            // The garbage of opening the level is collected first, so the window pays only for its own.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             var startBytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             while (run.LevelTime < end && !run.Ended)

@@ -113,6 +113,9 @@ public class Transform
     /// <summary>The world direction of local +y.</summary>
     public Vector3 Up => TransformDirection(Vector3.UnitY);
 
+    /// <summary>Counts the changes of the world pose (its own or a parent's), for callers that keep values derived from it.</summary>
+    public int WorldVersion { get; private set; }
+
     public Matrix4x4 LocalToWorld
     {
         get
@@ -273,6 +276,7 @@ public class Transform
             return;
         }
         worldDirty = true;
+        WorldVersion++;
         OnWorldChanged();
         foreach (var child in children)
         {

@@ -26,7 +26,7 @@ public sealed class Explosion : Component
     public ShapeGroup? shapeGroup;
     public FireType fireType = FireType.Normal;
 
-    /// <summary>Explosions that exist and are enabled.</summary>
+    /// <summary>Explosions that exist and are enabled (running).</summary>
     public static int NumberOfExplotion { get; private set; }
 
     private Vector2 Center => new(Transform.Position.X, Transform.Position.Y);
@@ -34,6 +34,7 @@ public sealed class Explosion : Component
     /// <summary>Starts the explosion where its object stands.</summary>
     public void Setup(FireType fireType, ShapeGroup shapeGroup)
     {
+        radius = 0f;
         this.shapeGroup = shapeGroup;
         this.fireType = fireType;
         halfLineWidth = LineDrawer.LineWidth * 0.5f;
@@ -60,7 +61,7 @@ public sealed class Explosion : Component
     {
         point = null;
         var reach = radius + halfLineWidth;
-        if (shapeGroup!.FindClosestLine(Center, false, out var shape, out var line, out var localPos) > reach * reach)
+        if (shapeGroup!.FindClosestLine(Center, false, out var shape, out var line, out var localPos, reach) > reach * reach)
         {
             return false;
         }
@@ -148,9 +149,10 @@ public sealed class Explosion : Component
 
     protected override void OnDisable() => NumberOfExplotion--;
 
+    // The object goes back to the pool rather than being destroyed; disabled, it no longer counts.
     private void End()
     {
         explosionInfo.remainingNormalizedTime = 0f;
-        SceneObject.Destroy();
+        ExplosionPool.Instance!.Release(this);
     }
 }

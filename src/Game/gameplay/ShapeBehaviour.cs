@@ -25,6 +25,18 @@ public sealed class ShapeBehaviour : Component
     public FireType fireType = FireType.Normal;
     public ShapeGroup? shapeGroup;
 
+    // A circle in local coordinates around every node. Burning only shortens lines, so it stays a bound for
+    // the whole life of the path and lets a nearest-line search pass over shapes that cannot beat its best.
+    private Vector2 boundsCenter;
+    private float boundsRadius;
+
+    // The same circle in world coordinates, valid while the transform's world version is unchanged.
+    private Vector2 worldBoundsCenter;
+    private float worldBoundsRadius;
+    private float worldScale;
+    private int worldBoundsVersion = -1;
+    private Transform? shapeTransform;
+
     public int NumberOfBurningPoints => burningPoints.Count;
 
     public int NumberOfPoints => path.points.Count;
@@ -35,7 +47,7 @@ public sealed class ShapeBehaviour : Component
         if (point.line.WasRemoved)
         {
             var worldPos = point.Pos;
-            if (shapeGroup!.FindClosestLine(worldPos, false, out var owner, out var line, out var localPos) < RelightRange * RelightRange)
+            if (shapeGroup!.FindClosestLine(worldPos, false, out var owner, out var line, out var localPos, RelightRange) < RelightRange * RelightRange)
             {
                 var replacement = new LinePoint(localPos, line!);
                 replacement.SetOwner(owner!);
@@ -65,15 +77,39 @@ public sealed class ShapeBehaviour : Component
     /// The squared world distance from <paramref name="pos"/> to this shape's nearest line (the largest float
     /// when it has none), that line and the place on it in local coordinates.
     /// </summary>
-    public float FindClosestLine(Vector2 pos, out Line? line, out Vector2 localPos)
+    public float FindClosestLine(Vector2 pos, out Line? line, out Vector2 localPos) =>
+        FindClosestLine(pos, float.MaxValue, out line, out localPos);
+
+    /// <summary>
+    /// As <see cref="FindClosestLine(Vector2, out Line?, out Vector2)"/>, but a shape whose bounds lie no nearer than
+    /// <paramref name="bestSoFar"/> (squared, world) is not searched and answers the largest float.
+    /// </summary>
+    public float FindClosestLine(Vector2 pos, float bestSoFar, out Line? line, out Vector2 localPos)
     {
-        var local = Transform.InverseTransformPoint(new Vector3(pos, 0f));
-        if (path.FindClosestLine(new Vector2(local.X, local.Y), out line, out localPos) == float.MaxValue)
+        line = null;
+        localPos = Vector2.Zero;
+        RefreshWorldBounds();
+        var boundsGap = Vector2.Distance(worldBoundsCenter, pos) - worldBoundsRadius;
+        if (boundsGap > 0f && boundsGap * boundsGap >= bestSoFar)
         {
             return float.MaxValue;
         }
-        var world = Transform.TransformPoint(new Vector3(localPos, 0f));
-        return Vector2.DistanceSquared(new Vector2(world.X, world.Y), pos);
+        var local = Transform.InverseTransformPoint(new Vector3(pos, 0f));
+        var localDistance = path.FindClosestLine(new Vector2(local.X, local.Y), out line, out localPos);
+        return localDistance == float.MaxValue ? float.MaxValue : localDistance * worldScale * worldScale;
+    }
+
+    /// <summary>
+    /// Bounds of the world distance from <paramref name="pos"/> to this shape's nearest line, from the circle
+    /// around its outline: false when the shape has no lines left to find.
+    /// </summary>
+    public bool GetLineDistanceBounds(Vector2 pos, out float nearest, out float farthest)
+    {
+        RefreshWorldBounds();
+        var toCenter = Vector2.Distance(worldBoundsCenter, pos);
+        nearest = toCenter - worldBoundsRadius;
+        farthest = toCenter + worldBoundsRadius;
+        return path.lines.Count > 0;
     }
 
     /// <summary>Total length of the live lines in local units.</summary>
@@ -92,6 +128,7 @@ public sealed class ShapeBehaviour : Component
         {
             path.AddLine(points[edge.node1], points[edge.node2]);
         }
+        MeasureBounds();
     }
 
     /// <summary>Moves every fire front once; fronts added meanwhile have already moved by their leftover distance.</summary>
@@ -230,6 +267,39 @@ public sealed class ShapeBehaviour : Component
         return world.LengthSquared() > 0f ? Vector2.Normalize(world) : Vector2.Zero;
     }
 
+    // Shapes are scaled uniformly, so local distances times the world scale are world distances.
+    private void RefreshWorldBounds()
+    {
+        var transform = shapeTransform ??= Transform;
+        if (worldBoundsVersion == transform.WorldVersion)
+        {
+            return;
+        }
+        worldScale = MathF.Abs(transform.WorldScale.X);
+        worldBoundsCenter = Vector2.Transform(boundsCenter, transform.LocalToWorld);
+        worldBoundsRadius = boundsRadius * worldScale;
+        worldBoundsVersion = transform.WorldVersion;
+    }
+
+    private void MeasureBounds()
+    {
+        if (shape.nodes.Count == 0)
+        {
+            boundsCenter = Vector2.Zero;
+            boundsRadius = 0f;
+            return;
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var node in shape.nodes)
+        {
+            min = Vector2.Min(min, node.position);
+            max = Vector2.Max(max, node.position);
+        }
+        boundsCenter = (min + max) * 0.5f;
+        boundsRadius = Vector2.Distance(max, boundsCenter);
+    }
+
     private void AddBurningPoint(Point point)
     {
         point.burning = true;
@@ -238,15 +308,8 @@ public sealed class ShapeBehaviour : Component
 
     private void Explode(Vector2 localPos)
     {
-        var template = GameHost.Current.Templates.Load(ExplosionTemplate.ResourcePath);
-        if (template is null)
-        {
-            Log.Error($"No object template at '{ExplosionTemplate.ResourcePath}'; a fire ended without its explosion.");
-            return;
-        }
         var world = Transform.TransformPoint(new Vector3(localPos, 0f));
-        var explosion = template.Instantiate(new Vector3(world.X, world.Y, 0f)).GetComponent<Explosion>();
-        explosion?.Setup(fireType, shapeGroup!);
+        ExplosionPool.Instance!.Take(new Vector3(world.X, world.Y, 0f))?.Setup(fireType, shapeGroup!);
     }
 
     /// <summary>Raised when a shape has burned away, with that shape.</summary>

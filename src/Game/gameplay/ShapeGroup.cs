@@ -15,6 +15,9 @@ public sealed class ShapeGroup
     public readonly Id id;
     private FireManager? fireManager;
 
+    // The nearest possible distance of each shape in the last search; kept between searches so none allocates.
+    private float[] nearestBounds = new float[16];
+
     private ShapeGroup(Id id) => this.id = id;
 
     public enum Id
@@ -124,22 +127,44 @@ public sealed class ShapeGroup
     /// <summary>
     /// The search behind <see cref="GetClosestLine"/> without making an answer object, for callers that ask
     /// every physics step: the squared world distance (the largest float when nothing qualifies), the shape,
-    /// its line and the place on it in the shape's local coordinates.
+    /// its line and the place on it in the shape's local coordinates. A caller that only cares about lines
+    /// within <paramref name="maxDistance"/> lets the search pass over shapes lying wholly beyond it; the
+    /// answer is then the nearest line whenever that one is within the distance.
     /// </summary>
-    public float FindClosestLine(Vector2 pos, bool isUserInput, out ShapeBehaviour? shape, out Line? line, out Vector2 localPos)
+    public float FindClosestLine(Vector2 pos, bool isUserInput, out ShapeBehaviour? shape, out Line? line, out Vector2 localPos, float maxDistance = float.MaxValue)
     {
+        // A cheap first pass over the shapes' bounds finds a distance that some line is sure to beat or meet,
+        // so the exact search looks only at shapes that could hold the nearest line.
+        if (nearestBounds.Length < shapeList.Count)
+        {
+            nearestBounds = new float[shapeList.Count * 2];
+        }
+        var reach = float.MaxValue;
+        for (var i = 0; i < shapeList.Count; i++)
+        {
+            var candidate = shapeList[i];
+            if (!(isUserInput && candidate.nonFlammable) && candidate.GetLineDistanceBounds(pos, out var nearest, out var farthest) && nearest <= maxDistance)
+            {
+                nearestBounds[i] = nearest;
+                reach = MathF.Min(reach, farthest);
+            }
+            else
+            {
+                nearestBounds[i] = float.MaxValue;
+            }
+        }
         var bestDistance = float.MaxValue;
         shape = null;
         line = null;
         localPos = Vector2.Zero;
         for (var i = 0; i < shapeList.Count; i++)
         {
-            var candidate = shapeList[i];
-            if (isUserInput && candidate.nonFlammable)
+            if (nearestBounds[i] > reach)
             {
                 continue;
             }
-            var distance = candidate.FindClosestLine(pos, out var candidateLine, out var candidateLocal);
+            var candidate = shapeList[i];
+            var distance = candidate.FindClosestLine(pos, bestDistance, out var candidateLine, out var candidateLocal);
             if (candidateLine is not null && bestDistance > distance)
             {
                 bestDistance = distance;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Cendra.Engine;
 
@@ -6,6 +7,9 @@ namespace Cendra;
 /// <summary>The game's interface pieces built in code: overlay canvases, thin light texts and flat rounded buttons.</summary>
 public static class InterfaceKit
 {
+    // Every screen (and every level a tool opens) asks for the same few shapes; hosts on other threads may too.
+    private static readonly ConcurrentDictionary<(int Width, int Height, float Radius), Sprite> RoundedRects = new();
+
     public static readonly Color Background = new(0.02f, 0.03f, 0.07f);
     public static readonly Color TextColor = new(0.85f, 0.92f, 1f);
     public static readonly Color DimTextColor = new(0.6f, 0.7f, 0.85f);
@@ -83,8 +87,11 @@ public static class InterfaceKit
     /// <summary>A white disc with a soft edge, for icons and markers.</summary>
     public static Sprite Disc() => RoundedRect(CircleTextureSize, CircleTextureSize, CircleTextureSize / 2f);
 
-    /// <summary>A white rectangle of the given pixel size with rounded corners and a one-pixel soft edge.</summary>
-    public static Sprite RoundedRect(int width, int height, float radius)
+    /// <summary>A white rectangle of the given pixel size with rounded corners and a one-pixel soft edge, made once per size.</summary>
+    public static Sprite RoundedRect(int width, int height, float radius) =>
+        RoundedRects.GetOrAdd((width, height, radius), key => DrawRoundedRect(key.Width, key.Height, key.Radius));
+
+    private static Sprite DrawRoundedRect(int width, int height, float radius)
     {
         var pixels = new Color[width * height];
         var half = new Vector2(width, height) / 2f;

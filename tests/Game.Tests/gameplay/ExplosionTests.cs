@@ -17,7 +17,7 @@ public sealed class ExplosionTests : BurningTest
         var explosion = Explode(Vector2.Zero);
         var start = Host.Clock.Time;
 
-        Until(() => !explosion.Exists(), 200, "the explosion has ended");
+        Until(() => !explosion.IsActiveAndEnabled, 200, "the explosion has ended");
 
         Assert.Equal(reached ? 2 : 0, line.NumberOfBurningPoints);
         var info = explosion.explosionInfo;
