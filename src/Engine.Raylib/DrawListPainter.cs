@@ -152,6 +152,8 @@ internal sealed class DrawListPainter : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // Drawn at once: a textured triangle draw left in the batch loses a vertex when text quads follow it.
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static void Emit(TrianglesCommand command, int index, Color tint)

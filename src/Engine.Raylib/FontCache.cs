@@ -73,11 +73,11 @@ internal sealed class FontCache : IDisposable
         return chosen;
     }
 
-    // Latin with its accents, Greek, Cyrillic and common punctuation cover the game's languages.
+    // Latin with its accents, Greek, Cyrillic and common punctuation cover the game's languages; arrows serve as icons.
     private static int[] BuildCodepoints()
     {
         List<int> codepoints = [];
-        (int From, int To)[] ranges = [(0x20, 0x7E), (0xA0, 0x17F), (0x370, 0x3FF), (0x400, 0x4FF), (0x2010, 0x2027), (0x2030, 0x203A), (0x20AC, 0x20AC)];
+        (int From, int To)[] ranges = [(0x20, 0x7E), (0xA0, 0x17F), (0x370, 0x3FF), (0x400, 0x4FF), (0x2010, 0x2027), (0x2030, 0x203A), (0x20AC, 0x20AC), (0x2190, 0x21FF)];
         foreach (var (from, to) in ranges)
         {
             for (var codepoint = from; codepoint <= to; codepoint++)
