@@ -1,0 +1,76 @@
+using System.Numerics;
+using Cendra.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Cendra.Window.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests(WindowFixture fixture) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cendra-game-window-").FullName;
+
+    [SkippableFact]
+    public void A_click_on_the_first_levels_line_burns_it_and_the_game_goes_on_to_the_second_level()
+    {
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
+        var shot = System.IO.Path.Combine(folder, "burning.png");
+        DataFolder.Override(System.IO.Path.Combine(folder, "data"));
+        var platform = new ScriptedWindow(fixture.Window);
+        using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
+        {
+            CendraGame.Install(host);
+            CendraGame.Launch = new GameLaunch(CendraData.PackIdJourney, 1);
+            Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
+            RunUntil(host, () => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, "level 1 is open");
+
+            // The first level's square has its bottom edge on y = -0.55; the player clicks it.
+            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(0f, -0.55f, 0f));
+            platform.Script.Press(new Vector2(screen.X, screen.Y));
+            host.Run(maxFrames: 1);
+            platform.Script.Release();
+            host.Run(maxFrames: 12);
+            Assert.True(fixture.Window.Renderer.SaveScreenshot(shot));
+
+            RunUntil(host, () => CustomSceneManager.CurrentLevel == 2 && CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, "level 2 is open");
+            Assert.Equal(2, CendraData.LastUnlockedLevel(CendraData.PackIdJourney));
+        }
+
+        var image = LoadImage(shot);
+        try
+        {
+            var (cyan, flame) = (0, 0);
+            for (var row = 0; row < image.Height; row++)
+            {
+                for (var column = 0; column < image.Width; column++)
+                {
+                    var pixel = GetImageColor(image, column, row);
+                    cyan += pixel.B > 180 && pixel.G > 150 && pixel.R < pixel.B - 40 ? 1 : 0;
+                    flame += pixel.R > 200 && pixel.G > 90 && pixel.G < 200 && pixel.B < 120 ? 1 : 0;
+                }
+            }
+            Assert.True(cyan > 200, $"only {cyan} pixels of unburned line");
+            Assert.True(flame > 20, $"only {flame} pixels of fire");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        CendraGame.Launch = null;
+        DataFolder.Reset();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static void RunUntil(GameHost host, Func<bool> condition, string what)
+    {
+        var end = host.Clock.Time + 15.0;
+        while (host.Clock.Time < end && !condition())
+        {
+            host.Run(maxFrames: 1);
+        }
+        Assert.True(condition(), $"'{what}' did not happen within 15 s of game time");
+    }
+}
