@@ -14,14 +14,12 @@ public static class DemoScene
 
     private const float LineWidth = 0.09f;
 
-    public static readonly Color Background = new(0.02f, 0.03f, 0.07f);
-
     public static void Build(Scene scene)
     {
         new SceneObject("Main Camera").AddComponent<Camera>(camera =>
         {
             camera.OrthographicSize = 5f;
-            camera.BackgroundColor = Background;
+            camera.BackgroundColor = InterfaceKit.Background;
         });
 
         var hexagon = VesMath.ShapeCircle(Vector2.Zero, 1.3f, 6);
@@ -63,26 +61,24 @@ public static class DemoScene
 
     private static void BuildInterface(ParticleSystem flame)
     {
-        var canvasObject = SceneObject.CreateInterface("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var canvas = canvasObject.Transform;
+        var canvas = InterfaceKit.AddCanvas("Canvas");
 
-        var title = AddText(canvas, "Title", "Cendra", 120f, new Color(0.85f, 0.95f, 1f));
-        Place(title, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -170f), size: new Vector2(900f, 160f));
-        var subtitle = AddText(canvas, "Subtitle", "a puzzle of <color=#FFB347>burning</color> lines", 48f, new Color(0.6f, 0.7f, 0.85f));
-        Place(subtitle, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -270f), size: new Vector2(900f, 70f));
+        var title = InterfaceKit.AddText(canvas, "Title", "Cendra", 120f, new Color(0.85f, 0.95f, 1f));
+        InterfaceKit.Place(title.RectTransform, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -170f), size: new Vector2(900f, 160f));
+        var subtitle = InterfaceKit.AddText(canvas, "Subtitle", "a puzzle of <color=#FFB347>burning</color> lines", 48f, new Color(0.6f, 0.7f, 0.85f));
+        InterfaceKit.Place(subtitle.RectTransform, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -270f), size: new Vector2(900f, 70f));
 
         var list = BuildLevelList(canvas);
-        Place(list, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 470f), size: new Vector2(720f, 330f));
+        InterfaceKit.Place(list, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 470f), size: new Vector2(720f, 330f));
 
         var button = SceneObject.CreateInterface("Burn Button", canvas);
-        Place(button.RectTransform!, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 150f), size: new Vector2(460f, 140f));
+        InterfaceKit.Place(button.RectTransform!, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 150f), size: new Vector2(460f, 140f));
         var face = button.AddComponent<Image>(image => image.Color = new Color(0.95f, 0.45f, 0.15f));
         var sound = button.AddComponent<AudioSource>();
         var click = AudioClip.Load("sounds/ui_click.wav");
         var whoosh = AudioClip.Load("sounds/explosion_whoosh.wav");
-        var label = AddText(button.Transform, "Label", "Burn", 64f, Color.White);
-        Stretch(label);
+        var label = InterfaceKit.AddText(button.Transform, "Label", "Burn", 64f, Color.White);
+        InterfaceKit.Stretch(label.RectTransform);
         button.AddComponent<Button>(b =>
         {
             b.TargetGraphic = face;
@@ -91,7 +87,7 @@ public static class DemoScene
                 flame.Emit(120);
                 sound.PlayOneShot(click);
                 sound.PlayOneShot(whoosh, 0.6f);
-                label.SceneObject.GetComponent<Text>()!.Value = "Burn again";
+                label.Value = "Burn again";
             });
         });
     }
@@ -101,7 +97,7 @@ public static class DemoScene
         var view = SceneObject.CreateInterface("Level List", canvas);
         view.AddComponent<Image>(image => image.Color = new Color(1f, 1f, 1f, 0.06f));
         var viewport = SceneObject.CreateInterface("Viewport", view.Transform);
-        Stretch(viewport.RectTransform!);
+        InterfaceKit.Stretch(viewport.RectTransform!);
         var content = SceneObject.CreateInterface("Content", viewport.Transform);
         var contentRect = content.RectTransform!;
         contentRect.AnchorMin = new Vector2(0f, 1f);
@@ -120,7 +116,7 @@ public static class DemoScene
             var row = SceneObject.CreateInterface($"Level {level}", content.Transform);
             row.RectTransform!.SizeDelta = new Vector2(0f, 70f);
             row.AddComponent<Image>(image => image.Color = new Color(0.35f, 0.85f, 1f, level % 2 == 0 ? 0.12f : 0.2f));
-            Stretch(AddText(row.Transform, "Label", $"Level {level}", 40f, new Color(0.85f, 0.95f, 1f)));
+            InterfaceKit.Stretch(InterfaceKit.AddText(row.Transform, "Label", $"Level {level}", 40f, new Color(0.85f, 0.95f, 1f)).RectTransform);
         }
         view.AddComponent<ScrollRect>(scroll =>
         {
@@ -129,35 +125,5 @@ public static class DemoScene
             scroll.Horizontal = false;
         });
         return view.RectTransform!;
-    }
-
-    private static RectTransform AddText(Transform parent, string name, string value, float size, Color color)
-    {
-        var holder = SceneObject.CreateInterface(name, parent);
-        holder.AddComponent<Text>(text =>
-        {
-            text.Value = value;
-            text.FontSize = size;
-            text.Color = color;
-            text.Alignment = TextAlignment.MiddleCenter;
-            text.RaycastTarget = false;
-        });
-        return holder.RectTransform!;
-    }
-
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
     }
 }
