@@ -5,20 +5,25 @@ using Cendra.Testing;
 namespace Cendra.Game.Tests.gameplay;
 
 /// <summary>
-/// A bare playfield for burning: a camera 10 units tall, the fire manager, the explosion template and a
-/// particle controller that records explosions. Shapes are added by the test.
+/// A bare playfield for burning: a camera 10 units tall, the fire manager, the explosion and sound
+/// templates and a particle controller that records explosions. Shapes are added by the test.
 /// </summary>
 public abstract class BurningTest : SceneTest
 {
-    protected BurningTest()
+    /// <param name="platform">A platform that draws or sounds, for tests that look at particles or sounds.</param>
+    protected BurningTest(HeadlessPlatform? platform = null)
+        : base(platform: platform)
     {
         ShapeGroup.groupMap.Clear();
         GameState.pauseCounter = 0;
         ShapeTransformController.activeControllerNumber = 0;
         GameServices.Reset();
         ExplosionTemplate.Register(Host.Templates);
+        BurnSoundTemplates.Register(Host.Templates);
+        SoundEffectController.ResetCounter();
+        ExplotionSoundEffect.ResetExplotionCounter();
         new SceneObject("Main Camera").AddComponent<Camera>(camera => camera.OrthographicSize = 5f);
-        new SceneObject("Particles").AddComponent<ParticleController>();
+        ParticleControllerTemplate.Create("Test", new ParticleLook()).Instantiate();
         FireManager = new SceneObject("Fire Manager").AddComponent<FireManager>(manager => manager.numberOfFires = 3);
     }
 
