@@ -18,6 +18,8 @@ public abstract class BurningTest : SceneTest
         GameState.pauseCounter = 0;
         ShapeTransformController.activeControllerNumber = 0;
         GameServices.Reset();
+        // The store of a test before would otherwise still say whether sound is on.
+        VesDataManager.Forget();
         ExplosionTemplate.Register(Host.Templates);
         BurnSoundTemplates.Register(Host.Templates);
         SoundEffectController.ResetCounter();
