@@ -23,7 +23,7 @@ public static class GameScene
     {
         InterfaceKit.AddMainCamera();
         new SceneObject("Line Drawer").AddComponent<LineDrawer>();
-        ParticleController.CreateFromTheme();
+        new SceneObject("Particle Controller Loader").AddComponent<ParticleControllerLoader>();
         var crackle = new SceneObject("Fire Sound").AddComponent<AudioSource>(source =>
         {
             source.Clip = AudioClip.Load(FireSoundController.ClipPath);
