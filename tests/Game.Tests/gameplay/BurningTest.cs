@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Game.Tests.Rendering;
 using Cendra.Testing;
 
 namespace Cendra.Game.Tests.gameplay;
@@ -10,9 +11,9 @@ namespace Cendra.Game.Tests.gameplay;
 /// </summary>
 public abstract class BurningTest : SceneTest
 {
-    /// <param name="platform">A platform that draws or sounds, for tests that look at particles or sounds.</param>
-    protected BurningTest(HeadlessPlatform? platform = null)
-        : base(platform: platform)
+    /// <param name="heard">Whether sound can be heard, through a device that records what plays (<see cref="Sounds"/>).</param>
+    protected BurningTest(bool heard = false)
+        : base(platform: heard ? new HeadlessPlatform { Audio = new RecordingAudioDevice() } : null)
     {
         ShapeGroup.groupMap.Clear();
         GameState.pauseCounter = 0;
@@ -30,6 +31,9 @@ public abstract class BurningTest : SceneTest
     }
 
     protected FireManager FireManager { get; }
+
+    /// <summary>What was played, in a test where sound is heard.</summary>
+    protected RecordingAudioDevice Sounds => (RecordingAudioDevice)Platform.Audio;
 
     protected ShapeGroup Group => ShapeGroup.GetShapeGroup(ShapeGroup.Id.Default, create: true)!;
 

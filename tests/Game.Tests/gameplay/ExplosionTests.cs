@@ -1,22 +1,13 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Game.Tests.Rendering;
 
 namespace Cendra.Game.Tests.gameplay;
 
 public sealed class ExplosionTests : BurningTest
 {
-    private readonly RecordingAudioDevice sounds;
-
     public ExplosionTests()
-        : this(new RecordingAudioDevice())
+        : base(heard: true)
     {
-    }
-
-    private ExplosionTests(RecordingAudioDevice sounds)
-        : base(new HeadlessPlatform { Audio = sounds })
-    {
-        this.sounds = sounds;
     }
 
     private static readonly Vector2[] Upright = [new(0f, -1f), new(0f, 1f)];
@@ -77,7 +68,7 @@ public sealed class ExplosionTests : BurningTest
 
         var info = Assert.Single(ParticleController.Instance!.explosionInfos);
         Assert.True(info.final);
-        Assert.Equal(["touch", "explosion_start"], sounds.PlayedClips);
+        Assert.Equal(["touch", "explosion_start"], Sounds.PlayedClips);
     }
 
     [Fact]
@@ -89,7 +80,7 @@ public sealed class ExplosionTests : BurningTest
         Explode(Vector2.Zero);
         UntilQuiet();
 
-        Assert.Equal(["explosion_start", "explosion_end", "explosion_start_reversed"], sounds.PlayedClips);
+        Assert.Equal(["explosion_start", "explosion_end", "explosion_start_reversed"], Sounds.PlayedClips);
     }
 
     [Fact]

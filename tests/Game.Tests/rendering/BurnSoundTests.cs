@@ -6,17 +6,9 @@ namespace Cendra.Game.Tests.Rendering;
 
 public sealed class BurnSoundTests : BurningTest
 {
-    private readonly RecordingAudioDevice sounds;
-
     public BurnSoundTests()
-        : this(new RecordingAudioDevice())
+        : base(heard: true)
     {
-    }
-
-    private BurnSoundTests(RecordingAudioDevice sounds)
-        : base(new HeadlessPlatform { Audio = sounds })
-    {
-        this.sounds = sounds;
     }
 
     [Fact]
@@ -29,7 +21,7 @@ public sealed class BurnSoundTests : BurningTest
         Frames(1);
 
         Assert.Equal([1f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f, 1.6f, 1.7f, 1.8f, 1.9f, 2f, 2f], Pitches());
-        Assert.All(sounds.PlayedClips, clip => Assert.Equal("explosion_start", clip));
+        Assert.All(Sounds.PlayedClips, clip => Assert.Equal("explosion_start", clip));
         Assert.Equal(12, ExplotionSoundEffect.explotionCounter);
     }
 
@@ -45,7 +37,7 @@ public sealed class BurnSoundTests : BurningTest
         Assert.Equal(1.05f, pitches[0]);
         Assert.Equal(1.5f, pitches[9]);
         Assert.Equal([2f, 2f], pitches[19..]);
-        Assert.All(sounds.PlayedClips, clip => Assert.Equal("touch", clip));
+        Assert.All(Sounds.PlayedClips, clip => Assert.Equal("touch", clip));
     }
 
     [Fact]
@@ -56,7 +48,7 @@ public sealed class BurnSoundTests : BurningTest
         SoundEffectController.ExpEndSound(Vector2.Zero);
         Frames(1);
 
-        Assert.Equal(["explosion_merge", "explosion_end", "explosion_start", "explosion_start_reversed"], sounds.PlayedClips);
+        Assert.Equal(["explosion_merge", "explosion_end", "explosion_start", "explosion_start_reversed"], Sounds.PlayedClips);
         Assert.Equal([1.05f, 1.1f, 1f, 1.1f], Pitches());
         Assert.Equal((2, 1), (SoundEffectController.counter, ExplotionSoundEffect.explotionCounter));
     }
@@ -71,7 +63,7 @@ public sealed class BurnSoundTests : BurningTest
         SoundEffectController.ExpEndSound(Vector2.Zero);
         Frames(1);
 
-        Assert.Empty(sounds.Played);
+        Assert.Empty(Sounds.Played);
         Assert.Equal((2, 0), (SoundEffectController.counter, ExplotionSoundEffect.explotionCounter));
         Assert.NotNull(SceneObject.Find("TouchSound"));
     }
@@ -107,7 +99,7 @@ public sealed class BurnSoundTests : BurningTest
         Touch(new Vector2(0f, 1f));
         Frames(1);
         Assert.True(source.IsPlaying);
-        var crackle = Assert.Single(sounds.Played, voice => voice.Loop);
+        var crackle = Assert.Single(Sounds.Played, voice => voice.Loop);
         Assert.Equal("fire_crackle", crackle.Clip.Name);
 
         GameState.pauseCounter = 1;
@@ -122,5 +114,5 @@ public sealed class BurnSoundTests : BurningTest
         Assert.Equal(1f, source.Volume);
     }
 
-    private float[] Pitches() => [.. sounds.Played.Select(voice => MathF.Round(voice.Pitch, 4))];
+    private float[] Pitches() => [.. Sounds.Played.Select(voice => MathF.Round(voice.Pitch, 4))];
 }

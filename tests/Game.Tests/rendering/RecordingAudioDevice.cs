@@ -6,7 +6,7 @@ namespace Cendra.Game.Tests.Rendering;
 /// An audio device that can be heard and remembers every clip it was asked to play (missing files too), with
 /// the pitch and volume it started at. Voices play until stopped; one-shots count as playing while a test runs.
 /// </summary>
-internal sealed class RecordingAudioDevice : IAudioDevice
+public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, Voice> playing = [];
 
@@ -44,7 +44,7 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     {
     }
 
-    internal sealed class Voice(int id, AudioClip clip, float pitch, bool loop)
+    public sealed class Voice(int id, AudioClip clip, float pitch, bool loop)
     {
         public int Id { get; } = id;
 
