@@ -11,13 +11,14 @@ public abstract class SceneTest : IDisposable
 {
     private readonly HeadlessHost headless;
 
-    protected SceneTest(HostOptions? options = null)
+    /// <param name="platform">The platform to run on; a plain headless one unless a test needs drawing or sound.</param>
+    protected SceneTest(HostOptions? options = null, HeadlessPlatform? platform = null)
     {
         LogCapture = new LogCapture();
         DataFolder = Directory.CreateTempSubdirectory("cendra-test-").FullName;
         Cendra.Engine.DataFolder.Override(DataFolder);
         StoredSettings.Reset();
-        headless = new HeadlessHost(options ?? new HostOptions { RethrowExceptions = true });
+        headless = new HeadlessHost(options ?? new HostOptions { RethrowExceptions = true }, platform);
     }
 
     protected GameHost Host => headless.Host;

@@ -15,9 +15,11 @@ public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1
 
     public IInputSource Input => ScriptedInput;
 
-    public IRenderer Renderer { get; } = new NullRenderer();
+    /// <summary>Draws nothing unless a test gives it a renderer that does.</summary>
+    public IRenderer Renderer { get; init; } = new NullRenderer();
 
-    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+    /// <summary>Silent unless a test gives it a device that records what plays.</summary>
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     public ScreenSize ScreenSize { get; set; } = screenSize;
 

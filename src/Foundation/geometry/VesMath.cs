@@ -52,7 +52,10 @@ public static partial class VesMath
         return MathF.Acos(cos) * RadToDeg;
     }
 
-    // Exactly opposite vectors have a cross value of 0, which counts as positive: +180.
-    private static float SignedAngle(Vector2 from, Vector2 to) =>
+    /// <summary>
+    /// Angle in degrees from <paramref name="from"/> to <paramref name="to"/>, in (-180, 180], positive
+    /// counter-clockwise; exactly opposite vectors give +180 and a zero vector 0.
+    /// </summary>
+    public static float SignedAngle(Vector2 from, Vector2 to) =>
         UnsignedAngle(from, to) * Sign(Cross(from, to));
 }

@@ -79,7 +79,8 @@ public abstract class SceneSingleton<T> : Component
     /// <summary>Registers this component as the instance, or removes its object when another instance lives.</summary>
     protected override void Awake()
     {
-        if (instance.Exists() && instance != this)
+        // An instance whose object is already being destroyed has given up its place (it is being replaced).
+        if (instance.Exists() && instance != this && !instance.SceneObject.IsDestructionPending)
         {
             // Deactivated first so the copy never enables or updates before its destruction at the frame's end.
             SceneObject.SetActive(false);

@@ -44,7 +44,7 @@ public sealed class Explosion : Component
         }
         if (CendraData.SoundOn)
         {
-            GameServices.BurnSounds.ExpStartSound(Center);
+            SoundEffectController.ExpStartSound(Center);
         }
         GameServices.Haptics.TriggerMediumImpact();
         explosionInfo = ParticleController.InstanceExists
@@ -99,7 +99,7 @@ public sealed class Explosion : Component
     {
         var contact = point.Pos;
         GameServices.Haptics.TriggerLightImpact();
-        GameServices.BurnSounds.ExpMergeSound(contact);
+        SoundEffectController.ExpMergeSound(contact);
         point.StartFire();
         explosionInfo.merge = true;
         explosionInfo.mergePos = [contact];
@@ -119,7 +119,7 @@ public sealed class Explosion : Component
     {
         if (!final)
         {
-            GameServices.BurnSounds.ExpEndSound(Center);
+            SoundEffectController.ExpEndSound(Center);
         }
         explosionInfo.absorbed = true;
         var elapsed = 0f;

@@ -46,7 +46,7 @@ public sealed class FireManager : Component
         numberOfFires--;
         EventFireNumberChange.Fire(numberOfFires);
         EventFireStarted.Fire(pointPos);
-        GameServices.BurnSounds.TouchSound(pointPos);
+        SoundEffectController.TouchSound(pointPos);
         GameServices.Haptics.TriggerMediumImpact();
         SendFunnelEvent();
         return true;

@@ -5,99 +5,238 @@ using Veska;
 namespace Cendra;
 
 /// <summary>
-/// Draws the flames that trail fire fronts and the rings of explosions, and keeps the record of every
-/// explosion ring of its scene. Its drawing runs only where frames are drawn.
+/// Owns the three particle systems of burning: the flames of normal and of generator fire, which every fire
+/// front borrows by moving the system to itself before emitting, and the sparks of the explosion rings,
+/// which it places once per frame (late update) from the records the explosions keep up to date. It keeps
+/// the record of every explosion of its scene. Particles are emitted and moved only where frames are drawn;
+/// the records are kept everywhere. A theme change replaces it with the new theme's controller.
 /// </summary>
 [SceneSingleton(SceneSingletonAttribute.Type.ExistsInScene, true, "")]
 public sealed class ParticleController : SceneSingleton<ParticleController>
 {
-    private const int RingSegments = 48;
-    private const float RingWidth = 0.08f;
+    /// <summary>The drawing layer of all fire particles, above the lines.</summary>
+    public const string SortingLayer = "FireParticles";
 
-    private static readonly Color NormalFlame = new(1f, 0.62f, 0.25f);
-    private static readonly Color GeneratorFlame = new(0.45f, 1f, 0.55f);
+    /// <summary>Custom data of each explosion particle: x = the id of its explosion, y = its angle on the ring in degrees.</summary>
+    public static readonly List<Vector4> customData = [];
 
-    /// <summary>Every explosion ring of this scene so far, in the order they began.</summary>
+    public ParticleSystem? burningParticleSystem;
+    public ParticleSystem? generatorParticleSystem;
+    public float burningParticleSystemRotationOffset;
+    public float generatorParticleSystemRotationOffset;
+    public ParticleSystem? explotionParticleSystem;
+
+    /// <summary>Every explosion of this scene so far; an explosion's id is its index.</summary>
     public readonly List<ExplosionInfo> explosionInfos = [];
 
-    private readonly QuadBatch rings = new();
-    private readonly Mesh ringMesh = new("Explosion Rings");
-    private ParticleSystem? flames;
+    public Particle[] explosionParticles = [];
+    public int burningParticleCount = 10;
+    public int generatorParticleCount = 10;
+    public int explotionParticleCount = 100;
 
-    /// <summary>Sends a few sparks back from a fire front moving along <paramref name="dir"/>.</summary>
-    public void EmitBurningParticles(Vector2 pos, Vector2 dir, FireType fireType)
+    /// <summary>Set once the ring of a level's last explosion has been emitted; rings then move by themselves.</summary>
+    public bool finalExpSent;
+
+    /// <summary>Tint of the ring sparks of normal and of generator fire.</summary>
+    public Color explosionColor = Color.White;
+    public Color generatorExplosionColor = Color.White;
+
+    private Action? onThemeChange;
+    private int firstUnemitted;
+
+    private static bool Draws => GameHost.Current.Platform.Renderer.Draws;
+
+    /// <summary>Makes the particle controller of the theme in use; a theme without one gets the default look.</summary>
+    public static ParticleController? CreateFromTheme()
     {
-        var color = FlameColor(fireType);
-        flames!.Emit(new EmitParams { Position = new Vector3(pos, 0f), Velocity = new Vector3(-dir * 0.6f, 0f), StartColor = color }, 1);
+        var theme = GameThemeManager.Theme;
+        var template = theme.particleControllerTemplate;
+        if (template is null)
+        {
+            Log.Warning($"{theme} has no particle controller; its fire takes the default look.");
+            template = ParticleControllerTemplate.Create(theme.themeName, new ParticleLook());
+        }
+        return template.Instantiate().GetComponentInChildren<ParticleController>();
     }
 
-    /// <summary>Starts the record of a new explosion ring at <paramref name="center"/>.</summary>
-    public ExplosionInfo EmitExplosionParticles(Vector2 center, FireType fireType)
+    /// <summary>One flame emission at <paramref name="pos"/> for a fire front moving along <paramref name="dir"/>; the flames trail behind it.</summary>
+    public void EmitBurningParticles(Vector2 pos, Vector2 dir, FireType fireType)
     {
-        var info = new ExplosionInfo { center = center, fireType = fireType, id = explosionInfos.Count };
+        if (ReferenceEquals(fireType, FireType.Normal))
+        {
+            Emit(burningParticleSystem!, pos, dir, burningParticleSystemRotationOffset, burningParticleCount);
+        }
+        else if (ReferenceEquals(fireType, FireType.Generator))
+        {
+            Emit(generatorParticleSystem!, pos, dir, generatorParticleSystemRotationOffset, generatorParticleCount);
+        }
+        else
+        {
+            Log.Error("Undefined particle type");
+        }
+    }
+
+    /// <summary>Emits <paramref name="count"/> flame particles whose arc starts at the direction <paramref name="dir"/> turned back a quarter.</summary>
+    public void EmitBurningParticles(Vector2 pos, Vector2 dir, FireType fireType, int count)
+    {
+        if (ReferenceEquals(fireType, FireType.Normal))
+        {
+            Emit(burningParticleSystem!, pos, dir, 0f, count);
+        }
+        else if (ReferenceEquals(fireType, FireType.Generator))
+        {
+            Emit(generatorParticleSystem!, pos, dir, 0f, count);
+        }
+        else
+        {
+            Log.Error("Undefined particle type");
+        }
+    }
+
+    /// <summary>Starts the record of a new explosion ring at <paramref name="center"/>; its particles are emitted in the next ring pass.</summary>
+    public ExplosionInfo EmitExplosionParticles(Vector2 center, FireType fire)
+    {
+        var info = new ExplosionInfo { id = explosionInfos.Count, center = center, fireType = fire };
         explosionInfos.Add(info);
         return info;
     }
 
+    /// <summary>Appends the record of every explosion of this scene to <paramref name="expList"/>.</summary>
+    public void GetExpInfos(List<ExplosionInfo> expList) => expList.AddRange(explosionInfos);
+
     protected override void OnCreate()
     {
-        flames = new SceneObject("Flames", Transform).AddComponent<ParticleSystem>(system =>
-        {
-            system.SimulationSpace = SimulationSpace.World;
-            system.MaxParticles = 4000;
-            system.StartLifetime = new FloatRange(0.25f, 0.55f);
-            system.StartSpeed = new FloatRange(0.05f, 0.35f);
-            system.StartSize = new FloatRange(0.06f, 0.14f);
-            system.ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 0.25f, 0.05f, 0f));
-            system.SizeOverLifetime = ParticleSystem.SizeFromOneTo(0.3f);
-        });
-        new SceneObject("Rings", Transform).AddComponent<MeshRenderer>(renderer =>
-        {
-            renderer.Mesh = ringMesh;
-            renderer.Material = new Material("Lines/Glow", BlendMode.Additive);
-        });
+        var explosions = explotionParticleSystem!;
+        explosionParticles = new Particle[explosions.MaxParticles];
+        customData.Capacity = Math.Max(customData.Capacity, explosions.MaxParticles);
+        burningParticleSystemRotationOffset = burningParticleSystem!.Shape.Arc / 2f;
+        generatorParticleSystemRotationOffset = generatorParticleSystem!.Shape.Arc / 2f;
+        burningParticleSystem.SortingLayerName = SortingLayer;
+        generatorParticleSystem.SortingLayerName = SortingLayer;
+        explosions.SortingLayerName = SortingLayer;
+        Log.Info("Particle Controller");
     }
 
+    protected override void OnEnable()
+    {
+        onThemeChange ??= OnThemeChange;
+        GameThemeManager.EventThemeChange.Add(onThemeChange);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onThemeChange is not null)
+        {
+            GameThemeManager.EventThemeChange.Remove(onThemeChange);
+        }
+    }
+
+    // Runs after the updates in which explosions start, grow and fade.
     protected override void LateUpdate()
     {
-        if (!GameHost.Current.Platform.Renderer.Draws)
+        if (!Draws)
         {
+            MarkEmitted(emit: false);
             return;
         }
-        rings.Clear();
-        foreach (var info in explosionInfos)
+        var system = explotionParticleSystem!;
+        system.GetCustomParticleData(customData);
+        MarkEmitted(emit: true);
+        if (!finalExpSent)
         {
-            if (info.remainingNormalizedTime > 0f)
-            {
-                AddRing(info);
-            }
+            PlaceRingParticles(system, system.GetParticles(explosionParticles));
         }
-        rings.Upload(ringMesh);
+        system.SetCustomParticleData(customData);
     }
 
-    private static Color FlameColor(FireType fireType) => fireType == FireType.Generator ? GeneratorFlame : NormalFlame;
+    /// <summary>The signed angle from up to <paramref name="dir"/>, turned back a quarter: the system's +x then points along <paramref name="dir"/> turned right.</summary>
+    private static float FlameRotation(Vector2 dir) => VesMath.SignedAngle(Vector2.UnitY, dir) - 90f;
 
-    // A growing ring at full light; once it has lit a line it slides into the contact point while it fades,
-    // and a ring that reached nothing collapses where it is.
-    private void AddRing(ExplosionInfo info)
+    private static void Emit(ParticleSystem system, Vector2 pos, Vector2 dir, float offset, int count)
     {
-        var fade = Math.Clamp(info.remainingNormalizedTime * 2f, 0f, 1f);
-        var center = info.center;
-        var radius = info.radius;
-        if (info.merge && info.mergePos.Length > 0)
-        {
-            center = Vector2.Lerp(info.mergePos[0], info.center, fade);
-            radius *= fade;
-        }
-        else if (info.absorbed)
-        {
-            radius *= fade;
-        }
-        if (radius <= 0.01f)
+        if (!Draws)
         {
             return;
         }
-        var color = FlameColor(info.fireType);
-        rings.AddRing(center, radius, RingWidth, RingSegments, new Color(color.R, color.G, color.B, fade));
+        var transform = system.Transform;
+        transform.Position = new Vector3(pos, 0f);
+        transform.Rotation = FlameRotation(dir) - offset;
+        system.Emit(count);
+    }
+
+    // Records are emitted once, in the order they were made, so the ones not yet emitted are the list's tail.
+    private void MarkEmitted(bool emit)
+    {
+        for (; firstUnemitted < explosionInfos.Count; firstUnemitted++)
+        {
+            var info = explosionInfos[firstUnemitted];
+            info.emitted = true;
+            if (emit)
+            {
+                EmitRing(info);
+            }
+            finalExpSent |= info.final;
+        }
+    }
+
+    private void EmitRing(ExplosionInfo info)
+    {
+        var system = explotionParticleSystem!;
+        system.Transform.Position = new Vector3(info.center, 0f);
+        var color = ReferenceEquals(info.fireType, FireType.Generator) ? generatorExplosionColor : explosionColor;
+        system.Emit(new EmitParams { StartColor = color }, explotionParticleCount);
+        var step = 360f / explotionParticleCount;
+        for (var i = 0; i < explotionParticleCount; i++)
+        {
+            customData.Add(new Vector4(info.id, i * step, 0f, 0f));
+        }
+    }
+
+    // Growing sparks sit on the ring's inner edge; merging ones flow into the lit line; absorbed ones collapse on
+    // the centre. Their life left follows the explosion's, so they die with it.
+    private void PlaceRingParticles(ParticleSystem system, int count)
+    {
+        for (var k = 0; k < count; k++)
+        {
+            var data = customData[k];
+            var id = (int)data.X;
+            if ((uint)id >= (uint)explosionInfos.Count)
+            {
+                continue;
+            }
+            var info = explosionInfos[id];
+            ref var particle = ref explosionParticles[k];
+            var position = new Vector2(particle.Position.X, particle.Position.Y);
+            var size = particle.GetCurrentSize(system);
+            var remaining = info.remainingNormalizedTime;
+            Vector2 placed;
+            if (info.absorbed)
+            {
+                placed = Vector2.Lerp(info.center, position, Math.Clamp(2f * remaining, 0f, 1f)) + ((info.center - position) * size / 2f);
+            }
+            else if (info.merge && info.mergePos.Length > 0)
+            {
+                var target = info.mergePos[(int)data.Y % info.mergePos.Length];
+                placed = target + ((position - target) * 2f * remaining);
+            }
+            else
+            {
+                var (sin, cos) = MathF.SinCos(data.Y * (MathF.PI / 180f));
+                placed = info.center + (new Vector2(cos, sin) * (info.radius - (size / 2f)));
+            }
+            particle.Position = new Vector3(placed, 0f);
+            // Placed by hand, so the system must not carry them off by their own speed.
+            particle.Velocity = Vector3.Zero;
+            particle.RemainingLifetime = remaining;
+        }
+        system.SetParticles(explosionParticles, count);
+    }
+
+    private void OnThemeChange()
+    {
+        // Gone at once, so the new theme's controller takes its place in this very call.
+        SceneObject.SetActive(false);
+        SceneObject.Destroy();
+        CreateFromTheme();
     }
 }

@@ -12,6 +12,7 @@ public static class CendraGame
 
     public static void Install(GameHost host)
     {
+        SortingLayers.Define("Background", "Default", "SecondaryLine", "NormalLine", ParticleController.SortingLayer);
         host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
         host.Scenes.Register(LevelMenuPlaceholder.Name, LevelMenuPlaceholder.Build);
@@ -22,6 +23,7 @@ public static class CendraGame
         LevelNumberPanelTemplate.Register(host.Templates);
         FingerTutorialTemplate.Register(host.Templates);
         FireCanSpreadTemplate.Register(host.Templates);
+        BurnSoundTemplates.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 }

@@ -23,8 +23,14 @@ public static class GameScene
     {
         InterfaceKit.AddMainCamera();
         new SceneObject("Line Drawer").AddComponent<LineDrawer>();
-        // Themes will provide the particle controller as a template; until then the scene has its own.
-        new SceneObject("Particle Controller").AddComponent<ParticleController>();
+        new SceneObject("Particle Controller Loader").AddComponent<ParticleControllerLoader>();
+        var crackle = new SceneObject("Fire Sound").AddComponent<AudioSource>(source =>
+        {
+            source.Clip = AudioClip.Load(FireSoundController.ClipPath);
+            source.Loop = true;
+            source.Volume = FireSoundController.Volume;
+        });
+        crackle.SceneObject.AddComponent<FireSoundController>(sound => sound.audioSource = crackle);
         var fireManager = new SceneObject("Fire Manager").AddComponent<FireManager>();
         var loader = new SceneObject("Level Loader").AddComponent<LevelLoader>(loader => loader.fireManager = fireManager);
         new SceneObject("Level").AddComponent<Level>();

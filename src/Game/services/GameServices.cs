@@ -8,8 +8,6 @@ public static class GameServices
 {
     public static IHaptics Haptics { get; set; } = SilentServices.Instance;
 
-    public static IBurnSounds BurnSounds { get; set; } = SilentServices.Instance;
-
     public static IInterfaceSounds InterfaceSounds { get; set; } = SilentServices.Instance;
 
     public static IGameAnalytics Analytics { get; set; } = SilentServices.Instance;
@@ -23,7 +21,6 @@ public static class GameServices
     public static void Reset()
     {
         Haptics = SilentServices.Instance;
-        BurnSounds = SilentServices.Instance;
         InterfaceSounds = SilentServices.Instance;
         Analytics = SilentServices.Instance;
         Advertisements = SilentServices.Instance;

@@ -1,21 +1,14 @@
-using System.Numerics;
 using Cendra.Engine;
 
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IBurnSounds, IInterfaceSounds, IGameAnalytics, IRewardedAdvertisements, IChestPopups
+public sealed class SilentServices : IHaptics, IInterfaceSounds, IGameAnalytics, IRewardedAdvertisements, IChestPopups
 {
     public static readonly SilentServices Instance = new();
 
     public void TriggerLightImpact() { }
     public void TriggerMediumImpact() { }
-    public void TouchSound(Vector2 pos) { }
-    public void ExpStartSound(Vector2 pos) { }
-    public void ExpMergeSound(Vector2 pos) { }
-    public void ExpEndSound(Vector2 pos) { }
-    public void ResetCounter() { }
-    public void ResetExplotionCounter() { }
     public void PlayTransitionOut() { }
     public void PlayTransitionIn() { }
     public void SendLevelStart() { }

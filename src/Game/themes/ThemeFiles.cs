@@ -19,6 +19,7 @@ public static class ThemeFiles
                 secondaryLineColor = new Color(0.35f, 0.55f, 1f),
                 nonFlammableLineColor = new Color(0.55f, 0.5f, 0.65f),
                 lineWidth = 0.1f,
+                particleControllerTemplate = ParticleControllerTemplate.Create("Night", new ParticleLook()),
             },
         ],
     };

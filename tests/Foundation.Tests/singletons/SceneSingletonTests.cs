@@ -82,6 +82,21 @@ public sealed class SceneSingletonTests : SceneTest
     }
 
     [Fact]
+    public void An_instance_that_destroys_its_object_can_be_replaced_in_the_same_frame()
+    {
+        var original = new SceneObject("Old").AddComponent<ScenePlacedLevel>();
+        original.SceneObject.Destroy();
+
+        var replacement = new SceneObject("New").AddComponent<ScenePlacedLevel>();
+
+        Assert.Same(replacement, ScenePlacedLevel.Instance);
+        Assert.True(replacement.SceneObject.ActiveInHierarchy);
+        Frames(1);
+        Assert.False(original.IsAlive);
+        Assert.Same(replacement, ScenePlacedLevel.Instance);
+    }
+
+    [Fact]
     public void A_singleton_that_dies_with_its_scene_is_made_again_in_the_next()
     {
         Host.Scenes.Register("Game", _ => { });

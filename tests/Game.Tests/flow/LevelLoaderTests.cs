@@ -11,7 +11,8 @@ public sealed class LevelLoaderTests : FlowTest
     {
         Host.Scenes.LoadNow(CustomSceneManager.GameScene);
 
-        Assert.Equal(["TEST LEVEL"], Warnings);
+        // The test's content folder has no sound clips, which only warns that they play silently.
+        Assert.Equal(["TEST LEVEL"], Warnings.Where(warning => !warning.StartsWith("Audio clip", StringComparison.Ordinal)));
         Assert.Null(SceneObject.Find(LevelLoader.ContainerName));
         Assert.NotNull(SceneObject.FindObjectOfType<ParticleController>());
         Assert.Equal(1, SceneObject.FindObjectOfType<FireManager>()!.numberOfFires);

@@ -1,28 +1,39 @@
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Game.Tests.Rendering;
 using Cendra.Testing;
 
 namespace Cendra.Game.Tests.gameplay;
 
 /// <summary>
-/// A bare playfield for burning: a camera 10 units tall, the fire manager, the explosion template and a
-/// particle controller that records explosions. Shapes are added by the test.
+/// A bare playfield for burning: a camera 10 units tall, the fire manager, the explosion and sound
+/// templates and a particle controller that records explosions. Shapes are added by the test.
 /// </summary>
 public abstract class BurningTest : SceneTest
 {
-    protected BurningTest()
+    /// <param name="heard">Whether sound can be heard, through a device that records what plays (<see cref="Sounds"/>).</param>
+    protected BurningTest(bool heard = false)
+        : base(platform: heard ? new HeadlessPlatform { Audio = new RecordingAudioDevice() } : null)
     {
         ShapeGroup.groupMap.Clear();
         GameState.pauseCounter = 0;
         ShapeTransformController.activeControllerNumber = 0;
         GameServices.Reset();
+        // The store of a test before would otherwise still say whether sound is on.
+        VesDataManager.Forget();
         ExplosionTemplate.Register(Host.Templates);
+        BurnSoundTemplates.Register(Host.Templates);
+        SoundEffectController.ResetCounter();
+        ExplotionSoundEffect.ResetExplotionCounter();
         new SceneObject("Main Camera").AddComponent<Camera>(camera => camera.OrthographicSize = 5f);
-        new SceneObject("Particles").AddComponent<ParticleController>();
+        ParticleControllerTemplate.Create("Test", new ParticleLook()).Instantiate();
         FireManager = new SceneObject("Fire Manager").AddComponent<FireManager>(manager => manager.numberOfFires = 3);
     }
 
     protected FireManager FireManager { get; }
+
+    /// <summary>What was played, in a test where sound is heard.</summary>
+    protected RecordingAudioDevice Sounds => (RecordingAudioDevice)Platform.Audio;
 
     protected ShapeGroup Group => ShapeGroup.GetShapeGroup(ShapeGroup.Id.Default, create: true)!;
 

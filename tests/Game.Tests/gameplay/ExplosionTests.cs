@@ -5,6 +5,11 @@ namespace Cendra.Game.Tests.gameplay;
 
 public sealed class ExplosionTests : BurningTest
 {
+    public ExplosionTests()
+        : base(heard: true)
+    {
+    }
+
     private static readonly Vector2[] Upright = [new(0f, -1f), new(0f, 1f)];
 
     [Theory]
@@ -55,8 +60,6 @@ public sealed class ExplosionTests : BurningTest
     [Fact]
     public void The_last_explosion_of_a_cleared_group_is_final_and_silent()
     {
-        var sounds = new RecordedSounds();
-        GameServices.BurnSounds = sounds;
         AddShape(Square(1f), closed: true);
         Frames(1);
 
@@ -65,21 +68,19 @@ public sealed class ExplosionTests : BurningTest
 
         var info = Assert.Single(ParticleController.Instance!.explosionInfos);
         Assert.True(info.final);
-        Assert.Equal(["touch", "start"], sounds.Played);
+        Assert.Equal(["touch", "explosion_start"], Sounds.PlayedClips);
     }
 
     [Fact]
     public void An_explosion_that_reaches_nothing_ends_with_its_end_sound()
     {
-        var sounds = new RecordedSounds();
-        GameServices.BurnSounds = sounds;
         AddShape(Square(1f), closed: true, position: new Vector2(0f, 2.5f));
         Frames(1);
 
         Explode(Vector2.Zero);
         UntilQuiet();
 
-        Assert.Equal(["start", "end"], sounds.Played);
+        Assert.Equal(["explosion_start", "explosion_end", "explosion_start_reversed"], Sounds.PlayedClips);
     }
 
     [Fact]
@@ -120,27 +121,6 @@ public sealed class ExplosionTests : BurningTest
         {
             action?.Invoke();
             action = null;
-        }
-    }
-
-    private sealed class RecordedSounds : IBurnSounds
-    {
-        public List<string> Played { get; } = [];
-
-        public void TouchSound(Vector2 pos) => Played.Add("touch");
-
-        public void ExpStartSound(Vector2 pos) => Played.Add("start");
-
-        public void ExpMergeSound(Vector2 pos) => Played.Add("merge");
-
-        public void ExpEndSound(Vector2 pos) => Played.Add("end");
-
-        public void ResetCounter()
-        {
-        }
-
-        public void ResetExplotionCounter()
-        {
         }
     }
 }

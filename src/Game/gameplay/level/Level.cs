@@ -144,9 +144,9 @@ public sealed class Level : SceneSingleton<Level>
     protected override void OnCreate()
     {
         shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
-        GameServices.BurnSounds.ResetCounter();
+        SoundEffectController.ResetCounter();
         GameServices.Analytics.SendLevelStart();
-        GameServices.BurnSounds.ResetExplotionCounter();
+        ExplotionSoundEffect.ResetExplotionCounter();
         if (!GameServices.Advertisements.IsRewardedReady())
         {
             GameServices.Advertisements.LoadRewarded();
