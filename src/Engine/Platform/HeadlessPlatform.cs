@@ -1,7 +1,7 @@
 namespace Cendra.Engine;
 
 /// <summary>
-/// A platform with no window: scripted input, a renderer that draws nothing, silent audio and a fixed
+/// A platform with no window: scripted input, a renderer that draws nothing (unless replaced), silent audio and a fixed
 /// frame length, so the loop runs as fast as the CPU allows and the same script gives the same run.
 /// </summary>
 public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1f / 60f) : IPlatform
@@ -15,7 +15,8 @@ public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1
 
     public IInputSource Input => ScriptedInput;
 
-    public IRenderer Renderer { get; } = new NullRenderer();
+    /// <summary>Draws nothing and skips collection unless set to a renderer that does, e.g. a <see cref="CollectingRenderer"/>.</summary>
+    public IRenderer Renderer { get; set; } = new NullRenderer();
 
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
 
