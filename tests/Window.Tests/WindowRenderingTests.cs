@@ -174,7 +174,7 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
                 new(new Vector3(size.Width, 0f, 0f), Vector2.Zero, Color.White),
                 new(new Vector3(0f, size.Height, 0f), Vector2.Zero, Color.White),
             ];
-            list.Add(new TrianglesCommand(corners, VertexCount: 10, [0, 5, 1, 0, 9, 1, 0, 1, 2, 7], IndexCount: 10, null, null, Matrix4x4.Identity));
+            list.Add(new TrianglesCommand(corners, vertexCount: 10, [0, 5, 1, 0, 9, 1, 0, 1, 2, 7], indexCount: 10, null, null, Matrix4x4.Identity));
             var box = new Rect(0, 0, size.Width, size.Height / 2f);
             list.Add(new TextCommand([new TextRun("no such font", Color.White, Bold: true)], new Font("fonts/Missing.ttf"), 20f, TextAlignment.UpperLeft, box, Matrix4x4.Identity, Wrap: true, VisibleCharacters: -1));
             list.Add(new TextCommand([], Text.DefaultFont, 0f, TextAlignment.MiddleCenter, new Rect(0, 0, 0, 0), Matrix4x4.Identity, Wrap: true, VisibleCharacters: 3));

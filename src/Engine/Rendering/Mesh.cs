@@ -85,7 +85,8 @@ public sealed class Mesh(string name = "Mesh")
     {
         if (buffer.Length < values.Length)
         {
-            buffer = new T[values.Length];
+            // Grown by at least half again, so a mesh that grows a little every frame reallocates only now and then.
+            buffer = new T[Math.Max(values.Length, buffer.Length + (buffer.Length / 2))];
         }
         values.CopyTo(buffer);
         return values.Length;

@@ -37,6 +37,16 @@ public sealed class ShapeBehaviour : Component
     private int worldBoundsVersion = -1;
     private Transform? shapeTransform;
 
+    // The lines as last handed to the line drawer, two ends per line in world coordinates with their joint vectors.
+    // A shape whose lines and pose have not changed since, and whose fronts are not moving its points, hands the same
+    // again instead of measuring thousands of lines anew every frame.
+    private Vector2[] drawnPoints = [];
+    private Vector2[] drawnJointVectors = [];
+    private int drawnCount;
+    private Path? drawnPath;
+    private int drawnPathVersion;
+    private int drawnWorldVersion;
+
     public int NumberOfBurningPoints => burningPoints.Count;
 
     public int NumberOfPoints => path.points.Count;
@@ -237,18 +247,39 @@ public sealed class ShapeBehaviour : Component
         {
             return;
         }
-        var lineTypeIdx = LineDrawer.GetLineTypeIdx(this);
-        var toWorld = Transform.LocalToWorld;
-        for (var node = path.lines.First; node is not null; node = node.Next)
+        var transform = shapeTransform ??= Transform;
+        if (burningPoints.Count > 0 || drawnPath != path || drawnPathVersion != path.Version || drawnWorldVersion != transform.WorldVersion)
+        {
+            MeasureDrawnLines(transform);
+        }
+        drawer.AddLines(LineDrawer.GetLineTypeIdx(this), drawnPoints.AsSpan(0, drawnCount), drawnJointVectors.AsSpan(0, drawnCount));
+    }
+
+    // The ends of every live line in world coordinates and their joint vectors: each end's neighbour vector mapped as a
+    // direction and normalised.
+    private void MeasureDrawnLines(Transform transform)
+    {
+        var toWorld = transform.LocalToWorld;
+        var count = path.lines.Count * 2;
+        if (drawnPoints.Length < count)
+        {
+            // Room to spare, as lighting a line splits it in two.
+            drawnPoints = new Vector2[count + (count / 2) + 2];
+            drawnJointVectors = new Vector2[drawnPoints.Length];
+        }
+        var i = 0;
+        for (var node = path.lines.First; node is not null; node = node.Next, i += 2)
         {
             var line = node.Value;
-            drawer.AddLine(
-                lineTypeIdx,
-                ToWorldPoint(line.p1.pos, toWorld),
-                ToWorldPoint(line.p2.pos, toWorld),
-                ToWorldDirection(line.p1.GetNeighborVector(), toWorld),
-                ToWorldDirection(line.p2.GetNeighborVector(), toWorld));
+            drawnPoints[i] = ToWorldPoint(line.p1.pos, toWorld);
+            drawnPoints[i + 1] = ToWorldPoint(line.p2.pos, toWorld);
+            drawnJointVectors[i] = ToWorldDirection(line.p1.GetNeighborVector(), toWorld);
+            drawnJointVectors[i + 1] = ToWorldDirection(line.p2.GetNeighborVector(), toWorld);
         }
+        drawnCount = count;
+        drawnPath = path;
+        drawnPathVersion = path.Version;
+        drawnWorldVersion = transform.WorldVersion;
     }
 
     // Each front emits at most once per frame, every emitTime seconds, along a direction that turns 55 % of the way

@@ -65,24 +65,34 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
     }
 
     /// <summary>Takes one line for this frame, in world coordinates, with the unit joint vectors of its ends.</summary>
-    public void AddLine(int lineTypeIdx, Vector2 p1, Vector2 p2, Vector2 p1MeshVec, Vector2 p2MeshVec)
+    public void AddLine(int lineTypeIdx, Vector2 p1, Vector2 p2, Vector2 p1MeshVec, Vector2 p2MeshVec) =>
+        AddLines(lineTypeIdx, [p1, p2], [p1MeshVec, p2MeshVec]);
+
+    /// <summary>
+    /// Takes many lines at once, as <see cref="AddLine"/> takes one: <paramref name="points"/> holds two ends per line
+    /// and <paramref name="meshVectors"/> their joint vectors.
+    /// </summary>
+    public void AddLines(int lineTypeIdx, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> meshVectors)
     {
         if ((uint)lineTypeIdx >= NumberOfLineTypes)
         {
-            Log.Error($"LineDrawer: there is no line kind {lineTypeIdx} (kinds are 0 to {NumberOfLineTypes - 1}); the line is not drawn.");
+            Log.Error($"LineDrawer: there is no line kind {lineTypeIdx} (kinds are 0 to {NumberOfLineTypes - 1}); its lines are not drawn.");
             return;
         }
         var count = linePointsLength[lineTypeIdx];
-        if (count >= MaxPointsPerType)
+        var handed = Math.Min(points.Length, meshVectors.Length) & ~1;
+        var taken = Math.Min(handed, MaxPointsPerType - count);
+        if (taken < handed)
         {
             WarnFull(lineTypeIdx);
+        }
+        if (taken == 0)
+        {
             return;
         }
-        linePoints[lineTypeIdx, count] = p1;
-        linePoints[lineTypeIdx, count + 1] = p2;
-        linePointMeshVectors[lineTypeIdx, count] = p1MeshVec;
-        linePointMeshVectors[lineTypeIdx, count + 1] = p2MeshVec;
-        linePointsLength[lineTypeIdx] = count + 2;
+        points[..taken].CopyTo(MemoryMarshal.CreateSpan(ref linePoints[lineTypeIdx, count], taken));
+        meshVectors[..taken].CopyTo(MemoryMarshal.CreateSpan(ref linePointMeshVectors[lineTypeIdx, count], taken));
+        linePointsLength[lineTypeIdx] = count + taken;
     }
 
     /// <summary>The same as <see cref="AddLine"/>.</summary>

@@ -19,9 +19,9 @@ public static class StressLevel
     private static readonly float[] SparkColumnX = [-3.2f, 3.2f, -4.6f];
 
     private const float ZigzagHalfWidth = 1.9f;
-    private const float BandHeight = 0.5f;
+    internal const float BandHeight = 0.5f;
     private const float BandRise = 0.4f;
-    private const float SparkGap = 0.8f;
+    internal const float SparkGap = 0.8f;
     private const float SparkSide = 0.1f;
 
     public static LevelData Build()
@@ -29,21 +29,13 @@ public static class StressLevel
         var shapes = new List<ShapeData>();
         for (var k = 0; k < Zigzags; k++)
         {
-            var bottom = -2.5f + (BandHeight * k);
-            var nodes = Enumerable.Range(0, ZigzagLines + 1)
-                .Select(i => new Vector2(i % 2 == 0 ? -ZigzagHalfWidth : ZigzagHalfWidth, bottom + (BandRise * i / ZigzagLines)));
-            shapes.Add(Polyline(shapes.Count, [.. nodes]));
+            shapes.Add(Zigzag(shapes.Count, -2.5f + (BandHeight * k)));
         }
-        var apex = SparkSide * MathF.Sqrt(3f) / 2f;
         foreach (var x in SparkColumnX)
         {
             for (var i = 0; i < SparksPerColumn; i++)
             {
-                var y = (i - ((SparksPerColumn - 1) / 2f)) * SparkGap;
-                var spark = Polyline(shapes.Count, [new Vector2(x - (SparkSide / 2f), y), new Vector2(x + (SparkSide / 2f), y), new Vector2(x, y + apex)]);
-                spark.edgesNode1.Add(2);
-                spark.edgesNode2.Add(0);
-                shapes.Add(spark);
+                shapes.Add(Spark(shapes.Count, x, (i - ((SparksPerColumn - 1) / 2f)) * SparkGap));
             }
         }
         return new LevelData { numberOfFires = Zigzags + SparkColumnX.Length, shapes = [.. shapes], hints = [], shapeTransformControllers = [] };
@@ -57,14 +49,32 @@ public static class StressLevel
     public static IReadOnlyList<Vector2> SparkTouches(LevelData level) =>
         [.. Enumerable.Range(0, SparkColumnX.Length).Select(column => MidpointOfLine(level.shapes![Zigzags + (column * SparksPerColumn)], 0))];
 
-    private static Vector2 MidpointOfLine(ShapeData shape, int edge)
+    /// <summary>A zigzag of <see cref="ZigzagLines"/> long lines across the field in a band starting at <paramref name="bottom"/>.</summary>
+    internal static ShapeData Zigzag(int id, float bottom)
+    {
+        var nodes = Enumerable.Range(0, ZigzagLines + 1)
+            .Select(i => new Vector2(i % 2 == 0 ? -ZigzagHalfWidth : ZigzagHalfWidth, bottom + (BandRise * i / ZigzagLines)));
+        return Polyline(id, [.. nodes]);
+    }
+
+    /// <summary>A tiny triangle with its base centred at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    internal static ShapeData Spark(int id, float x, float y)
+    {
+        var apex = SparkSide * MathF.Sqrt(3f) / 2f;
+        var spark = Polyline(id, [new Vector2(x - (SparkSide / 2f), y), new Vector2(x + (SparkSide / 2f), y), new Vector2(x, y + apex)]);
+        spark.edgesNode1.Add(2);
+        spark.edgesNode2.Add(0);
+        return spark;
+    }
+
+    internal static Vector2 MidpointOfLine(ShapeData shape, int edge)
     {
         var a = shape.edgesNode1[edge];
         var b = shape.edgesNode2[edge];
         return shape.localPos.Vec2 + (new Vector2(shape.nodesPosX[a] + shape.nodesPosX[b], shape.nodesPosY[a] + shape.nodesPosY[b]) / 2f);
     }
 
-    private static ShapeData Polyline(int id, Vector2[] nodes)
+    internal static ShapeData Polyline(int id, Vector2[] nodes)
     {
         var shape = new ShapeData { id = id, scale = 1f };
         for (var i = 0; i < nodes.Length; i++)

@@ -89,6 +89,26 @@ public sealed class LineDrawerTests : BurningTest
     }
 
     [Fact]
+    public void The_drawn_lines_follow_the_shape_when_it_moves_and_when_it_burns()
+    {
+        var shape = AddShape([new(-1f, 0f), new(1f, 0f)], closed: false);
+        Frames(2);
+        Assert.Equal(-1f, Drawer.meshes[0].Vertices[0].X, Tolerance);
+
+        shape.Transform.Position = new Vector3(0.5f, 1f, 0f);
+        Frames(1);
+        AssertPoints("moved", [new(-0.5f, 1f + Half), new(-0.5f, 1f - Half)], Drawer.meshes[0].Vertices[..2]);
+
+        Assert.True(Touch(new Vector2(0.5f, 1f)));
+        Frames(3);
+        var vertices = Drawer.meshes[0].Vertices;
+        Assert.Equal(8, vertices.Length);
+        // Each half has burned back from the touch; its burning end is cut square.
+        Assert.InRange(vertices[2].X, -0.2f, 0.4f);
+        Assert.InRange(vertices[6].X, 0.6f, 1.2f);
+    }
+
+    [Fact]
     public void A_frame_without_lines_leaves_all_six_meshes_empty()
     {
         AddShape(Square(1f), closed: true);
