@@ -127,7 +127,7 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
 
         var mesh = new Mesh("Line");
         mesh.SetVertices([new(-1.5f, -0.15f, -3f), new(1.5f, -0.15f, -3f), new(1.5f, 0.15f, -3f), new(-1.5f, 0.15f, -3f)]);
-        mesh.SetUv([new(0f, 0f), new(0.3f, 0f), new(0.3f, 1f), new(0f, 1f)]);
+        mesh.SetUv([new(0f, 0f), new(0f, 0.3f), new(1f, 0.3f), new(1f, 0f)]);
         mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
         var line = new SceneObject("Line").AddComponent<MeshRenderer>();
         line.Mesh = mesh;

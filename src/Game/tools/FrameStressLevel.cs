@@ -25,18 +25,7 @@ public static class FrameStressLevel
 
     public static LevelData Build()
     {
-        var shapes = new List<ShapeData>();
-        for (var k = 0; k < Zigzags; k++)
-        {
-            shapes.Add(StressLevel.Zigzag(shapes.Count, -5f + (StressLevel.BandHeight * k)));
-        }
-        foreach (var x in SparkColumnX)
-        {
-            for (var i = 0; i < SparksPerColumn; i++)
-            {
-                shapes.Add(StressLevel.Spark(shapes.Count, x, (i - ((SparksPerColumn - 1) / 2f)) * StressLevel.SparkGap));
-            }
-        }
+        var shapes = StressLevel.ZigzagsAndSparks(Zigzags, -5f, SparkColumnX, SparksPerColumn);
         var lines = shapes.Sum(shape => shape.edgesNode1.Count);
         for (var g = 0; lines < Lines; g++)
         {

@@ -19,26 +19,33 @@ public static class StressLevel
     private static readonly float[] SparkColumnX = [-3.2f, 3.2f, -4.6f];
 
     private const float ZigzagHalfWidth = 1.9f;
-    internal const float BandHeight = 0.5f;
+    private const float BandHeight = 0.5f;
     private const float BandRise = 0.4f;
-    internal const float SparkGap = 0.8f;
+    private const float SparkGap = 0.8f;
     private const float SparkSide = 0.1f;
 
     public static LevelData Build()
     {
+        var shapes = ZigzagsAndSparks(Zigzags, -2.5f, SparkColumnX, SparksPerColumn);
+        return new LevelData { numberOfFires = Zigzags + SparkColumnX.Length, shapes = [.. shapes], hints = [], shapeTransformControllers = [] };
+    }
+
+    /// <summary>Zigzags in bands from <paramref name="bottom"/> up, then columns of tiny triangles centred on y = 0, numbered in that order.</summary>
+    internal static List<ShapeData> ZigzagsAndSparks(int zigzags, float bottom, IReadOnlyList<float> columnsX, int sparksPerColumn)
+    {
         var shapes = new List<ShapeData>();
-        for (var k = 0; k < Zigzags; k++)
+        for (var k = 0; k < zigzags; k++)
         {
-            shapes.Add(Zigzag(shapes.Count, -2.5f + (BandHeight * k)));
+            shapes.Add(Zigzag(shapes.Count, bottom + (BandHeight * k)));
         }
-        foreach (var x in SparkColumnX)
+        foreach (var x in columnsX)
         {
-            for (var i = 0; i < SparksPerColumn; i++)
+            for (var i = 0; i < sparksPerColumn; i++)
             {
-                shapes.Add(Spark(shapes.Count, x, (i - ((SparksPerColumn - 1) / 2f)) * SparkGap));
+                shapes.Add(Spark(shapes.Count, x, (i - ((sparksPerColumn - 1) / 2f)) * SparkGap));
             }
         }
-        return new LevelData { numberOfFires = Zigzags + SparkColumnX.Length, shapes = [.. shapes], hints = [], shapeTransformControllers = [] };
+        return shapes;
     }
 
     /// <summary>Where the benchmark lights the zigzags: the middle of each.</summary>
@@ -50,7 +57,7 @@ public static class StressLevel
         [.. Enumerable.Range(0, SparkColumnX.Length).Select(column => MidpointOfLine(level.shapes![Zigzags + (column * SparksPerColumn)], 0))];
 
     /// <summary>A zigzag of <see cref="ZigzagLines"/> long lines across the field in a band starting at <paramref name="bottom"/>.</summary>
-    internal static ShapeData Zigzag(int id, float bottom)
+    private static ShapeData Zigzag(int id, float bottom)
     {
         var nodes = Enumerable.Range(0, ZigzagLines + 1)
             .Select(i => new Vector2(i % 2 == 0 ? -ZigzagHalfWidth : ZigzagHalfWidth, bottom + (BandRise * i / ZigzagLines)));
@@ -58,7 +65,7 @@ public static class StressLevel
     }
 
     /// <summary>A tiny triangle with its base centred at (<paramref name="x"/>, <paramref name="y"/>).</summary>
-    internal static ShapeData Spark(int id, float x, float y)
+    private static ShapeData Spark(int id, float x, float y)
     {
         var apex = SparkSide * MathF.Sqrt(3f) / 2f;
         var spark = Polyline(id, [new Vector2(x - (SparkSide / 2f), y), new Vector2(x + (SparkSide / 2f), y), new Vector2(x, y + apex)]);
