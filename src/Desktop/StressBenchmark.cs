@@ -11,7 +11,7 @@ namespace Cendra.Desktop;
 /// the twenty fire fronts alone, then the fronts with the spark columns, where explosions are born and die all the
 /// time. Each window reports game seconds simulated per wall second and managed bytes allocated per physics step;
 /// the second is the headline. Rounds repeat on fresh hosts until the wall time is spent; the opening of the level is
-/// never measured.
+/// never measured. Then one drawn frame is measured on a much larger level (<see cref="FrameBenchmark"/>).
 /// </summary>
 internal static class StressBenchmark
 {
@@ -43,6 +43,11 @@ internal static class StressBenchmark
             }
         }
         while (burning.Wall.TotalSeconds + exploding.Wall.TotalSeconds < wallSeconds);
+        if (FrameBenchmark.Run() is not { } frame)
+        {
+            Console.Error.WriteLine("cendra: the frame stress level did not open.");
+            return CommandLine.Failure;
+        }
 
         var figures = new Dictionary<string, object>
         {
@@ -63,6 +68,16 @@ internal static class StressBenchmark
             ["allocBytesPerExplosion"] = Math.Round((exploding.Bytes - (burning.BytesPerStep * exploding.Steps)) / Math.Max(1, exploding.Explosions), 0),
             ["simSpeedup"] = Math.Round(exploding.Speedup, 1),
             ["allocBytesPerStep"] = Math.Round(exploding.BytesPerStep, 1),
+            ["frameCpuMs"] = Math.Round(frame.MeanCpuMs, 3),
+            ["allocBytesPerFrame"] = Math.Round(frame.AllocBytesPerFrame, 1),
+            ["frame"] = new Dictionary<string, object>
+            {
+                ["lines"] = frame.Lines,
+                ["p95CpuMs"] = Math.Round(frame.P95CpuMs, 3),
+                ["meanFireFronts"] = Math.Round(frame.MeanFireFronts, 1),
+                ["meanLiveExplosions"] = Math.Round(frame.MeanLiveExplosions, 1),
+                ["drawCommands"] = frame.DrawCommands,
+            },
         };
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Burned the stress level {exploding.Rounds} times: {exploding.GameSeconds + burning.GameSeconds:F1} s of game time in {(exploding.Wall + burning.Wall).TotalSeconds:F2} s."));

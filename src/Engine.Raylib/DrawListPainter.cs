@@ -126,6 +126,7 @@ internal sealed class DrawListPainter : IDisposable
         BeginShaderMode(shader.Shader);
         BeginBlendMode(material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         shader.Apply(material);
+        shader.SetTime((float)GetTime());
     }
 
     private void DrawTriangles(TrianglesCommand command)

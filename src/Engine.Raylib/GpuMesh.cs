@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -97,19 +98,16 @@ internal sealed unsafe class GpuMesh(Mesh source) : IDisposable
 
     private void WriteArrays(int vertexCount, int indexCount)
     {
-        var vertices = source.Vertices;
+        MemoryMarshal.Cast<System.Numerics.Vector3, float>(source.Vertices[..vertexCount]).CopyTo(new Span<float>(mesh.Vertices, vertexCount * 3));
+        var texCoords = new Span<System.Numerics.Vector2>(mesh.TexCoords, vertexCount);
         var uv = source.Uv;
-        var colors = source.Colors;
-        var triangles = source.Triangles;
-        for (var i = 0; i < vertexCount; i++)
+        var withUv = Math.Min(uv.Length, vertexCount);
+        uv[..withUv].CopyTo(texCoords);
+        texCoords[withUv..].Clear();
+        if (hasColors)
         {
-            mesh.Vertices[(i * 3) + 0] = vertices[i].X;
-            mesh.Vertices[(i * 3) + 1] = vertices[i].Y;
-            mesh.Vertices[(i * 3) + 2] = vertices[i].Z;
-            var coordinate = i < uv.Length ? uv[i] : default;
-            mesh.TexCoords[(i * 2) + 0] = coordinate.X;
-            mesh.TexCoords[(i * 2) + 1] = coordinate.Y;
-            if (hasColors)
+            var colors = source.Colors;
+            for (var i = 0; i < vertexCount; i++)
             {
                 var color = colors[i].ToRaylib();
                 mesh.Colors[(i * 4) + 0] = color.R;
@@ -118,6 +116,7 @@ internal sealed unsafe class GpuMesh(Mesh source) : IDisposable
                 mesh.Colors[(i * 4) + 3] = color.A;
             }
         }
+        var triangles = source.Triangles;
         for (var i = 0; i < indexCount; i++)
         {
             // Vertices set after the triangles may be fewer; an index past them would read outside the buffer.

@@ -17,5 +17,11 @@ public sealed class BenchCommandTests
         Assert.InRange(root.GetProperty("lines").GetInt32(), 190, 210);
         Assert.InRange(root.GetProperty("burningOnly").GetProperty("meanFireFronts").GetDouble(), 18, 22);
         Assert.InRange(root.GetProperty("meanLiveExplosions").GetDouble(), 3, 8);
+        Assert.True(root.GetProperty("frameCpuMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("allocBytesPerFrame").GetDouble() >= 0);
+        var frame = root.GetProperty("frame");
+        Assert.Equal(FrameStressLevel.Lines, frame.GetProperty("lines").GetInt32());
+        Assert.InRange(frame.GetProperty("meanFireFronts").GetDouble(), 38, 46);
+        Assert.InRange(frame.GetProperty("meanLiveExplosions").GetDouble(), 7, 13);
     }
 }

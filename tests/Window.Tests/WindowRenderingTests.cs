@@ -127,7 +127,7 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
 
         var mesh = new Mesh("Line");
         mesh.SetVertices([new(-1.5f, -0.15f, -3f), new(1.5f, -0.15f, -3f), new(1.5f, 0.15f, -3f), new(-1.5f, 0.15f, -3f)]);
-        mesh.SetUv([new(0f, 0f), new(0.3f, 0f), new(0.3f, 1f), new(0f, 1f)]);
+        mesh.SetUv([new(0f, 0f), new(0f, 0.3f), new(1f, 0.3f), new(1f, 0f)]);
         mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
         var line = new SceneObject("Line").AddComponent<MeshRenderer>();
         line.Mesh = mesh;
@@ -174,7 +174,7 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
                 new(new Vector3(size.Width, 0f, 0f), Vector2.Zero, Color.White),
                 new(new Vector3(0f, size.Height, 0f), Vector2.Zero, Color.White),
             ];
-            list.Add(new TrianglesCommand(corners, VertexCount: 10, [0, 5, 1, 0, 9, 1, 0, 1, 2, 7], IndexCount: 10, null, null, Matrix4x4.Identity));
+            list.Add(new TrianglesCommand(corners, vertexCount: 10, [0, 5, 1, 0, 9, 1, 0, 1, 2, 7], indexCount: 10, null, null, Matrix4x4.Identity));
             var box = new Rect(0, 0, size.Width, size.Height / 2f);
             list.Add(new TextCommand([new TextRun("no such font", Color.White, Bold: true)], new Font("fonts/Missing.ttf"), 20f, TextAlignment.UpperLeft, box, Matrix4x4.Identity, Wrap: true, VisibleCharacters: -1));
             list.Add(new TextCommand([], Text.DefaultFont, 0f, TextAlignment.MiddleCenter, new Rect(0, 0, 0, 0), Matrix4x4.Identity, Wrap: true, VisibleCharacters: 3));

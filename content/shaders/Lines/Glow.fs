@@ -1,7 +1,7 @@
 #version 330
 
-// A glowing line: v runs 0..1 across the line's quad; a bright, whitened core at v = 0.5 with a soft
-// falloff to the edges. Drawn additively, so alpha scales how much light is added.
+// A glowing line: u runs 0..1 across the line's quad (v along it); a bright, whitened core at u = 0.5 with a
+// soft falloff to the edges. Drawn additively, so alpha scales how much light is added.
 in vec2 fragTexCoord;
 in vec4 fragColor;
 
@@ -11,7 +11,7 @@ out vec4 finalColor;
 
 void main()
 {
-    float d = abs(fragTexCoord.y - 0.5) * 2.0;
+    float d = abs(fragTexCoord.x - 0.5) * 2.0;
     float core = 1.0 - smoothstep(0.0, 0.3, d);
     float glow = exp(-d * d * 5.0) * (1.0 - smoothstep(0.8, 1.0, d));
     vec4 tint = colDiffuse * fragColor;

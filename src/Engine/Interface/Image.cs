@@ -15,6 +15,9 @@ public sealed class Image : Graphic
 
     // Reused every frame; the draw list only holds them until the frame is drawn.
     private readonly Vertex[] vertices = new Vertex[MaxWedgeEdges + 1];
+
+    // Refilled every frame rather than made anew.
+    private TrianglesCommand? command;
     private readonly int[] wedgeIndices = new int[(MaxWedgeEdges - 1) * 3];
     private float fillAmount = 1f;
 
@@ -64,7 +67,9 @@ public sealed class Image : Graphic
         var (vertexCount, indices, indexCount) = filled && FillMethod == FillMethod.Radial360
             ? Wedge(rect, uvMin, uvMax, color)
             : Quad(filled ? Strip() : (Vector2.Zero, Vector2.One), rect, uvMin, uvMax, color);
-        list.Add(new TrianglesCommand(vertices, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld));
+        command = command?.Set(vertices, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld)
+            ?? new TrianglesCommand(vertices, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld);
+        list.Add(command);
     }
 
     private static Vertex MakeVertex(Rect rect, Vector2 fraction, Vector2 uvMin, Vector2 uvMax, Color color) =>

@@ -22,6 +22,9 @@ public sealed class Text : Graphic
     private TextRun[]? runs;
     private Color runsColor;
 
+    // Kept while nothing it holds changes, so a still text adds no garbage per frame.
+    private TextCommand? command;
+
     /// <summary>The font shipped in content/fonts, used until something else is chosen.</summary>
     public static readonly Font StandardFont = new("fonts/DejaVuSans.ttf");
 
@@ -111,7 +114,15 @@ public sealed class Text : Graphic
         {
             return;
         }
-        list.Add(new TextCommand(Runs(), Font, FontSize, Alignment, RectTransform.Rect, Transform.LocalToWorld, Wrap, MaxVisibleCharacters));
+        var runs = Runs();
+        var rect = RectTransform.Rect;
+        var model = Transform.LocalToWorld;
+        if (command is not { } last || last.Runs != runs || last.Font != Font || last.FontSize != FontSize || last.Alignment != Alignment
+            || last.Rect != rect || last.Model != model || last.Wrap != Wrap || last.VisibleCharacters != MaxVisibleCharacters)
+        {
+            command = new TextCommand(runs, Font, FontSize, Alignment, rect, model, Wrap, MaxVisibleCharacters);
+        }
+        list.Add(command);
     }
 
     /// <summary>Raises <see cref="LinkClicked"/> for a link under a screen point, if any.</summary>

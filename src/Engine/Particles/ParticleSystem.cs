@@ -235,16 +235,8 @@ public sealed class ParticleSystem : Component, IDrawable
             WriteQuad(i, particles[i]);
         }
         var model = SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorld : Matrix4x4.Identity;
-        var vertexCount = count * 4;
-        if (lastCommand is not { } previous
-            || previous.Vertices != vertices
-            || previous.VertexCount != vertexCount
-            || previous.Model != model
-            || previous.Texture != Texture
-            || previous.Material != Material)
-        {
-            lastCommand = new TrianglesCommand(vertices, vertexCount, indices, count * 6, Texture, Material, model);
-        }
+        lastCommand = lastCommand?.Set(vertices, count * 4, indices, count * 6, Texture, Material, model)
+            ?? new TrianglesCommand(vertices, count * 4, indices, count * 6, Texture, Material, model);
         list.Add(lastCommand);
     }
 

@@ -1,7 +1,7 @@
 namespace Cendra.Engine;
 
 /// <summary>
-/// A platform with no window: scripted input, a renderer that draws nothing, silent audio and a fixed
+/// A platform with no window: scripted input, a renderer that draws nothing (unless replaced), silent audio and a fixed
 /// frame length, so the loop runs as fast as the CPU allows and the same script gives the same run.
 /// </summary>
 public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1f / 60f) : IPlatform
@@ -15,8 +15,8 @@ public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1
 
     public IInputSource Input => ScriptedInput;
 
-    /// <summary>Draws nothing unless a test gives it a renderer that does.</summary>
-    public IRenderer Renderer { get; init; } = new NullRenderer();
+    /// <summary>Draws nothing and skips collection unless set to a renderer that does, e.g. a <see cref="CollectingRenderer"/>.</summary>
+    public IRenderer Renderer { get; set; } = new NullRenderer();
 
     /// <summary>Silent unless a test gives it a device that records what plays.</summary>
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();

@@ -11,6 +11,9 @@ public sealed class Path
     public readonly LinkedList<Point> points = new();
     public readonly LinkedList<Line> lines = new();
 
+    /// <summary>Counts the changes of the lines (added, removed, or taken out with a point); moving points are not counted.</summary>
+    public int Version { get; private set; }
+
     public Point AddPoint(Vector2 pos)
     {
         var point = new Point { Pos = pos };
@@ -26,6 +29,7 @@ public sealed class Path
             return;
         }
         p.wasRemoved = true;
+        Version++;
         points.Remove(p.node!);
         for (var i = p.lines.Count - 1; i >= 0; i--)
         {
@@ -41,6 +45,7 @@ public sealed class Path
     public Line AddLine(Point p1, Point p2)
     {
         var line = new Line(p1, p2);
+        Version++;
         p1.lines.Add(line);
         p2.lines.Add(line);
         line.node = lines.AddLast(line);
@@ -53,6 +58,7 @@ public sealed class Path
         {
             return;
         }
+        Version++;
         lines.Remove(line.node!);
         line.p1.lines.Remove(line);
         line.p2.lines.Remove(line);

@@ -14,9 +14,6 @@ namespace Cendra;
 [SceneSingleton(SceneSingletonAttribute.Type.ExistsInScene, true, "")]
 public sealed class ParticleController : SceneSingleton<ParticleController>
 {
-    /// <summary>The drawing layer of all fire particles, above the lines.</summary>
-    public const string SortingLayer = "FireParticles";
-
     /// <summary>Custom data of each explosion particle: x = the id of its explosion, y = its angle on the ring in degrees.</summary>
     public static readonly List<Vector4> customData = [];
 
@@ -111,9 +108,9 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
         customData.Capacity = Math.Max(customData.Capacity, explosions.MaxParticles);
         burningParticleSystemRotationOffset = burningParticleSystem!.Shape.Arc / 2f;
         generatorParticleSystemRotationOffset = generatorParticleSystem!.Shape.Arc / 2f;
-        burningParticleSystem.SortingLayerName = SortingLayer;
-        generatorParticleSystem.SortingLayerName = SortingLayer;
-        explosions.SortingLayerName = SortingLayer;
+        burningParticleSystem.SortingLayerName = GameSortingLayers.FireParticles;
+        generatorParticleSystem.SortingLayerName = GameSortingLayers.FireParticles;
+        explosions.SortingLayerName = GameSortingLayers.FireParticles;
         Log.Info("Particle Controller");
     }
 

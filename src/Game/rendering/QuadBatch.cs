@@ -5,7 +5,7 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>
-/// Gathers glowing line segments as quads (the across-line coordinate in v, 0 to 1) into buffers that
+/// Gathers glowing line segments as quads (the across-line coordinate in u, 0 to 1, as the line shaders read it) into buffers that
 /// are kept from frame to frame, and hands them to a mesh.
 /// </summary>
 public sealed class QuadBatch
@@ -39,9 +39,9 @@ public sealed class QuadBatch
         vertices.Add(new Vector3(p2 + reach + across, 0f));
         vertices.Add(new Vector3(p2 + reach - across, 0f));
         uv.Add(new Vector2(0f, 0f));
-        uv.Add(new Vector2(0f, 1f));
-        uv.Add(new Vector2(1f, 1f));
         uv.Add(new Vector2(1f, 0f));
+        uv.Add(new Vector2(1f, 1f));
+        uv.Add(new Vector2(0f, 1f));
         for (var i = 0; i < 4; i++)
         {
             colors.Add(color);

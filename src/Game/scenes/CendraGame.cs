@@ -12,7 +12,7 @@ public static class CendraGame
 
     public static void Install(GameHost host)
     {
-        SortingLayers.Define("Background", "Default", "SecondaryLine", "NormalLine", ParticleController.SortingLayer);
+        GameSortingLayers.Define();
         host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
         host.Scenes.Register(LevelMenuPlaceholder.Name, LevelMenuPlaceholder.Build);

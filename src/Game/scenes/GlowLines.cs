@@ -5,7 +5,7 @@ namespace Cendra;
 
 /// <summary>
 /// Collects straight strokes (lines, polylines, arcs, circles, dashes) and builds them into one mesh of
-/// quads, one per stroke, with the across-line coordinate in v (0 to 1) for the glow shader.
+/// quads, one per stroke, with the across-line coordinate in u (0 to 1) for the glow shader.
 /// </summary>
 public sealed class GlowLines
 {

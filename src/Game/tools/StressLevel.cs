@@ -26,27 +26,26 @@ public static class StressLevel
 
     public static LevelData Build()
     {
+        var shapes = ZigzagsAndSparks(Zigzags, -2.5f, SparkColumnX, SparksPerColumn);
+        return new LevelData { numberOfFires = Zigzags + SparkColumnX.Length, shapes = [.. shapes], hints = [], shapeTransformControllers = [] };
+    }
+
+    /// <summary>Zigzags in bands from <paramref name="bottom"/> up, then columns of tiny triangles centred on y = 0, numbered in that order.</summary>
+    internal static List<ShapeData> ZigzagsAndSparks(int zigzags, float bottom, IReadOnlyList<float> columnsX, int sparksPerColumn)
+    {
         var shapes = new List<ShapeData>();
-        for (var k = 0; k < Zigzags; k++)
+        for (var k = 0; k < zigzags; k++)
         {
-            var bottom = -2.5f + (BandHeight * k);
-            var nodes = Enumerable.Range(0, ZigzagLines + 1)
-                .Select(i => new Vector2(i % 2 == 0 ? -ZigzagHalfWidth : ZigzagHalfWidth, bottom + (BandRise * i / ZigzagLines)));
-            shapes.Add(Polyline(shapes.Count, [.. nodes]));
+            shapes.Add(Zigzag(shapes.Count, bottom + (BandHeight * k)));
         }
-        var apex = SparkSide * MathF.Sqrt(3f) / 2f;
-        foreach (var x in SparkColumnX)
+        foreach (var x in columnsX)
         {
-            for (var i = 0; i < SparksPerColumn; i++)
+            for (var i = 0; i < sparksPerColumn; i++)
             {
-                var y = (i - ((SparksPerColumn - 1) / 2f)) * SparkGap;
-                var spark = Polyline(shapes.Count, [new Vector2(x - (SparkSide / 2f), y), new Vector2(x + (SparkSide / 2f), y), new Vector2(x, y + apex)]);
-                spark.edgesNode1.Add(2);
-                spark.edgesNode2.Add(0);
-                shapes.Add(spark);
+                shapes.Add(Spark(shapes.Count, x, (i - ((sparksPerColumn - 1) / 2f)) * SparkGap));
             }
         }
-        return new LevelData { numberOfFires = Zigzags + SparkColumnX.Length, shapes = [.. shapes], hints = [], shapeTransformControllers = [] };
+        return shapes;
     }
 
     /// <summary>Where the benchmark lights the zigzags: the middle of each.</summary>
@@ -57,14 +56,32 @@ public static class StressLevel
     public static IReadOnlyList<Vector2> SparkTouches(LevelData level) =>
         [.. Enumerable.Range(0, SparkColumnX.Length).Select(column => MidpointOfLine(level.shapes![Zigzags + (column * SparksPerColumn)], 0))];
 
-    private static Vector2 MidpointOfLine(ShapeData shape, int edge)
+    /// <summary>A zigzag of <see cref="ZigzagLines"/> long lines across the field in a band starting at <paramref name="bottom"/>.</summary>
+    private static ShapeData Zigzag(int id, float bottom)
+    {
+        var nodes = Enumerable.Range(0, ZigzagLines + 1)
+            .Select(i => new Vector2(i % 2 == 0 ? -ZigzagHalfWidth : ZigzagHalfWidth, bottom + (BandRise * i / ZigzagLines)));
+        return Polyline(id, [.. nodes]);
+    }
+
+    /// <summary>A tiny triangle with its base centred at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    private static ShapeData Spark(int id, float x, float y)
+    {
+        var apex = SparkSide * MathF.Sqrt(3f) / 2f;
+        var spark = Polyline(id, [new Vector2(x - (SparkSide / 2f), y), new Vector2(x + (SparkSide / 2f), y), new Vector2(x, y + apex)]);
+        spark.edgesNode1.Add(2);
+        spark.edgesNode2.Add(0);
+        return spark;
+    }
+
+    internal static Vector2 MidpointOfLine(ShapeData shape, int edge)
     {
         var a = shape.edgesNode1[edge];
         var b = shape.edgesNode2[edge];
         return shape.localPos.Vec2 + (new Vector2(shape.nodesPosX[a] + shape.nodesPosX[b], shape.nodesPosY[a] + shape.nodesPosY[b]) / 2f);
     }
 
-    private static ShapeData Polyline(int id, Vector2[] nodes)
+    internal static ShapeData Polyline(int id, Vector2[] nodes)
     {
         var shape = new ShapeData { id = id, scale = 1f };
         for (var i = 0; i < nodes.Length; i++)

@@ -100,6 +100,29 @@ public sealed class FrameCollectorTests : IDisposable
     }
 
     [Fact]
+    public void AStillMeshRendererHandsOverTheSameCommandUntilItMovesOrChangesMaterial()
+    {
+        AddCamera("Main", depth: 0);
+        var renderer = AddMesh("mesh");
+        MeshCommand NextFrame()
+        {
+            host.RunFrame(1f / 60f);
+            return (MeshCommand)platform.Recorder.Passes.Single().Commands.Single();
+        }
+
+        var first = NextFrame();
+        Assert.Same(first, NextFrame());
+
+        renderer.Transform.Position = new System.Numerics.Vector3(1f, 2f, 0f);
+        var moved = NextFrame();
+        Assert.NotSame(first, moved);
+        Assert.Equal(new System.Numerics.Vector3(1f, 2f, 0f), moved.Model.Translation);
+
+        renderer.Material = new Material("Other");
+        Assert.Equal("Other", NextFrame().Material.ShaderName);
+    }
+
+    [Fact]
     public void SortingLayersBelongToTheirHostAndWarnOncePerUnknownName()
     {
         SortingLayers.Define("Back", "Front");

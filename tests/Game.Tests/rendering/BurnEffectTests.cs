@@ -11,7 +11,7 @@ public sealed class BurnEffectTests : SceneTest
     private readonly Image image;
 
     public BurnEffectTests()
-        : base(platform: new HeadlessPlatform(new ScreenSize(540, 960)) { Renderer = new DrawingRenderer() })
+        : base(platform: new HeadlessPlatform(new ScreenSize(540, 960)) { Renderer = new CollectingRenderer() })
     {
         InterfaceKit.AddMainCamera();
         particles = ParticleControllerTemplate.Create("Test", new ParticleLook()).Instantiate().GetComponent<ParticleController>()!;

@@ -13,9 +13,9 @@ public sealed class ParticleControllerTests : SceneTest
     private readonly Particle[] buffer = new Particle[5000];
 
     public ParticleControllerTests()
-        : base(platform: new HeadlessPlatform { Renderer = new DrawingRenderer() })
+        : base(platform: new HeadlessPlatform { Renderer = new CollectingRenderer() })
     {
-        SortingLayers.Define("Default", ParticleController.SortingLayer);
+        GameSortingLayers.Define();
         controller = ParticleControllerTemplate.Create("Test", SteadyLook).Instantiate().GetComponent<ParticleController>()!;
     }
 
@@ -63,7 +63,7 @@ public sealed class ParticleControllerTests : SceneTest
         Assert.Equal(Rings.MaxParticles, controller.explosionParticles.Length);
         Assert.All(
             [controller.burningParticleSystem!, controller.generatorParticleSystem!, Rings],
-            system => Assert.Equal(ParticleController.SortingLayer, system.SortingLayerName));
+            system => Assert.Equal(GameSortingLayers.FireParticles, system.SortingLayerName));
     }
 
     [Fact]
