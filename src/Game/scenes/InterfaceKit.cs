@@ -67,7 +67,10 @@ public static class InterfaceKit
             image.Sprite = RoundedRect((int)size.X, (int)size.Y, Math.Min(size.X, size.Y) * 0.3f);
             image.Color = ButtonColor;
         });
-        Stretch(AddText(buttonObject.Transform, "Label", label, size.Y * 0.42f, TextColor).RectTransform);
+        buttonObject.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.ButtonBorder);
+        var labelText = AddText(buttonObject.Transform, "Label", label, size.Y * 0.42f, TextColor);
+        labelText.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
+        Stretch(labelText.RectTransform);
         return buttonObject.AddComponent<Button>(button =>
         {
             button.TargetGraphic = face;

@@ -26,8 +26,8 @@ public sealed class BackgroundLook
 
     /// <summary>About how many motes drift at once.</summary>
     public int moteCount = 40;
-    public float moteSizeMin = 0.03f;
-    public float moteSizeMax = 0.08f;
+    public float moteSizeMin = 0.04f;
+    public float moteSizeMax = 0.1f;
     public float moteSpeedMin = 0.02f;
     public float moteSpeedMax = 0.08f;
     public float moteLifetimeMin = 6f;
