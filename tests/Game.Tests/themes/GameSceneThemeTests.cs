@@ -26,7 +26,9 @@ public sealed class GameSceneThemeTests : FlowTest
         var theme = GameThemeManager.Theme;
         Assert.Equal(theme.backgroundColor, Camera.Main!.BackgroundColor);
         Assert.False(oldBackground.ActiveSelf);
-        Assert.Equal("Forest Background", BackgroundParticles.Instance.background!.Name);
+        var background = BackgroundParticles.Instance.background!;
+        Assert.Equal("Forest Background", background.Name);
+        Assert.Equal(new Vector3(4f * Background.CameraWidth, 10f, 1f), background.GetComponentInChildren<Background>()!.Transform.LocalScale);
         Assert.Equal(theme.tutorialTextColor, TextOf("Level Title").Color);
         Assert.Equal(theme.hintColor, TextOf("Hint Count").Color);
         var restart = SceneObject.Find("Restart Button")!;
@@ -66,6 +68,14 @@ public sealed class GameSceneThemeTests : FlowTest
         Assert.Equal(before + 1, GameThemeManager.Theme.id);
         Assert.Equal(GameThemeManager.Theme.backgroundColor, Camera.Main.BackgroundColor);
     }
+
+    [Theory]
+    [InlineData(350f, 10f / 180f)]
+    [InlineData(10f, -10f / 180f)]
+    [InlineData(90f, -0.1f)]
+    [InlineData(200f, 0.1f)]
+    public void A_tilted_device_shifts_the_background_at_most_a_tenth_of_a_unit(float angle, float offset) =>
+        Assert.Equal(offset, BackgroundParticles.TiltOffset(angle), 1e-6f);
 
     private static Text TextOf(string name) => SceneObject.Find(name)!.GetComponent<Text>()!;
 }
