@@ -16,8 +16,9 @@ internal static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard", Recursive = true };
         var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N", Recursive = true }.AtLeast(1);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE", Recursive = true };
+        var theme = new Option<int?>("--theme") { Description = "Start in the theme with id N; the player's chosen theme is kept", HelpName = "N", Recursive = true }.AtLeast(0);
 
-        var root = new RootCommand("Cendra, a puzzle game of burning lines.") { dataDir, headless, frames, screenshot };
+        var root = new RootCommand("Cendra, a puzzle game of burning lines.") { dataDir, headless, frames, screenshot, theme };
         void ScreenshotNeedsWindow(System.CommandLine.Parsing.CommandResult result)
         {
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
@@ -27,7 +28,10 @@ internal static class CommandLine
         }
         root.Validators.Add(ScreenshotNeedsWindow);
         PlayOptions Options(ParseResult parseResult) =>
-            new(parseResult.GetValue(dataDir), parseResult.GetValue(headless), parseResult.GetValue(frames), parseResult.GetValue(screenshot));
+            new(parseResult.GetValue(dataDir), parseResult.GetValue(headless), parseResult.GetValue(frames), parseResult.GetValue(screenshot))
+            {
+                ThemeId = parseResult.GetValue(theme),
+            };
         root.SetAction((parseResult, cancellation) => Task.FromResult(GameSession.Run(Options(parseResult), cancellation)));
 
         var play = PlayCommand(Options);

@@ -31,7 +31,7 @@ internal static class GameSession
 
     private static int Play(PlayOptions options, CancellationToken cancellation)
     {
-        if (!ChooseLevel(options, out var launch))
+        if (!ChooseLevel(options, out var launch) || !ChooseTheme(options))
         {
             return CommandLine.Failure;
         }
@@ -63,8 +63,26 @@ internal static class GameSession
         }
         finally
         {
+            GameThemeManager.StartThemeId = null;
             (platform as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>Sets the theme asked for as the one to start with; false (with a message) when no theme has that id.</summary>
+    private static bool ChooseTheme(PlayOptions options)
+    {
+        if (options.ThemeId is not { } themeId)
+        {
+            return true;
+        }
+        var themes = ThemeFiles.LoadList().themes;
+        if (!themes.Exists(theme => theme.id == themeId))
+        {
+            Console.Error.WriteLine($"cendra: there is no theme {themeId}; the themes are {string.Join(", ", themes.Select(theme => theme.id))}.");
+            return false;
+        }
+        GameThemeManager.StartThemeId = themeId;
+        return true;
     }
 
     /// <summary>The level asked for, or null for the game's own start; false (with a message) when there is no such level.</summary>

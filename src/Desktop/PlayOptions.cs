@@ -13,6 +13,9 @@ internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Fram
     /// <summary>Open this level file at once, as a pack of its own.</summary>
     public string? LevelFile { get; init; }
 
+    /// <summary>Start with the theme of this id instead of the player's stored one, which stays as it is.</summary>
+    public int? ThemeId { get; init; }
+
     /// <summary>Touches given to the level once it is open.</summary>
     public IReadOnlyList<ReplayTouch> Touches { get; init; } = [];
 }

@@ -9,6 +9,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--no-such-option")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--theme", "-1")]
     public void Bad_usage_exits_with_2(params string[] args) => Assert.Equal(2, Program.Main(args));
 
     [Fact]
@@ -21,6 +22,17 @@ public sealed class CommandLineTests : IDisposable
         var log = File.ReadAllText(System.IO.Path.Combine(dataFolder, "cendra.log"));
         Assert.Contains("Cendra starting", log);
         Assert.Contains("Cendra stopped", log);
+    }
+
+    [Fact]
+    public void A_theme_asked_for_starts_the_game_and_an_unknown_one_fails_with_1()
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "2", "--theme", "5", "--data-dir", dataFolder]));
+        Assert.Null(GameThemeManager.StartThemeId);
+
+        var (exitCode, _, errors) = ConsoleCapture.Run("--headless", "--frames", "1", "--theme", "99", "--data-dir", dataFolder);
+        Assert.Equal(1, exitCode);
+        Assert.Contains("there is no theme 99; the themes are 0, 1, 2, 3, 4, 5, 6, 7.", errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -3,8 +3,12 @@ using System.Text.Json;
 
 namespace Cendra.Engine;
 
-/// <summary>Small structs of floats (vectors, colours) as objects with one member per float, e.g. {"x":1,"y":2}.</summary>
-internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> split, Func<float[], object> join) : ValueCodec
+/// <summary>
+/// Small structs of floats (vectors, colours) as objects with one member per float, e.g. {"x":1,"y":2}. A colour
+/// may also be read from a string "#RRGGBB" or "#RRGGBBAA", which palettes written by hand are easier in.
+/// </summary>
+internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> split, Func<float[], object> join, Func<string, object?>? parseText = null)
+    : ValueCodec
 {
     public static readonly FloatFieldsCodec Vector2 = new(
         ["x", "y"],
@@ -19,7 +23,8 @@ internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> spl
     public static readonly FloatFieldsCodec Color = new(
         ["r", "g", "b", "a"],
         value => value is Engine.Color c ? [c.R, c.G, c.B, c.A] : [0f, 0f, 0f, 0f],
-        parts => new Engine.Color(parts[0], parts[1], parts[2], parts[3]));
+        parts => new Engine.Color(parts[0], parts[1], parts[2], parts[3]),
+        text => Engine.Color.TryParseHex(text, out var color) ? color : null);
 
     public override void Write(StringBuilder output, object? value, int depth)
     {
@@ -47,6 +52,10 @@ internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> spl
     /// <summary>Members missing from the object keep the value in <paramref name="existing"/>.</summary>
     public override object? Read(JsonElement element, object? existing)
     {
+        if (parseText is not null && element.ValueKind == JsonValueKind.String)
+        {
+            return parseText(JsonText.ReadString(element)) ?? throw JsonText.WrongKind("an object or a colour \"#RRGGBB\" or \"#RRGGBBAA\"", element);
+        }
         if (element.ValueKind != JsonValueKind.Object)
         {
             throw JsonText.WrongKind("an object", element);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cendra.Engine;
 
 namespace Cendra;
@@ -7,9 +6,6 @@ namespace Cendra;
 public sealed class NumberOfFire : Component
 {
     public const string UsedTrigger = "Used";
-
-    /// <summary>The size of the icon row until themes give their own.</summary>
-    public static readonly Vector2 FireIconContainerSize = new(420f, 90f);
 
     /// <summary>One icon per possible fire, in order.</summary>
     public SceneObject[] fires = [];
@@ -34,11 +30,19 @@ public sealed class NumberOfFire : Component
         initialized = true;
     }
 
-    public void OnThemeChanged() => SceneObject.RectTransform?.SizeDelta = FireIconContainerSize;
+    public void OnThemeChanged() => SceneObject.RectTransform?.SizeDelta = GameThemeManager.Theme.fireIconContainerSize;
 
     protected override void Awake() => OnThemeChanged();
 
-    protected override void OnEnable() => FireManager.EventFireNumberChange.Register(OnFireNumberChanged, 0);
+    protected override void OnEnable()
+    {
+        FireManager.EventFireNumberChange.Register(OnFireNumberChanged, 0);
+        GameThemeManager.EventThemeChange.Add(OnThemeChanged);
+    }
 
-    protected override void OnDisable() => FireManager.EventFireNumberChange.Unregister(OnFireNumberChanged);
+    protected override void OnDisable()
+    {
+        FireManager.EventFireNumberChange.Unregister(OnFireNumberChanged);
+        GameThemeManager.EventThemeChange.Remove(OnThemeChanged);
+    }
 }

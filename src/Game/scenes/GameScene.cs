@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Cendra.Engine;
@@ -15,9 +14,6 @@ public static class GameScene
 
     /// <summary>Icons in the fire counter; no level has more fires.</summary>
     public const int MaxFireIcons = 8;
-
-    private const float UsedIconAlpha = 0.18f;
-    private const float UsedIconDuration = 0.35f;
 
     public static void Build(Scene scene)
     {
@@ -47,6 +43,7 @@ public static class GameScene
         var level = CustomSceneManager.CurrentLevel;
         var title = level == CustomSceneManager.UnassignedLevelNo ? "Test level" : "Level " + level.ToString(CultureInfo.InvariantCulture);
         var titleText = InterfaceKit.AddText(canvas, "Level Title", title, 64f, InterfaceKit.TextColor);
+        OnBackground(titleText);
         InterfaceKit.Place(titleText.RectTransform, top, new Vector2(0f, -110f), new Vector2(800f, 100f));
 
         BuildFireCounter(canvas, top);
@@ -57,6 +54,7 @@ public static class GameScene
         BuildHintButton(canvas);
 
         var message = InterfaceKit.AddText(canvas, "All Shapes Burned Message", "All shapes burned!", 72f, InterfaceKit.TextColor);
+        OnBackground(message);
         InterfaceKit.Place(message.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(1000f, 120f));
         message.SceneObject.AddComponent<TextRevealEffect>();
         new SceneObject("All Shapes Burned").AddComponent<AllShapesBurned>(burned => burned.message = message.SceneObject);
@@ -66,25 +64,22 @@ public static class GameScene
     private static void BuildFireCounter(Transform canvas, Vector2 top)
     {
         var counter = SceneObject.CreateInterface("Fire Counter", canvas);
-        InterfaceKit.Place(counter.RectTransform!, top, new Vector2(0f, -215f), NumberOfFire.FireIconContainerSize);
+        InterfaceKit.Place(counter.RectTransform!, top, new Vector2(0f, -215f), GameThemeManager.Theme.fireIconContainerSize);
         counter.AddComponent<HorizontalLayoutGroup>(layout =>
         {
             layout.Spacing = 18f;
             layout.ChildAlignment = TextAlignment.MiddleCenter;
         });
-        var disc = InterfaceKit.Disc();
         var icons = new SceneObject[MaxFireIcons];
         for (var i = 0; i < icons.Length; i++)
         {
             var icon = SceneObject.CreateInterface("Fire " + i.ToString(CultureInfo.InvariantCulture), counter.Transform);
             icon.RectTransform!.SizeDelta = new Vector2(44f, 44f);
-            var image = icon.AddComponent<Image>(image =>
-            {
-                image.Sprite = disc;
-                image.Color = InterfaceKit.FlameColor;
-                image.RaycastTarget = false;
-            });
-            icon.AddComponent<Animator>().OnTrigger(NumberOfFire.UsedTrigger, () => FadeUsedIcon(image));
+            var image = icon.AddComponent<Image>(image => image.RaycastTarget = false);
+            icon.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.GameMenuFireIcon);
+            icon.AddComponent<ImageSpriteThemeListener>(listener => listener.type = ImageSpriteThemeListener.Type.GameMenuFireIcon);
+            var used = icon.AddComponent<UsedFireIcon>(used => used.image = image);
+            icon.AddComponent<Animator>().OnTrigger(NumberOfFire.UsedTrigger, used.FadeOut);
             icon.SetActive(false);
             icons[i] = icon;
         }
@@ -96,6 +91,7 @@ public static class GameScene
         var hintButton = InterfaceKit.AddButton(canvas, "Hint Button", "?", new Vector2(150f, 150f));
         InterfaceKit.Place(hintButton.SceneObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-130f, 130f), new Vector2(150f, 150f));
         var count = InterfaceKit.AddText(hintButton.Transform, "Hint Count", string.Empty, 40f, InterfaceKit.FlameColor);
+        count.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.Hint);
         InterfaceKit.Place(count.RectTransform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(80f, 60f));
         hintButton.SceneObject.AddComponent<HintManager>(manager =>
         {
@@ -104,18 +100,7 @@ public static class GameScene
         });
     }
 
-    // The "Used" animation of a fire icon: it fades and shrinks a little, and stays in its place.
-    private static IEnumerator FadeUsedIcon(Image image)
-    {
-        var rect = image.RectTransform;
-        var startAlpha = image.Color.A;
-        var startScale = rect.LocalScale;
-        for (var t = 0f; t < 1f; t += Time.DeltaTime / UsedIconDuration)
-        {
-            image.Color = image.Color with { A = float.Lerp(startAlpha, UsedIconAlpha, t) };
-            rect.LocalScale = Vector3.Lerp(startScale, new Vector3(0.75f, 0.75f, 1f), t);
-            yield return null;
-        }
-        image.Color = image.Color with { A = UsedIconAlpha };
-    }
+    // Texts shown straight on the background take the theme's colour for them.
+    private static void OnBackground(Text text) =>
+        text.SceneObject.AddComponent<TextMeshThemeListener>(listener => listener.type = TextMeshThemeListener.Type.OnbackgroundTutorialText);
 }

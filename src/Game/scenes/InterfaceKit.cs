@@ -18,13 +18,23 @@ public static class InterfaceKit
 
     private const int CircleTextureSize = 64;
 
-    /// <summary>A main camera with the game's view: 10 world units tall over the dark field.</summary>
-    public static Camera AddMainCamera() =>
-        new SceneObject("Main Camera").AddComponent<Camera>(camera =>
+    /// <summary>
+    /// A main camera with the game's view, 10 world units tall, over the theme's background; T puts the next theme
+    /// to use (until the game has a theme menu).
+    /// </summary>
+    public static Camera AddMainCamera()
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>(camera =>
         {
             camera.OrthographicSize = 5f;
             camera.BackgroundColor = Background;
         });
+        cameraObject.AddComponent<CameraThemeListener>();
+        cameraObject.AddComponent<NextThemeKey>();
+        BackgroundParticles.TouchInstance();
+        return camera;
+    }
 
     /// <summary>A screen overlay canvas at the scene root; a higher order draws above a lower one.</summary>
     public static Transform AddCanvas(string name, int sortingOrder = 0)
@@ -57,7 +67,10 @@ public static class InterfaceKit
             image.Sprite = RoundedRect((int)size.X, (int)size.Y, Math.Min(size.X, size.Y) * 0.3f);
             image.Color = ButtonColor;
         });
-        Stretch(AddText(buttonObject.Transform, "Label", label, size.Y * 0.42f, TextColor).RectTransform);
+        buttonObject.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.ButtonBorder);
+        var labelText = AddText(buttonObject.Transform, "Label", label, size.Y * 0.42f, TextColor);
+        labelText.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
+        Stretch(labelText.RectTransform);
         return buttonObject.AddComponent<Button>(button =>
         {
             button.TargetGraphic = face;

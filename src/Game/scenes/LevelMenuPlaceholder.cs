@@ -20,6 +20,7 @@ public static class LevelMenuPlaceholder
         var pack = PackRegistry.Current.Find(packId);
 
         var title = InterfaceKit.AddText(canvas, "Title", pack?.displayName ?? packId, 96f, InterfaceKit.TextColor);
+        title.SceneObject.AddComponent<TextMeshThemeListener>(listener => listener.type = TextMeshThemeListener.Type.LevelMenuChapterTitle);
         InterfaceKit.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(900f, 140f));
 
         var grid = SceneObject.CreateInterface("Levels", canvas);

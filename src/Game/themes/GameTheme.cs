@@ -5,27 +5,34 @@ namespace Cendra;
 
 /// <summary>
 /// One complete look of the game: line materials and colours, the fire's particles, the background and the
-/// colours and pictures of every menu. Themes are read from content/themes; <see cref="Setup"/> makes the six
-/// coloured line materials the line drawer uses.
+/// colours and pictures of every menu. Themes are read from content/themes: the plain fields straight from the
+/// file, the [NonSerialized] ones built by <see cref="ThemeFiles"/> from the names the file gives them.
+/// <see cref="Setup"/> makes the six coloured line materials the line drawer uses.
 /// </summary>
 public sealed class GameTheme
 {
     public int id = -1;
     public string themeName = "";
     public PriceTier price = PriceTier.Free;
+    [NonSerialized]
     public Sprite? previewSprite;
+    [NonSerialized]
     public Sprite? newSprite;
     public Color themeMenuButtonBackgroundColor = Color.White;
     public Color themeMenuButtonTextColor = Color.White;
     public Color themeMenuTextColor = Color.White;
     public Color themeMenuButtonBorderColor = Color.White;
+    [NonSerialized]
     public Material lineMaterial = new("Lines/Glow", BlendMode.Additive);
+    [NonSerialized]
     public Material generatorLineMaterial = new("Lines/Generator", BlendMode.Additive);
     public Color normalLineColor = Color.White;
     public Color secondaryLineColor = Color.White;
     public Color nonFlammableLineColor = Color.White;
     public float lineWidth = 0.06f;
+    [NonSerialized]
     public ObjectTemplate? particleControllerTemplate;
+    [NonSerialized]
     public ObjectTemplate? backgroundTemplate;
     public Color backgroundColor = Color.Black;
     public Color hintColor = Color.White;
@@ -52,11 +59,17 @@ public sealed class GameTheme
     public Color gameMenuBorderColor = Color.White;
     public Color fireIconColor = Color.White;
     public Vector2 fireIconContainerSize = new(85f, 90f);
+    [NonSerialized]
     public Sprite? levelMenuBorder;
+    [NonSerialized]
     public Sprite? gameMenuBorderSprite;
+    [NonSerialized]
     public Sprite? fireIconSprite;
+    [NonSerialized]
     public Sprite? thumbsUpSprite;
+    [NonSerialized]
     public Sprite? giftSprite;
+    [NonSerialized]
     public Sprite? rewardeHintBarBackgroundSprite;
     public Color thumbsUpColor = Color.White;
     public Color dailyHintBackgroundColor = Color.White;

@@ -16,16 +16,34 @@ public sealed class GameThemeManager : SceneSingleton<GameThemeManager>
     public GameTheme? theme;
     public bool themeSetupCalled;
 
+    /// <summary>The theme to start with instead of the stored "theme_id" (the desktop's --theme); the stored id is left as it is.</summary>
+    public static int? StartThemeId { get; set; }
+
     /// <summary>The theme in use, set up on the first read after every change.</summary>
     public static GameTheme Theme
     {
-        get => Instance!.SetUpTheme();
-        set => Instance!.ChangeTheme(value);
+        get => Manager.SetUpTheme();
+        set => Manager.ChangeTheme(value);
     }
 
+    // Asked for while a scene is being built, the new manager has not woken yet; it takes its theme at once then.
+    private static GameThemeManager Manager
+    {
+        get
+        {
+            var manager = Instance!;
+            if (manager.theme is null)
+            {
+                manager.TakeStartTheme();
+            }
+            return manager;
+        }
+    }
+
+    /// <summary>Puts the theme with that id to use; an id no theme has is logged and changes nothing.</summary>
     public static void SetTheme(int themeId)
     {
-        var manager = Instance!;
+        var manager = Manager;
         if (manager.themeList.GetTheme(themeId) is { } found)
         {
             manager.ChangeTheme(found);
@@ -34,9 +52,17 @@ public sealed class GameThemeManager : SceneSingleton<GameThemeManager>
 
     protected override void OnCreate()
     {
+        if (theme is null)
+        {
+            TakeStartTheme();
+        }
+    }
+
+    private void TakeStartTheme()
+    {
         themeList = ThemeFiles.LoadList();
         // A stored id that no theme has is logged by GetTheme; the game then shows the first theme rather than none.
-        theme = themeList.GetTheme(CendraData.ThemeId) ?? themeList.themes[0];
+        ChangeTheme(themeList.GetTheme(StartThemeId ?? CendraData.ThemeId) ?? themeList.themes[0]);
     }
 
     private GameTheme SetUpTheme()

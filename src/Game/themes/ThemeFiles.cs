@@ -1,26 +1,176 @@
+using System.Reflection;
+using System.Text.Json;
 using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>Reads the shipped themes.</summary>
+/// <summary>
+/// Reads the shipped themes: the catalog themes/themes.json and one themes/&lt;name&gt;.json per theme. A file that
+/// cannot be used is a warning naming the file and the fault, and its theme is left out; a file that leaves
+/// fields out is loaded with a warning naming them. When no theme loads, the built-in night theme stands in.
+/// </summary>
 public static class ThemeFiles
 {
-    /// <summary>The theme list; for now the single night theme the game has always had.</summary>
-    public static GameThemeList LoadList() => new()
+    public const string CatalogFile = "themes/themes.json";
+
+    // Every field a theme file should name: the values read into the theme, then the names it resolves.
+    private static readonly string[] RequiredFields =
+    [
+        .. typeof(GameTheme).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => !field.IsDefined(typeof(NonSerializedAttribute)))
+            .Select(field => field.Name),
+        .. typeof(ThemeAssetNames).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(field => field.Name),
+    ];
+
+    /// <summary>The shipped theme list, in catalog order; never empty.</summary>
+    public static GameThemeList LoadList(string catalogFile = CatalogFile)
     {
-        themes =
-        [
-            new GameTheme
+        var list = new GameThemeList();
+        if (!RecordFile.TryRead(ContentFolder.Resolve(catalogFile), out ThemeCatalog? catalog, out var error))
+        {
+            Log.Warning($"Theme catalog '{catalogFile}': {error}");
+        }
+        else
+        {
+            var folder = System.IO.Path.GetDirectoryName(catalogFile) ?? string.Empty;
+            foreach (var name in catalog.themes)
             {
-                id = 0,
-                themeName = "Night",
-                backgroundColor = InterfaceKit.Background,
-                normalLineColor = new Color(0.55f, 0.9f, 1f),
-                secondaryLineColor = new Color(0.35f, 0.55f, 1f),
-                nonFlammableLineColor = new Color(0.55f, 0.5f, 0.65f),
-                lineWidth = 0.1f,
-                particleControllerTemplate = ParticleControllerTemplate.Create("Night", new ParticleLook()),
-            },
-        ],
-    };
+                var file = System.IO.Path.Combine(folder, name + ".json").Replace('\\', '/');
+                if (Load(file, list) is { } theme)
+                {
+                    list.themes.Add(theme);
+                }
+            }
+        }
+        if (list.themes.Count == 0)
+        {
+            Log.Warning($"No theme could be loaded from '{catalogFile}'; the game uses its built-in night theme.");
+            list.themes.Add(BuiltInNight());
+        }
+        return list;
+    }
+
+    /// <summary>Reads one theme file; null (with a warning naming the fault) when its theme cannot be used.</summary>
+    public static GameTheme? Load(string file, GameThemeList loaded)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(ContentFolder.Resolve(file));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Theme file '{file}': cannot be read: {exception.Message}");
+            return null;
+        }
+        if (!RecordFile.TryParse(text, out GameTheme? theme, out var error) || !RecordFile.TryParse(text, out ThemeAssetNames? names, out error))
+        {
+            Log.Warning($"Theme file '{file}': {error}");
+            return null;
+        }
+        if (Fault(theme, names, loaded) is { } fault)
+        {
+            Log.Warning($"Theme file '{file}': {fault}; the theme is left out.");
+            return null;
+        }
+        var gaps = MissingFields(text).Concat(Resolve(theme, names)).ToList();
+        if (gaps.Count > 0)
+        {
+            Log.Warning($"Theme file '{file}': {string.Join("; ", gaps)}");
+        }
+        return theme;
+    }
+
+    /// <summary>The theme the game falls back on when content/themes gives none: night blue lines on a dark field.</summary>
+    public static GameTheme BuiltInNight()
+    {
+        var theme = new GameTheme
+        {
+            id = 0,
+            themeName = "Night",
+            backgroundColor = InterfaceKit.Background,
+            normalLineColor = new Color(0.55f, 0.9f, 1f),
+            secondaryLineColor = new Color(0.35f, 0.55f, 1f),
+            nonFlammableLineColor = new Color(0.55f, 0.5f, 0.65f),
+            lineWidth = 0.08f,
+            fireIconColor = InterfaceKit.FlameColor,
+            fireIconContainerSize = new(480f, 90f),
+            hintColor = InterfaceKit.FlameColor,
+            buttonBorderColor = InterfaceKit.ButtonColor,
+            buttonTextColor = InterfaceKit.TextColor,
+            tutorialTextColor = InterfaceKit.TextColor,
+        };
+        Resolve(theme, new ThemeAssetNames());
+        return theme;
+    }
+
+    private static string? Fault(GameTheme theme, ThemeAssetNames names, GameThemeList loaded)
+    {
+        if (theme.id < 0)
+        {
+            return theme.id == -1 ? "it has no id" : $"id {theme.id} is below 0";
+        }
+        if (loaded.themes.Find(other => other.id == theme.id) is { } other)
+        {
+            return $"id {theme.id} is already used by theme '{other.themeName}'";
+        }
+        if (string.IsNullOrWhiteSpace(theme.themeName))
+        {
+            return "it has no themeName";
+        }
+        if (!Enum.IsDefined(theme.price))
+        {
+            return $"price {(int)theme.price} is not one of {string.Join(", ", Enum.GetValues<PriceTier>().Select(tier => (int)tier))}";
+        }
+        if (!(theme.lineWidth > 0f))
+        {
+            return $"lineWidth {theme.lineWidth} is not above 0";
+        }
+        if (string.IsNullOrWhiteSpace(names.lineMaterial) || string.IsNullOrWhiteSpace(names.generatorLineMaterial))
+        {
+            return "lineMaterial and generatorLineMaterial must name shaders";
+        }
+        return null;
+    }
+
+    // Names the required fields the file's top-level object lacks.
+    private static IEnumerable<string> MissingFields(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        var present = document.RootElement.EnumerateObject().Select(member => member.Name).ToHashSet(StringComparer.Ordinal);
+        var missing = RequiredFields.Where(field => !present.Contains(field)).ToArray();
+        return missing.Length == 0 ? [] : [$"names no {string.Join(", ", missing)}; they keep their defaults"];
+    }
+
+    // Builds what the names stand for and returns a message for every name the game does not know.
+    private static List<string> Resolve(GameTheme theme, ThemeAssetNames names)
+    {
+        var unknown = new List<string>();
+        Sprite? SpriteNamed(string field, string name, bool optional = false)
+        {
+            if (optional && name.Length == 0)
+            {
+                return null;
+            }
+            var sprite = ThemeSprites.Find(name);
+            if (sprite is null)
+            {
+                unknown.Add($"{field}: there is no sprite '{name}' (known: {string.Join(", ", ThemeSprites.Names)})");
+            }
+            return sprite;
+        }
+        theme.previewSprite = SpriteNamed(nameof(names.previewSprite), names.previewSprite);
+        theme.newSprite = SpriteNamed(nameof(names.newSprite), names.newSprite, optional: true);
+        theme.levelMenuBorder = SpriteNamed(nameof(names.levelMenuBorder), names.levelMenuBorder);
+        theme.gameMenuBorderSprite = SpriteNamed(nameof(names.gameMenuBorderSprite), names.gameMenuBorderSprite);
+        theme.fireIconSprite = SpriteNamed(nameof(names.fireIconSprite), names.fireIconSprite);
+        theme.thumbsUpSprite = SpriteNamed(nameof(names.thumbsUpSprite), names.thumbsUpSprite);
+        theme.giftSprite = SpriteNamed(nameof(names.giftSprite), names.giftSprite);
+        theme.rewardeHintBarBackgroundSprite = SpriteNamed(nameof(names.rewardeHintBarBackgroundSprite), names.rewardeHintBarBackgroundSprite);
+        theme.lineMaterial = new Material(names.lineMaterial, BlendMode.Additive);
+        theme.generatorLineMaterial = new Material(names.generatorLineMaterial, BlendMode.Additive);
+        theme.particleControllerTemplate = ParticleControllerTemplate.Create(theme.themeName, names.particles);
+        theme.backgroundTemplate = BackgroundTemplate.Create(theme.themeName, names.background);
+        return unknown;
+    }
 }

@@ -182,4 +182,21 @@ public class JsonRecordsTests
         var notANumber = Assert.Throws<JsonRecordException>(() => JsonRecords.ToJson(new Pos2 { y = float.NaN }));
         Assert.Equal("y", notANumber.FieldPath);
     }
+
+    [Theory]
+    [InlineData("\"#FF8000\"", 1f, 128f / 255f, 0f, 1f)]
+    [InlineData("\"#00000080\"", 0f, 0f, 0f, 128f / 255f)]
+    [InlineData("{\"r\":0.5}", 0.5f, 1f, 1f, 1f)]
+    public void Colours_read_from_hex_strings_or_objects(string value, float r, float g, float b, float a) =>
+        Assert.Equal(new Color(r, g, b, a), JsonRecords.FromJson<ShapeRecord>($$"""{"tint":{{value}}}""").tint);
+
+    [Theory]
+    [InlineData("\"orange\"")]
+    [InlineData("\"#FF80\"")]
+    public void A_colour_string_that_is_not_hex_names_the_field(string value)
+    {
+        var exception = Assert.Throws<JsonRecordException>(() => JsonRecords.FromJson<ShapeRecord>($$"""{"tint":{{value}}}"""));
+        Assert.Equal("tint", exception.FieldPath);
+        Assert.Contains("#RRGGBB", exception.Message);
+    }
 }

@@ -37,7 +37,8 @@ public sealed class ContentCheckTests
     [InlineData("Lines/Glow")]
     [InlineData("Particles/Additive")]
     [InlineData("PostEffects/Blur")]
-    public void The_shaders_the_engine_names_are_shipped(string shader) =>
+    [InlineData(BackgroundTemplate.FieldShader)]
+    public void The_shaders_the_engine_and_the_themes_name_are_shipped(string shader) =>
         Assert.True(File.Exists(System.IO.Path.Combine(Root, "shaders", shader + ".fs")), $"content/shaders/{shader}.fs is missing");
 
     private static bool IsLicence(string path) =>

@@ -1,3 +1,4 @@
+using Cendra.Engine;
 using Cendra.Game.Tests.Levels;
 
 namespace Cendra.Game.Tests.Flow;
@@ -17,7 +18,10 @@ public abstract class FlowTest : LevelsTest
     protected FlowTest()
     {
         ResetStatics();
-        UseTempContent();
+        var shippedThemes = System.IO.Path.GetDirectoryName(ContentFolder.Resolve(ThemeFiles.CatalogFile))!;
+        var root = UseTempContent();
+        // The screens are drawn in the shipped themes, as the player sees them.
+        CopyFolder(shippedThemes, System.IO.Path.Combine(root, "themes"));
         GameServices.InterfaceSounds = Sounds;
         CendraGame.Install(Host);
         Host.Scenes.ActiveSceneChanged += (_, name) => LoadedScenes.Add(name);
@@ -61,6 +65,15 @@ public abstract class FlowTest : LevelsTest
         }
     }
 
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, System.IO.Path.Combine(to, System.IO.Path.GetFileName(file)));
+        }
+    }
+
     private static void ResetStatics()
     {
         CustomSceneManager.LastTransitionInfo = null;
@@ -70,6 +83,7 @@ public abstract class FlowTest : LevelsTest
         Helper.Forget();
         ShapeGroup.groupMap.Clear();
         GameState.pauseCounter = 0;
+        GameThemeManager.StartThemeId = null;
         GameServices.Reset();
     }
 
