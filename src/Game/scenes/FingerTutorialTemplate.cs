@@ -16,6 +16,7 @@ public static class FingerTutorialTemplate
             renderer.Sprite = InterfaceKit.Disc();
             renderer.Color = Color.White with { A = 0.3f };
         });
+        root.AddComponent<SpriteColorThemeListener>(listener => listener.type = SpriteColorThemeListener.Type.HintCircleColor);
         root.AddComponent<FingerTutorial>();
     }
 }

@@ -16,6 +16,7 @@ public static class FireCanSpreadTemplate
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 10);
         var message = InterfaceKit.AddText(canvas.Transform, "Message", "Fire can spread!", 64f, InterfaceKit.FlameColor);
         InterfaceKit.Place(message.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(1000f, 120f));
+        message.SceneObject.AddComponent<TextMeshThemeListener>(listener => listener.type = TextMeshThemeListener.Type.OnbackgroundTutorialText);
         message.SceneObject.AddComponent<TextRevealEffect>();
         root.AddComponent<FireCanSpread>(notice => notice.message = message.SceneObject);
     }

@@ -14,6 +14,7 @@ public static class LevelNumberPanelTemplate
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 100);
         var label = InterfaceKit.AddText(canvas.Transform, "Level Number", string.Empty, 96f, InterfaceKit.TextColor);
         InterfaceKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 200f));
+        label.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         root.AddComponent<LevelNumberPanel>(panel => panel.label = label);
     }
 }
