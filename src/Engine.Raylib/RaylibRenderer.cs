@@ -51,6 +51,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             painter.Draw(pass.DrawList, pass.ViewProjection, pass.Target?.Size ?? screenSize, frameNumber);
             EndTextureMode();
             blur.Apply(target, pass.BlurIterations, pass.BlurDownsample);
+            blur.Bloom(target, pass.BloomThreshold, pass.BloomIntensity, pass.BloomIterations, pass.BloomDownsample);
         }
 
         if (frame.Overlay.Commands.Count > 0)

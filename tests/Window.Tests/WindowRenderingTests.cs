@@ -16,6 +16,7 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         var path = System.IO.Path.Combine(folder, "shot.png");
         var blurredPath = System.IO.Path.Combine(folder, "blurred.png");
+        var bloomPath = System.IO.Path.Combine(folder, "bloom.png");
 
         var platform = fixture.Window;
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
@@ -27,9 +28,15 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
             }
             Assert.True(platform.Renderer.SaveScreenshot(path));
 
-            Camera.Main!.SceneObject.AddComponent<BlurEffect>().Iterations = 2;
+            var blur = Camera.Main!.SceneObject.AddComponent<BlurEffect>();
+            blur.Iterations = 2;
             host.RunFrame(1f / 60f);
             Assert.True(platform.Renderer.SaveScreenshot(blurredPath));
+
+            blur.Enabled = false;
+            Camera.Main!.SceneObject.AddComponent<BloomEffect>();
+            host.RunFrame(1f / 60f);
+            Assert.True(platform.Renderer.SaveScreenshot(bloomPath));
         }
 
         Assert.True(File.Exists(path));
@@ -66,6 +73,23 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
         {
             UnloadImage(blurred);
             UnloadImage(sharp);
+        }
+
+        // Bloom leaves the core bright and lights the dark just beside the line.
+        var bloomed = LoadImage(bloomPath);
+        var plain = LoadImage(path);
+        try
+        {
+            var (x, y, beside) = (bloomed.Width / 2, bloomed.Height / 2, (bloomed.Height / 2) - (bloomed.Height * 15 / 1000));
+            var (coreBefore, coreAfter) = (GetImageColor(plain, x, y), GetImageColor(bloomed, x, y));
+            var (besideBefore, besideAfter) = (GetImageColor(plain, x, beside), GetImageColor(bloomed, x, beside));
+            Assert.True(coreAfter.G >= coreBefore.G, $"line core {coreBefore} became {coreAfter}");
+            Assert.True(besideAfter.G > besideBefore.G + 10, $"beside the line {besideBefore} became {besideAfter}");
+        }
+        finally
+        {
+            UnloadImage(bloomed);
+            UnloadImage(plain);
         }
     }
 

@@ -19,5 +19,14 @@ public sealed class CameraPass
 
     public int BlurDownsample { get; internal set; } = 1;
 
+    /// <summary>How strongly the glow of the bright parts is added after drawing (and after any blur); 0 for none.</summary>
+    public float BloomIntensity { get; internal set; }
+
+    public float BloomThreshold { get; internal set; }
+
+    public int BloomIterations { get; internal set; }
+
+    public int BloomDownsample { get; internal set; } = 1;
+
     public DrawList DrawList { get; } = new();
 }

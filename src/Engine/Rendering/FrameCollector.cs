@@ -56,6 +56,12 @@ internal sealed class FrameCollector
         var blurs = blur is not null && blur.IsActiveAndEnabled;
         pass.BlurIterations = blurs ? blur!.Iterations : 0;
         pass.BlurDownsample = blurs ? blur!.Downsample : 1;
+        var bloom = camera.GetComponent<BloomEffect>();
+        var blooms = bloom is not null && bloom.IsActiveAndEnabled && bloom.Iterations > 0;
+        pass.BloomIntensity = blooms ? bloom!.Intensity : 0f;
+        pass.BloomThreshold = blooms ? bloom!.Threshold : 0f;
+        pass.BloomIterations = blooms ? bloom!.Iterations : 0;
+        pass.BloomDownsample = blooms ? bloom!.Downsample : 1;
     }
 
     private static void CollectOne(GameHost host, IDrawable drawable, DrawList list)

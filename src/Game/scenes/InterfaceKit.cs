@@ -30,6 +30,12 @@ public static class InterfaceKit
             camera.OrthographicSize = 5f;
             camera.BackgroundColor = Background;
         });
+        // The glow that makes thin lines, flames and rings shine.
+        cameraObject.AddComponent<BloomEffect>(bloom =>
+        {
+            bloom.Threshold = 0.25f;
+            bloom.Intensity = 1f;
+        });
         cameraObject.AddComponent<CameraThemeListener>();
         cameraObject.AddComponent<NextThemeKey>();
         BackgroundParticles.TouchInstance();

@@ -62,6 +62,7 @@ public sealed class FrameCollectorTests : IDisposable
         var blur = front.SceneObject.AddComponent<BlurEffect>();
         blur.Iterations = 3;
         blur.Downsample = 4;
+        back.SceneObject.AddComponent<BloomEffect>(bloom => bloom.Intensity = 0.5f);
         AddMesh("everywhere");
         AddMesh("front only").TargetCamera = front;
         AddMesh("back only").TargetCamera = back;
@@ -75,6 +76,8 @@ public sealed class FrameCollectorTests : IDisposable
         Assert.Equal(["everywhere", "front only"], MeshNames(passes[1].Commands));
         Assert.Equal((true, null, 0), (passes[0].Pass.ClearsTarget, passes[0].Pass.Target, passes[0].Pass.BlurIterations));
         Assert.Equal((false, front.TargetTexture, 3, 4), (passes[1].Pass.ClearsTarget, passes[1].Pass.Target, passes[1].Pass.BlurIterations, passes[1].Pass.BlurDownsample));
+        Assert.Equal((0.5f, 0.3f, 2, 4), (passes[0].Pass.BloomIntensity, passes[0].Pass.BloomThreshold, passes[0].Pass.BloomIterations, passes[0].Pass.BloomDownsample));
+        Assert.Equal(0f, passes[1].Pass.BloomIntensity);
         Assert.Equal(front.ViewProjection, passes[1].Pass.ViewProjection);
         Assert.IsType<OverlayCommand>(Assert.Single(platform.Recorder.Overlay));
         Assert.All(passes, pass => Assert.DoesNotContain(pass.Commands, command => command is OverlayCommand));
