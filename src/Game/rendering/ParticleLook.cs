@@ -13,16 +13,16 @@ public sealed class ParticleLook
     public Color generatorExplosionColor = new(0.5f, 1f, 0.6f);
 
     /// <summary>Width of a new flame spark, world units.</summary>
-    public float flameSize = 0.12f;
+    public float flameSize = 0.17f;
 
     /// <summary>Longest life of a flame spark, seconds; the shortest is half of it.</summary>
     public float flameLifetime = 0.45f;
 
     /// <summary>Fastest flight of a flame spark away from its front, world units per second.</summary>
-    public float flameSpeed = 0.6f;
+    public float flameSpeed = 0.9f;
 
     /// <summary>Degrees of the arc, behind the front, into which flame sparks fly.</summary>
-    public float flameArc = 60f;
+    public float flameArc = 70f;
 
     /// <summary>A flame spark's size at the end of its life, as a share of its first size.</summary>
     public float flameEndScale = 0.3f;
@@ -31,7 +31,7 @@ public sealed class ParticleLook
     public float flameRise = 0.4f;
 
     /// <summary>Width of a ring spark at the ring's full size, world units.</summary>
-    public float ringParticleSize = 0.1f;
+    public float ringParticleSize = 0.14f;
 
     /// <summary>A ring spark's size when its explosion starts, as a share of <see cref="ringParticleSize"/>.</summary>
     public float ringStartScale = 0.4f;
