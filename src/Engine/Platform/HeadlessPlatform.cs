@@ -17,7 +17,8 @@ public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1
 
     public IRenderer Renderer { get; } = new NullRenderer();
 
-    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+    /// <summary>A <see cref="SilentAudioDevice"/> unless a test puts its own in before anything plays.</summary>
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
     public ScreenSize ScreenSize { get; set; } = screenSize;
 

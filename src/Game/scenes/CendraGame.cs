@@ -22,6 +22,7 @@ public static class CendraGame
         LevelNumberPanelTemplate.Register(host.Templates);
         FingerTutorialTemplate.Register(host.Templates);
         FireCanSpreadTemplate.Register(host.Templates);
+        SoundManagerTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 }

@@ -10,8 +10,6 @@ public static class GameServices
 
     public static IBurnSounds BurnSounds { get; set; } = SilentServices.Instance;
 
-    public static IInterfaceSounds InterfaceSounds { get; set; } = SilentServices.Instance;
-
     public static IGameAnalytics Analytics { get; set; } = SilentServices.Instance;
 
     public static IRewardedAdvertisements Advertisements { get; set; } = SilentServices.Instance;
@@ -24,7 +22,6 @@ public static class GameServices
     {
         Haptics = SilentServices.Instance;
         BurnSounds = SilentServices.Instance;
-        InterfaceSounds = SilentServices.Instance;
         Analytics = SilentServices.Instance;
         Advertisements = SilentServices.Instance;
         Chests = SilentServices.Instance;

@@ -4,10 +4,11 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IBurnSounds, IInterfaceSounds, IGameAnalytics, IRewardedAdvertisements, IChestPopups
+public sealed class SilentServices : IHaptics, IBurnSounds, IGameAnalytics, IRewardedAdvertisements, IChestPopups
 {
     public static readonly SilentServices Instance = new();
 
+    public void TriggerSelection() { }
     public void TriggerLightImpact() { }
     public void TriggerMediumImpact() { }
     public void TouchSound(Vector2 pos) { }
@@ -16,8 +17,6 @@ public sealed class SilentServices : IHaptics, IBurnSounds, IInterfaceSounds, IG
     public void ExpEndSound(Vector2 pos) { }
     public void ResetCounter() { }
     public void ResetExplotionCounter() { }
-    public void PlayTransitionOut() { }
-    public void PlayTransitionIn() { }
     public void SendLevelStart() { }
     public void SendRestart() { }
     public void SendLevelCompleted(int numberOfCompletedLevels) { }
