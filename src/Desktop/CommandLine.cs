@@ -39,6 +39,7 @@ internal static class CommandLine
         root.Subcommands.Add(play);
         root.Subcommands.Add(ReplayCommandLine());
         root.Subcommands.Add(BenchCommand());
+        root.Subcommands.Add(SoundsCommandLine());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -106,5 +107,13 @@ internal static class CommandLine
             ? StressBenchmark.WriteLevel(levelFile, Console.Out)
             : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), Console.Out)));
         return bench;
+    }
+
+    private static Command SoundsCommandLine()
+    {
+        var outFolder = new Option<string?>("--out") { Description = "Write the clips to DIR instead of the repository's content/sounds", HelpName = "DIR" };
+        var sounds = new Command("sounds", "Render every sound of the game from its recipe into WAV files") { outFolder };
+        sounds.SetAction(parseResult => SoundsCommand.Run(parseResult.GetValue(outFolder), Console.Out, Console.Error));
+        return sounds;
     }
 }

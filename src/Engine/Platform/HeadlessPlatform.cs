@@ -18,8 +18,8 @@ public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1
     /// <summary>Draws nothing and skips collection unless set to a renderer that does, e.g. a <see cref="CollectingRenderer"/>.</summary>
     public IRenderer Renderer { get; set; } = new NullRenderer();
 
-    /// <summary>Silent unless a test gives it a device that records what plays.</summary>
-    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    /// <summary>A <see cref="SilentAudioDevice"/> unless a test puts its own in before anything plays.</summary>
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
     public ScreenSize ScreenSize { get; set; } = screenSize;
 

@@ -66,7 +66,7 @@ public sealed class CustomSceneManager : SceneSingleton<CustomSceneManager>
         runningTransitions++;
         if (withOutPhase)
         {
-            GameServices.InterfaceSounds.PlayTransitionOut();
+            SoundManager.Instance?.PlayTransitionOut();
             yield return TransitionOutEvent.FireAndWait(info, false);
         }
         if (!withOutPhase || !info.cancelTransition)
@@ -75,7 +75,7 @@ public sealed class CustomSceneManager : SceneSingleton<CustomSceneManager>
             // The level map plays the in sound itself once its chapters are built.
             if (info.toSceneName != LevelMenuScene)
             {
-                GameServices.InterfaceSounds.PlayTransitionIn();
+                SoundManager.Instance?.PlayTransitionIn();
             }
             yield return TransitionInEvent.FireAndWait(info, false);
         }

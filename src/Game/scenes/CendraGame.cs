@@ -24,6 +24,7 @@ public static class CendraGame
         FingerTutorialTemplate.Register(host.Templates);
         FireCanSpreadTemplate.Register(host.Templates);
         BurnSoundTemplates.Register(host.Templates);
+        SoundManagerTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 }

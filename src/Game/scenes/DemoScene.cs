@@ -76,7 +76,7 @@ public static class DemoScene
         var face = button.AddComponent<Image>(image => image.Color = new Color(0.95f, 0.45f, 0.15f));
         var sound = button.AddComponent<AudioSource>();
         var click = AudioClip.Load("sounds/ui_click.wav");
-        var whoosh = AudioClip.Load("sounds/explosion_whoosh.wav");
+        var whoosh = AudioClip.Load("sounds/explosion_start.wav");
         var label = InterfaceKit.AddText(button.Transform, "Label", "Burn", 64f, Color.White);
         InterfaceKit.Stretch(label.RectTransform);
         button.AddComponent<Button>(b =>

@@ -63,7 +63,7 @@ public static class InterfaceKit
         });
     }
 
-    /// <summary>A flat button with rounded corners and a centred label; the label's text is the returned button's first child.</summary>
+    /// <summary>A flat button with rounded corners and a centred label, which clicks and ticks when pressed; the label's text is the returned button's first child.</summary>
     public static Button AddButton(Transform parent, string name, string label, Vector2 size, Action? onClick = null)
     {
         var buttonObject = SceneObject.CreateInterface(name, parent);
@@ -77,7 +77,7 @@ public static class InterfaceKit
         var labelText = AddText(buttonObject.Transform, "Label", label, size.Y * 0.42f, TextColor);
         labelText.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         Stretch(labelText.RectTransform);
-        return buttonObject.AddComponent<Button>(button =>
+        var made = buttonObject.AddComponent<Button>(button =>
         {
             button.TargetGraphic = face;
             if (onClick is not null)
@@ -85,6 +85,8 @@ public static class InterfaceKit
                 button.OnClick.AddListener(onClick);
             }
         });
+        buttonObject.AddComponent<UIClickSoundPlayer>();
+        return made;
     }
 
     public static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)

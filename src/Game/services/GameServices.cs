@@ -8,7 +8,6 @@ public static class GameServices
 {
     public static IHaptics Haptics { get; set; } = SilentServices.Instance;
 
-    public static IInterfaceSounds InterfaceSounds { get; set; } = SilentServices.Instance;
 
     public static IGameAnalytics Analytics { get; set; } = SilentServices.Instance;
 
@@ -21,7 +20,6 @@ public static class GameServices
     public static void Reset()
     {
         Haptics = SilentServices.Instance;
-        InterfaceSounds = SilentServices.Instance;
         Analytics = SilentServices.Instance;
         Advertisements = SilentServices.Instance;
         Chests = SilentServices.Instance;

@@ -3,14 +3,13 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IInterfaceSounds, IGameAnalytics, IRewardedAdvertisements, IChestPopups
+public sealed class SilentServices : IHaptics, IGameAnalytics, IRewardedAdvertisements, IChestPopups
 {
     public static readonly SilentServices Instance = new();
 
+    public void TriggerSelection() { }
     public void TriggerLightImpact() { }
     public void TriggerMediumImpact() { }
-    public void PlayTransitionOut() { }
-    public void PlayTransitionIn() { }
     public void SendLevelStart() { }
     public void SendRestart() { }
     public void SendLevelCompleted(int numberOfCompletedLevels) { }

@@ -41,7 +41,7 @@ public sealed class CustomSceneManagerTests : FlowTest
         Assert.True(CustomSceneManager.TransitionFlag);
         Until(() => !CustomSceneManager.TransitionFlag);
         Assert.Equal([("out", info, "Empty"), ("in", info, "Game")], phases);
-        Assert.Equal(["out", "in"], Sounds.Played);
+        Assert.Equal(["out", "in"], TransitionSounds);
         Assert.Same(info, CustomSceneManager.LastTransitionInfo);
     }
 
@@ -56,7 +56,7 @@ public sealed class CustomSceneManagerTests : FlowTest
         Assert.False(CustomSceneManager.TransitionFlag);
         Assert.Equal("Empty", CustomSceneManager.CurrentScene);
         Assert.Equal(["out"], phases.Select(phase => phase.Phase));
-        Assert.Equal(["out"], Sounds.Played);
+        Assert.Equal(["out"], TransitionSounds);
         Assert.Empty(LoadedScenes);
         CustomSceneManager.TransitionOutEvent.UnregisterRoutine(Cancel);
 
@@ -76,7 +76,7 @@ public sealed class CustomSceneManagerTests : FlowTest
         CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.RightToLeft, "Empty", "LevelMenu", -1, CendraData.PackIdJourney));
         Until(() => !CustomSceneManager.TransitionFlag);
 
-        Assert.Equal(["out"], Sounds.Played);
+        Assert.Equal(["out"], TransitionSounds);
         Assert.Equal("LevelMenu", CustomSceneManager.CurrentScene);
         var buttons = SceneObject.FindObjectsOfType<Button>();
         Assert.Equal(["Level 1", "Level 2", "Level 3"], buttons.Select(button => button.SceneObject.Name));
@@ -99,7 +99,7 @@ public sealed class CustomSceneManagerTests : FlowTest
         Until(() => !CustomSceneManager.TransitionFlag);
 
         Assert.Equal([("in", info, "Other")], phases);
-        Assert.Equal(["in"], Sounds.Played);
+        Assert.Equal(["in"], TransitionSounds);
         Assert.Same(last, CustomSceneManager.LastTransitionInfo);
     }
 

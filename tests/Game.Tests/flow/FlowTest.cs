@@ -5,7 +5,7 @@ namespace Cendra.Game.Tests.Flow;
 
 /// <summary>
 /// A test of the game's screens: the game installed on a fresh host, packs in a temporary content folder,
-/// recorded interface sounds, and the static state of the scene flow and the level put back before and after.
+/// an audio device that records every clip played, and the static state of the scene flow and the level put back before and after.
 /// </summary>
 public abstract class FlowTest : LevelsTest
 {
@@ -22,12 +22,16 @@ public abstract class FlowTest : LevelsTest
         var root = UseTempContent();
         // The screens are drawn in the shipped themes, as the player sees them.
         CopyFolder(shippedThemes, System.IO.Path.Combine(root, "themes"));
-        GameServices.InterfaceSounds = Sounds;
+        Platform.Audio = Audio;
         CendraGame.Install(Host);
         Host.Scenes.ActiveSceneChanged += (_, name) => LoadedScenes.Add(name);
     }
 
-    protected RecordingSounds Sounds { get; } = new();
+    protected RecordingAudioDevice Audio { get; } = new();
+
+    /// <summary>The transition sounds played so far, in order: "out" and "in".</summary>
+    protected IEnumerable<string> TransitionSounds =>
+        Audio.Played.Select(voice => voice.Clip.Name).Where(name => name.StartsWith("transition_", StringComparison.Ordinal)).Select(name => name["transition_".Length..]);
 
     /// <summary>Every scene loaded during the test, in order.</summary>
     protected List<string> LoadedScenes { get; } = [];
@@ -85,15 +89,5 @@ public abstract class FlowTest : LevelsTest
         GameState.pauseCounter = 0;
         GameThemeManager.StartThemeId = null;
         GameServices.Reset();
-    }
-
-    /// <summary>Interface sounds that note what was played.</summary>
-    protected sealed class RecordingSounds : IInterfaceSounds
-    {
-        public List<string> Played { get; } = [];
-
-        public void PlayTransitionOut() => Played.Add("out");
-
-        public void PlayTransitionIn() => Played.Add("in");
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Game.Tests.Rendering;
 using Cendra.Testing;
 
 namespace Cendra.Game.Tests.gameplay;

@@ -104,7 +104,7 @@ public sealed class BurnSoundTests : BurningTest
 
         GameState.pauseCounter = 1;
         Frames(15);
-        Assert.InRange(crackle.Volume, 0.45f, 0.55f);
+        Assert.InRange(Assert.Single(Sounds.Playing, voice => voice.Voice == crackle.Voice).Volume, 0.45f, 0.55f);
         Frames(15);
         Assert.False(source.IsPlaying);
 

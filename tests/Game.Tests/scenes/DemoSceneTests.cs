@@ -26,7 +26,7 @@ public sealed class DemoSceneTests : SceneTest
         Assert.InRange(flame.ParticleCount, before + 100, flame.MaxParticles);
         Assert.Equal("Burn again", label.Value);
         var sounds = ((SilentAudioDevice)Platform.Audio).PlayingVoices.Select(voice => voice.Clip.Name);
-        Assert.Equal(["ui_click", "explosion_whoosh"], sounds);
+        Assert.Equal(["ui_click", "explosion_start"], sounds);
     }
 
     [Fact]

@@ -107,7 +107,7 @@ public sealed class Level : SceneSingleton<Level>
 
         var noNextLevel = CustomSceneManager.LevelList(pack).NumberOfLevels < nextLevel;
         var type = newCompletion ? LevelTransition.Type.NewLevelComplete : LevelTransition.Type.LevelComplete;
-        GameServices.InterfaceSounds.PlayTransitionOut();
+        SoundManager.Instance?.PlayTransitionOut();
 
         var chest = GameServices.Chests.OpenIfDue();
         while (chest.Exists())

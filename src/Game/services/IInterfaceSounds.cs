@@ -1,9 +1,0 @@
-namespace Cendra;
-
-/// <summary>The interface sounds that scene changes play.</summary>
-public interface IInterfaceSounds
-{
-    void PlayTransitionOut();
-
-    void PlayTransitionIn();
-}

@@ -1,0 +1,35 @@
+using Cendra.Engine;
+
+namespace Cendra.Desktop.Tests;
+
+public sealed class SoundsCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cendra-sounds-").FullName;
+
+    [Fact]
+    public void Sounds_renders_every_clip_into_the_folder_given_exactly_as_shipped()
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("sounds", "--out", folder);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.All(SoundRecipes.All, recipe =>
+        {
+            Assert.Equal(File.ReadAllBytes(ContentFolder.Resolve(SoundRecipes.ClipPath(recipe.Name))), File.ReadAllBytes(System.IO.Path.Combine(folder, recipe.FileName)));
+            Assert.Contains(recipe.FileName, output);
+        });
+    }
+
+    [Fact]
+    public void Sounds_that_cannot_be_written_fail_with_the_folder_named()
+    {
+        var blocked = System.IO.Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocked, "a file where the folder should be");
+
+        var (exitCode, _, errors) = ConsoleCapture.Run("sounds", "--out", blocked);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains($"could not write to '{blocked}'", errors);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
