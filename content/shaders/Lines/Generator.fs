@@ -21,6 +21,7 @@ void main()
     float pulse = smoothstep(0.0, 0.2, phase) * (1.0 - smoothstep(0.3, 0.6, phase));
     vec4 tint = colDiffuse * fragColor;
     float light = rails * (0.65 + 0.35 * pulse) + glow * (0.35 + 0.45 * pulse);
-    vec3 rgb = mix(tint.rgb, vec3(1.0), rails * 0.5);
+    float brightest = max(tint.r, max(tint.g, tint.b));
+    vec3 rgb = mix(tint.rgb, vec3(brightest), rails * 0.5);
     finalColor = vec4(rgb, tint.a * clamp(light, 0.0, 1.0));
 }
