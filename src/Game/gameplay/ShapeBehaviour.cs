@@ -286,6 +286,10 @@ public sealed class ShapeBehaviour : Component
     // towards its latest movement each time. Fronts that reached their end in this frame's steps no longer emit.
     private void EmitFlames(ParticleController? particles)
     {
+        if (burningPoints.Count == 0)
+        {
+            return;
+        }
         var toWorld = Transform.LocalToWorld;
         for (var node = burningPoints.First; node is not null; node = node.Next)
         {
