@@ -1,0 +1,103 @@
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// Looks for a way to win a level with a given number of fires by playing it on the headless host. The touches it
+/// tries are the first node and the middle node of each shape that a touch can light; a choice is one touch on each
+/// of that many different shapes, taken in shape order, each given as soon as nothing burns. The same choices with
+/// one fire fewer tell whether the fire count matters: a level counts as needing all its fires when no choice of
+/// one fewer wins it.
+/// </summary>
+public sealed class SolutionSearch(int maxPlays, DateTime deadline)
+{
+    /// <summary>The pack under which the search plays its levels.</summary>
+    public const string PackId = "generator";
+
+    /// <summary>Game seconds a play may take before it counts as lost.</summary>
+    private const double PlaySeconds = 30;
+
+    public int Plays { get; private set; }
+
+    public bool OutOfTime => Plays >= maxPlays || WallClock.Now >= deadline;
+
+    /// <summary>The first winning choice of <paramref name="fires"/> touches, with the times they were given; null when none was found.</summary>
+    public IReadOnlyList<TouchPlan>? Solve(LevelData level, int fires)
+    {
+        foreach (var choice in Choices(level, fires))
+        {
+            if (OutOfTime)
+            {
+                return null;
+            }
+            if (Play(level, choice) is { } won)
+            {
+                return won;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Plays the touches (shape id, node) in order, each once nothing burns; the touches as given when the level was won, else null.</summary>
+    public IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches)
+    {
+        Plays++;
+        level.numberOfFires = touches.Count;
+        PackRegistry.Current.AddSingleLevelPack(PackId, new LevelInfo { data = level });
+        using var run = new LevelRun(new GameLaunch(PackId, 1));
+        if (!run.Start())
+        {
+            return null;
+        }
+        var given = new List<TouchPlan>();
+        foreach (var (shapeId, node) in touches)
+        {
+            if (!run.RunUntil(() => run.IsQuiet, PlaySeconds) || SceneObject.Find("Shape " + shapeId) is not { } shape)
+            {
+                return null;
+            }
+            var data = level.shapes!.First(candidate => candidate.id == shapeId);
+            var world = shape.Transform.TransformPoint(new Vector3(data.nodesPosX[node], data.nodesPosY[node], 0f));
+            if (!PlayerTouch.Touch(new Vector2(world.X, world.Y)))
+            {
+                return null;
+            }
+            var clock = MovementsPeriodController.InstanceExists ? MovementsPeriodController.Instance!.timer : -1f;
+            given.Add(new TouchPlan(shapeId, node, run.LevelTime, clock));
+            run.RunFrame();
+        }
+        run.RunUntil(() => run.Ended, PlaySeconds);
+        return run.Outcome == ReplayResult.Complete ? given : null;
+    }
+
+    /// <summary>Every choice of one touch point on each of <paramref name="fires"/> different lightable shapes, in a fixed order.</summary>
+    public static IEnumerable<IReadOnlyList<(int ShapeId, int Node)>> Choices(LevelData level, int fires)
+    {
+        var points = level.shapes!.Where(shape => !shape.nonFlammable)
+            .Select(shape => shape.nodesId.Count > 2 ? new[] { (shape.id, 0), (shape.id, shape.nodesId.Count / 2) } : [(shape.id, 0)])
+            .ToArray();
+        return fires < 1 ? [] : Pick(points, 0, fires, []);
+    }
+
+    private static IEnumerable<IReadOnlyList<(int, int)>> Pick((int, int)[][] points, int from, int left, List<(int, int)> chosen)
+    {
+        if (left == 0)
+        {
+            yield return [.. chosen];
+            yield break;
+        }
+        for (var shape = from; shape <= points.Length - left; shape++)
+        {
+            foreach (var point in points[shape])
+            {
+                chosen.Add(point);
+                foreach (var choice in Pick(points, shape + 1, left - 1, chosen))
+                {
+                    yield return choice;
+                }
+                chosen.RemoveAt(chosen.Count - 1);
+            }
+        }
+    }
+}
