@@ -127,21 +127,23 @@ internal static class CommandLine
         var seed = new Option<int>("--seed") { Description = "Seed of the layouts; the same seed makes the same levels", HelpName = "S", DefaultValueFactory = _ => 1 };
         var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" };
         var minDifficulty = new Option<float>("--min-difficulty") { Description = "Keep levels at least this difficult", HelpName = "D" };
-        var maxDifficulty = new Option<float>("--max-difficulty") { Description = "Keep levels at most this difficult", HelpName = "D", DefaultValueFactory = _ => float.MaxValue };
+        var maxDifficulty = new Option<float?>("--max-difficulty") { Description = "Keep levels at most this difficult", HelpName = "D" };
+        var allowFewerFires = new Option<bool>("--allow-fewer-fires") { Description = "Also keep levels that one fire fewer can win" };
         var maxSeconds = new Option<double>("--max-seconds") { Description = "Give up after S wall-clock seconds", HelpName = "S", DefaultValueFactory = _ => 120 }.AtLeast(0, exclusive: true);
         var generate = new Command("generate", "Make levels from procedural shapes and outlines, each won by its hints; prints one line per level: file, code, difficulty")
         {
-            fires, shapes, features, count, seed, outFolder, minDifficulty, maxDifficulty, maxSeconds,
+            fires, shapes, features, count, seed, outFolder, minDifficulty, maxDifficulty, maxSeconds, allowFewerFires,
         };
-        GeneratorFeatures? ParsedFeatures(System.CommandLine.Parsing.CommandResult result, out string error) =>
-            GeneratorOptions.ParseFeatures(result.GetValue(features) ?? "", out error);
-        generate.Validators.Add(result =>
+        features.Validators.Add(result =>
         {
-            if (ParsedFeatures(result, out var error) is null)
+            if (result.Tokens is [var token] && GeneratorOptions.ParseFeatures(token.Value, out var error) is null)
             {
                 result.AddError($"--features: {error}");
             }
-            if (!GeneratorOptions.TryParseRange(result.GetValue(shapes) ?? "", out _, out _, out error))
+        });
+        shapes.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !GeneratorOptions.TryParseRange(token.Value, out _, out _, out var error))
             {
                 result.AddError($"--shapes: {error}");
             }
@@ -158,7 +160,8 @@ internal static class CommandLine
                 Count = parseResult.GetValue(count),
                 Seed = parseResult.GetValue(seed),
                 MinDifficulty = parseResult.GetValue(minDifficulty),
-                MaxDifficulty = parseResult.GetValue(maxDifficulty),
+                MaxDifficulty = parseResult.GetValue(maxDifficulty) ?? float.MaxValue,
+                FiresMustMatter = !parseResult.GetValue(allowFewerFires),
                 MaxSeconds = parseResult.GetValue(maxSeconds),
             };
             return GenerateCommand.Run(options, parseResult.GetValue(outFolder), Console.Out, Console.Error);

@@ -1,0 +1,113 @@
+using Cendra.Engine;
+
+namespace Cendra.Game.Tests.Tools;
+
+/// <summary>The generator plays on hosts of its own, so these tests keep only a data folder of their own, not a host.</summary>
+public sealed class LevelGeneratorTests : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("cendra-generate-").FullName;
+
+    public LevelGeneratorTests()
+    {
+        DataFolder.Override(dataFolder);
+        PackRegistry.Forget();
+    }
+
+    public void Dispose()
+    {
+        PackRegistry.Forget();
+        DataFolder.Reset();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    private static readonly GeneratorOptions Options = new() { Fires = 2, MinShapes = 3, MaxShapes = 5, Count = 2, Seed = 7, MaxDifficulty = 3, MaxSeconds = 120 };
+
+    public static TheoryData<string, GeneratorFeatures> FeatureCases => new()
+    {
+        { "nf,gf,sl", GeneratorFeatures.NonFlammable | GeneratorFeatures.GeneratorFlame | GeneratorFeatures.SecondaryLine },
+        { "mp", GeneratorFeatures.PingPong },
+        { "ms,handles", GeneratorFeatures.Scale | GeneratorFeatures.Handles },
+    };
+
+    [Fact]
+    public void A_fixed_seed_makes_the_same_valid_levels_won_by_their_hints_with_every_fire_and_not_with_one_fewer()
+    {
+        var levels = LevelGenerator.Generate(Options);
+        var again = LevelGenerator.Generate(Options);
+
+        Assert.Equal(Options.Count, levels.Count);
+        Assert.Equal(levels.Select(level => JsonRecords.ToJson(level.Level)), again.Select(level => JsonRecords.ToJson(level.Level)));
+        foreach (var generated in levels)
+        {
+            var file = System.IO.Path.Combine(dataFolder, "level.json");
+            LevelFile.Write(file, generated.Level);
+            Assert.True(LevelFile.TryRead(file, out var level, out var fault), fault);
+            Assert.Equal(2, level.numberOfFires);
+            Assert.StartsWith("fire_2", generated.Code);
+            Assert.InRange(generated.Difficulty, Options.MinDifficulty, Options.MaxDifficulty);
+            Assert.Equal(generated.Difficulty, LevelDifficulty.Measure(level, 1, 60).Difficulty);
+
+            var won = Play(file, level.numberOfFires);
+            Assert.True(won is { Outcome: ReplayResult.Complete, FiresLeft: 0 }, $"{generated.Code} by its hints: {won}");
+            var short1 = Play(file, level.numberOfFires - 1);
+            Assert.True(short1 is { Outcome: not ReplayResult.Complete }, $"{generated.Code} with one fire fewer: {short1}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FeatureCases))]
+    public void Asked_features_end_up_in_levels_won_by_their_hints(string names, GeneratorFeatures features)
+    {
+        Assert.Equal(features, GeneratorOptions.ParseFeatures(names, out _));
+        var generated = Assert.Single(LevelGenerator.Generate(Options with { Features = features, Count = 1, MaxDifficulty = float.MaxValue }));
+        var level = generated.Level;
+        var shapes = level.shapes!;
+
+        Assert.Equal(features.HasFlag(GeneratorFeatures.NonFlammable), generated.Code.Contains("_nf", StringComparison.Ordinal));
+        Assert.Equal(features.HasFlag(GeneratorFeatures.GeneratorFlame), generated.Code.Contains("_gf", StringComparison.Ordinal));
+        Assert.Equal(features.HasFlag(GeneratorFeatures.SecondaryLine), shapes.Any(shape => shape.secondaryLine));
+        var moving = features.HasFlag(GeneratorFeatures.PingPong) || features.HasFlag(GeneratorFeatures.Scale);
+        Assert.Equal(moving, generated.Code.Contains("_mp", StringComparison.Ordinal) || generated.Code.Contains("_ms", StringComparison.Ordinal));
+        Assert.All(level.hints!, hint => Assert.Equal(moving, hint.startTime >= 0 && hint.endTime > hint.startTime));
+        Assert.Equal([LevelSerializer.NoCondition, 0], level.hints!.Select(hint => hint.condition));
+        if (features.HasFlag(GeneratorFeatures.Handles))
+        {
+            var handle = Assert.Single(level.shapeTransformControllers!);
+            var shape = shapes.Single(data => data.id == handle.shapeId);
+            Assert.Equal(ShapeTransformControllerData.TypeTranslate, handle.type);
+            Assert.NotEqual(shape.localPos.Vec2, handle.requiredPos.Vec2);
+        }
+        Assert.Empty(LevelValidator.Validate(level));
+        Assert.True(LevelGenerator.IsWonByHints(level));
+    }
+
+    [Theory]
+    [InlineData(0, 3, 5, 1, "--fires must be at least 1")]
+    [InlineData(4, 2, 3, 1, "too few for 4 fires")]
+    [InlineData(2, 3, 20, 1, "at most 8 shapes")]
+    [InlineData(2, 3, 5, 0, "--count must be at least 1")]
+    public void Options_that_cannot_make_a_level_are_named(int fires, int minShapes, int maxShapes, int count, string fault)
+    {
+        var options = new GeneratorOptions { Fires = fires, MinShapes = minShapes, MaxShapes = maxShapes, Count = count };
+
+        Assert.Contains(options.Faults(), message => message.Contains(fault, StringComparison.Ordinal));
+        Assert.Empty(Options.Faults());
+    }
+
+    [Theory]
+    [InlineData("3-6", true)]
+    [InlineData("4", true)]
+    [InlineData("6-3", false)]
+    [InlineData("0-2", false)]
+    [InlineData("three", false)]
+    public void Shape_ranges_read_as_A_B(string text, bool valid) =>
+        Assert.Equal(valid, GeneratorOptions.TryParseRange(text, out _, out _, out _));
+
+    private static ReplayResult? Play(string file, int fires)
+    {
+        var level = JsonRecords.FromJson<LevelData>(File.ReadAllText(file));
+        level.numberOfFires = fires;
+        PackRegistry.Current.AddSingleLevelPack(SolutionSearch.PackId, new LevelInfo { data = level });
+        return HintPlaythrough.Run(new GameLaunch(SolutionSearch.PackId, 1));
+    }
+}
