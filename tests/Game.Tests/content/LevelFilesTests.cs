@@ -40,7 +40,10 @@ public sealed class LevelFilesTests : LevelsTest
         Assert.True(LevelFile.TryRead(path, out var level, out var fault), $"{levelJson}: {fault}");
 
         CendraGame.Install(Host);
-        new SceneObject("Level Loader").AddComponent<LevelLoader>(loader => loader.numberOfFires = level.numberOfFires);
+        // The serializer reads the fires from the scene's loader; kept inactive, it does not load a level of its own.
+        var loader = new SceneObject("Level Loader");
+        loader.SetActive(false);
+        loader.AddComponent<LevelLoader>(component => component.numberOfFires = level.numberOfFires);
         LevelDeserializer.DeserializeLevelParented(level, new SceneObject(LevelLoader.ContainerName).Transform);
         var back = LevelSerializer.SerializeLevel();
 

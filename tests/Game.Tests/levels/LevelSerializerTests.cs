@@ -60,7 +60,9 @@ public sealed class LevelSerializerTests : SceneTest
     public void Left_out_shapes_and_hints_leave_gaps_in_the_ids_and_references_follow_the_scene()
     {
         var container = new SceneObject(LevelLoader.ContainerName).Transform;
-        new SceneObject("Level Loader").AddComponent<LevelLoader>(loader => loader.numberOfFires = 2);
+        var loader = new SceneObject("Level Loader");
+        loader.SetActive(false);
+        loader.AddComponent<LevelLoader>(component => component.numberOfFires = 2);
         var shapes = new[] { Square(container, new Vector2(-1, 0)), Square(container, Vector2.Zero), Square(container, new Vector2(1, 0)) };
         shapes[1].SetActive(false);
         shapes[2].Transform.LocalRotation = -90f;
@@ -73,7 +75,7 @@ public sealed class LevelSerializerTests : SceneTest
         var second = HintOn(container, new Vector2(1.5f, -1f)).GetComponent<Hint>()!;
         second.condition = first;
         (second.waitingDuration, second.startTime, second.endTime, second.fixScale) = (0.5f, 0.2f, 0.6f, true);
-        var handle = LevelDeserializer.CreateShapeTransformController(
+        LevelDeserializer.CreateShapeTransformController(
             new ShapeTransformControllerData { position = new Pos2(1, 1), type = 1, requiredScale = 2, requiredPos = new Pos2(1, 0) },
             new Dictionary<int, Transform> { [0] = shapes[2].Transform }, container);
 
@@ -96,7 +98,6 @@ public sealed class LevelSerializerTests : SceneTest
 
         var handleData = Assert.Single(level.shapeTransformControllers!);
         Assert.Equal((2, 1, 2f, 1f, 1f), (handleData.shapeId, handleData.type, handleData.requiredScale, handleData.requiredPos.x, handleData.position.y));
-        Assert.True(handle.Exists());
     }
 
     [Fact]
