@@ -9,12 +9,7 @@ public sealed class LevelSerializerTests : SceneTest
     public LevelSerializerTests()
     {
         ShapeGroup.groupMap.Clear();
-        Host.Templates.Register(HintTemplate.ResourcePath, root => root.AddComponent<Hint>());
-        Host.Templates.Register(ShapeTransformControllerTemplate.ResourcePath, root =>
-        {
-            root.AddComponent<ShapeTransformController>();
-            root.AddComponent<ShapeTransformControllerHint>();
-        });
+        CendraGame.Install(Host);
     }
 
     public override void Dispose()

@@ -107,7 +107,6 @@ public sealed class LevelGeneratorTests : IDisposable
     {
         var level = JsonRecords.FromJson<LevelData>(File.ReadAllText(file));
         level.numberOfFires = fires;
-        PackRegistry.Current.AddSingleLevelPack(SolutionSearch.PackId, new LevelInfo { data = level });
-        return HintPlaythrough.Run(new GameLaunch(SolutionSearch.PackId, 1));
+        return HintPlaythrough.Run(SolutionSearch.Launch(level));
     }
 }

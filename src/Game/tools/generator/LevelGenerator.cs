@@ -65,8 +65,7 @@ public static class LevelGenerator
     /// <summary>Whether the level's own hints win it with every fire used, as the shipped levels are checked.</summary>
     public static bool IsWonByHints(LevelData level)
     {
-        PackRegistry.Current.AddSingleLevelPack(SolutionSearch.PackId, new LevelInfo { data = Copy(level) });
-        var result = HintPlaythrough.Run(new GameLaunch(SolutionSearch.PackId, 1), CheckSeconds);
+        var result = HintPlaythrough.Run(SolutionSearch.Launch(Copy(level)), CheckSeconds);
         return result is { Outcome: ReplayResult.Complete, FiresLeft: 0 };
     }
 

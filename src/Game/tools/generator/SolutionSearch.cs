@@ -44,8 +44,7 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
     {
         Plays++;
         level.numberOfFires = touches.Count;
-        PackRegistry.Current.AddSingleLevelPack(PackId, new LevelInfo { data = level });
-        using var run = new LevelRun(new GameLaunch(PackId, 1));
+        using var run = new LevelRun(Launch(level));
         if (!run.Start())
         {
             return null;
@@ -69,6 +68,13 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
         }
         run.RunUntil(() => run.Ended, PlaySeconds);
         return run.Outcome == ReplayResult.Complete ? given : null;
+    }
+
+    /// <summary>Puts the record in the game as the one level of <see cref="PackId"/> and returns the launch of it.</summary>
+    public static GameLaunch Launch(LevelData level)
+    {
+        PackRegistry.Current.AddSingleLevelPack(PackId, new LevelInfo { data = level });
+        return new GameLaunch(PackId, 1);
     }
 
     /// <summary>Every choice of one touch point on each of <paramref name="fires"/> different lightable shapes, in a fixed order.</summary>
