@@ -74,8 +74,10 @@ public sealed class LevelGeneratorTests : IDisposable
         {
             var handle = Assert.Single(level.shapeTransformControllers!);
             var shape = shapes.Single(data => data.id == handle.shapeId);
-            Assert.Equal(ShapeTransformControllerData.TypeTranslate, handle.type);
-            Assert.NotEqual(shape.localPos.Vec2, handle.requiredPos.Vec2);
+            var start = (shape.localPos.Vec2, shape.rotation, shape.scale);
+            var required = (handle.requiredPos.Vec2, handle.requiredRotation, handle.requiredScale);
+            Assert.NotEqual(required, start);
+            Assert.Equal(shape.localPos.Vec2, handle.position.Vec2);
         }
         Assert.Empty(LevelValidator.Validate(level));
         Assert.True(LevelGenerator.IsWonByHints(level));

@@ -49,9 +49,15 @@ public static class CandidateBuilder
         var handleShape = features.FirstOrDefault(pair => pair.Value.HasFlag(GeneratorFeatures.Handles), new(-1, GeneratorFeatures.None)).Key;
         if (handleShape < 0)
         {
-            return new Candidate(level, Candidate.NoHandle, Vector2.Zero);
+            return new Candidate(level, Candidate.NoHandle, ShapeTransformControllerData.TypeTranslate, Vector2.Zero);
         }
-        return HandleOffset(random, placed, handleShape) is { } offset ? new Candidate(level, handleShape, offset) : null;
+        var type = random.Range(ShapeTransformControllerData.TypeTranslate, ShapeTransformControllerData.TypeRotate + 1);
+        if (type != ShapeTransformControllerData.TypeTranslate)
+        {
+            // Turning and shrinking keep a shape within its bounding circle, so the layout stays clear.
+            return new Candidate(level, handleShape, type, Vector2.Zero);
+        }
+        return HandleOffset(random, placed, handleShape) is { } offset ? new Candidate(level, handleShape, type, offset) : null;
     }
 
     /// <summary>Which shape carries which feature: each asked feature on one shape; handles never on a moving one.</summary>

@@ -5,13 +5,18 @@ namespace Cendra;
 /// <summary>
 /// Writes a found solution into a level as its hints: one touch hint on each touched node, each waiting for the one
 /// before it for as long as the search waited between the two touches, and, where shapes move, showing only around
-/// the moment of the movement clock at which the search touched. A move handle starts its shape away from its place
-/// and its hint asks for the place.
+/// the moment of the movement clock at which the search touched. A handle's shape starts off its solved pose and the
+/// handle's hint asks for that pose.
 /// </summary>
 public static class SolutionHints
 {
     /// <summary>Half the width, in seconds of the movement clock, of the window in which a hint on a moving level shows.</summary>
     public const float WindowHalfWidth = 0.1f;
+
+    private const float QuarterTurn = 90f;
+
+    /// <summary>A size handle's shape starts at this part of its solved scale.</summary>
+    private const float StartScaleFactor = 0.6f;
 
     /// <summary>A new level: the candidate's, with the solution's hints and the candidate's handle.</summary>
     public static LevelData Write(Candidate candidate, IReadOnlyList<TouchPlan> solution)
@@ -19,33 +24,48 @@ public static class SolutionHints
         var level = JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(candidate.Level));
         level.numberOfFires = solution.Count;
         var moving = level.shapes!.Any(shape => shape.movementData.movementType != MovementData.MovementType.None);
-        level.hints = [.. solution.Select((touch, i) => Hint(level, touch, i, i == 0 ? null : solution[i - 1], moving))];
+        level.hints = [.. solution.Select((touch, i) => Hint(level, candidate, touch, i, i == 0 ? null : solution[i - 1], moving))];
         level.shapeTransformControllers = [];
         if (candidate.HandleShapeId != Candidate.NoHandle)
         {
             var shape = level.shapes!.First(data => data.id == candidate.HandleShapeId);
-            var place = shape.localPos;
-            shape.localPos = new Pos2(place.x + candidate.HandleOffset.X, place.y + candidate.HandleOffset.Y);
-            level.shapeTransformControllers =
-            [
-                new ShapeTransformControllerData
-                {
-                    position = new Pos2(shape.localPos.x, shape.localPos.y),
-                    shapeId = shape.id,
-                    type = ShapeTransformControllerData.TypeTranslate,
-                    requiredScale = shape.scale,
-                    requiredRotation = shape.rotation,
-                    requiredPos = new Pos2(place.x, place.y),
-                },
-            ];
+            var solved = new ShapeTransformControllerData
+            {
+                shapeId = shape.id,
+                type = candidate.HandleType,
+                requiredScale = shape.scale,
+                requiredRotation = shape.rotation,
+                requiredPos = new Pos2(shape.localPos.x, shape.localPos.y),
+            };
+            Unsolve(shape, candidate);
+            solved.position = new Pos2(shape.localPos.x, shape.localPos.y);
+            level.shapeTransformControllers = [solved];
         }
         return level;
     }
 
-    private static HintData Hint(LevelData level, TouchPlan touch, int id, TouchPlan? before, bool moving)
+    /// <summary>Where the level starts a shape with a handle: moved away, a quarter turn anticlockwise off (the handle turns it clockwise back), or smaller.</summary>
+    private static void Unsolve(ShapeData shape, Candidate candidate)
+    {
+        switch (candidate.HandleType)
+        {
+            case ShapeTransformControllerData.TypeTranslate:
+                shape.localPos = new Pos2(shape.localPos.x + candidate.HandleOffset.X, shape.localPos.y + candidate.HandleOffset.Y);
+                break;
+            case ShapeTransformControllerData.TypeRotate:
+                shape.rotation = (shape.rotation + QuarterTurn) % 360f;
+                break;
+            default:
+                shape.scale = MathF.Round(shape.scale * StartScaleFactor, 2);
+                break;
+        }
+    }
+
+    private static HintData Hint(LevelData level, Candidate candidate, TouchPlan touch, int id, TouchPlan? before, bool moving)
     {
         var shape = level.shapes!.First(data => data.id == touch.ShapeId);
-        var scaled = shape.scale != 1f || shape.movementData.movementType == MovementData.MovementType.Scale;
+        var scaled = shape.scale != 1f || shape.movementData.movementType == MovementData.MovementType.Scale
+            || (candidate.HandleShapeId == shape.id && candidate.HandleType == ShapeTransformControllerData.TypeScale);
         var timed = moving && touch.ClockTime >= 0f;
         return new HintData
         {
