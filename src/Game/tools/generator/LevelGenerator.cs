@@ -13,7 +13,7 @@ public static class LevelGenerator
     public const int MaxShapes = 8;
 
     /// <summary>Plays the search may spend on one candidate, its check with one fire fewer included.</summary>
-    public const int PlaysPerCandidate = 200;
+    public const int PlaysPerCandidate = 600;
 
     /// <summary>Game seconds a hint playthrough and a difficulty measurement may take.</summary>
     private const double CheckSeconds = 60;
@@ -44,7 +44,7 @@ public static class LevelGenerator
         {
             return null;
         }
-        if (options.FiresMustMatter && options.Fires > 1 && (search.Solve(Copy(candidate.Level), options.Fires - 1) is not null || search.OutOfTime))
+        if (options.FiresMustMatter && options.Fires > 1 && (search.Solve(Copy(candidate.Level), options.Fires - 1, SolutionSearch.CheckNodes) is not null || search.OutOfTime))
         {
             return null;
         }

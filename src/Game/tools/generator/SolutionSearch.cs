@@ -4,16 +4,22 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>
-/// Looks for a way to win a level with a given number of fires by playing it on the headless host. The touches it
-/// tries are the first node and the middle node of each shape that a touch can light; a choice is one touch on each
-/// of that many different shapes, taken in shape order, each given as soon as nothing burns. The same choices with
-/// one fire fewer tell whether the fire count matters: a level counts as needing all its fires when no choice of
-/// one fewer wins it.
+/// Looks for a way to win a level with a given number of fires by playing it on the headless host. A choice is one
+/// touch on a node of each of that many different shapes that a touch can light, taken in shape order, each given as
+/// soon as nothing burns. The search for a win tries the first and the middle node of each shape; the check that the
+/// fire count matters tries up to <see cref="CheckNodes"/> nodes spread around each shape with one fire fewer, and
+/// the level counts as needing all its fires when none of those choices wins it.
 /// </summary>
 public sealed class SolutionSearch(int maxPlays, DateTime deadline)
 {
     /// <summary>The pack under which the search plays its levels.</summary>
     public const string PackId = "generator";
+
+    /// <summary>Nodes per shape that the search for a win tries.</summary>
+    public const int SolveNodes = 2;
+
+    /// <summary>Nodes per shape that the check with one fire fewer tries.</summary>
+    public const int CheckNodes = 6;
 
     /// <summary>Game seconds a play may take before it counts as lost.</summary>
     private const double PlaySeconds = 30;
@@ -22,10 +28,10 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
 
     public bool OutOfTime => Plays >= maxPlays || WallClock.Now >= deadline;
 
-    /// <summary>The first winning choice of <paramref name="fires"/> touches, with the times they were given; null when none was found.</summary>
-    public IReadOnlyList<TouchPlan>? Solve(LevelData level, int fires)
+    /// <summary>The first winning choice of <paramref name="fires"/> touches on up to <paramref name="nodes"/> nodes a shape, with the times they were given; null when none was found.</summary>
+    public IReadOnlyList<TouchPlan>? Solve(LevelData level, int fires, int nodes = SolveNodes)
     {
-        foreach (var choice in Choices(level, fires))
+        foreach (var choice in Choices(level, fires, nodes))
         {
             if (OutOfTime)
             {
@@ -77,14 +83,18 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
         return new GameLaunch(PackId, 1);
     }
 
-    /// <summary>Every choice of one touch point on each of <paramref name="fires"/> different lightable shapes, in a fixed order.</summary>
-    public static IEnumerable<IReadOnlyList<(int ShapeId, int Node)>> Choices(LevelData level, int fires)
+    /// <summary>Every choice of a node on each of <paramref name="fires"/> different lightable shapes, up to <paramref name="nodes"/> nodes spread over each shape, in a fixed order.</summary>
+    public static IEnumerable<IReadOnlyList<(int ShapeId, int Node)>> Choices(LevelData level, int fires, int nodes)
     {
         var points = level.shapes!.Where(shape => !shape.nonFlammable)
-            .Select(shape => shape.nodesId.Count > 2 ? new[] { (shape.id, 0), (shape.id, shape.nodesId.Count / 2) } : [(shape.id, 0)])
+            .Select(shape => Spread(shape.nodesId.Count, nodes).Select(node => (shape.id, node)).ToArray())
             .ToArray();
         return fires < 1 ? [] : Pick(points, 0, fires, []);
     }
+
+    /// <summary>Up to <paramref name="wanted"/> node positions evenly spread from the first: for 2 of 8, nodes 0 and 4.</summary>
+    private static IEnumerable<int> Spread(int count, int wanted) =>
+        Enumerable.Range(0, Math.Min(count, wanted)).Select(i => i * count / Math.Min(count, wanted));
 
     private static IEnumerable<IReadOnlyList<(int, int)>> Pick((int, int)[][] points, int from, int left, List<(int, int)> chosen)
     {
