@@ -84,13 +84,35 @@ public sealed class LevelGeneratorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(3, true, false)]
+    [InlineData(3, false, true)]
+    public void A_level_is_kept_only_when_one_fire_fewer_cannot_win_it_unless_asked_otherwise(int fires, bool firesMustMatter, bool kept)
+    {
+        // Two squares close enough for the first one's explosion to light the second, when it is lit at its top left
+        // corner (the fronts meet at the bottom right, 0.3 from the second square); a third square far from both.
+        var level = new LevelData { shapes = [Square(0, -1.5f, 0f), Square(1, -0.2f, 0f), Square(2, 1.6f, 2.2f)], hints = [] };
+        var candidate = new Candidate(level, Candidate.NoHandle, ShapeTransformControllerData.TypeTranslate, System.Numerics.Vector2.Zero);
+
+        var generated = LevelGenerator.Finish(candidate, Options with { Fires = fires, FiresMustMatter = firesMustMatter }, WallClock.Now.AddMinutes(1));
+
+        Assert.Equal(kept, generated is not null);
+        if (generated is not null)
+        {
+            Assert.Equal(fires, generated.Level.hints!.Length);
+            Assert.True(LevelGenerator.IsWonByHints(generated.Level));
+        }
+    }
+
+    [Theory]
     [InlineData(0, 3, 5, 1, "--fires must be at least 1")]
     [InlineData(4, 2, 3, 1, "too few for 4 fires")]
     [InlineData(2, 3, 20, 1, "at most 8 shapes")]
     [InlineData(2, 3, 5, 0, "--count must be at least 1")]
+    [InlineData(1, 1, 2, 1, "mp, ms and handles each need a shape of their own")]
     public void Options_that_cannot_make_a_level_are_named(int fires, int minShapes, int maxShapes, int count, string fault)
     {
-        var options = new GeneratorOptions { Fires = fires, MinShapes = minShapes, MaxShapes = maxShapes, Count = count };
+        var options = new GeneratorOptions { Fires = fires, MinShapes = minShapes, MaxShapes = maxShapes, Count = count, Features = GeneratorOptions.MovingFeatures };
 
         Assert.Contains(options.Faults(), message => message.Contains(fault, StringComparison.Ordinal));
         Assert.Empty(Options.Faults());
@@ -104,6 +126,13 @@ public sealed class LevelGeneratorTests : IDisposable
     [InlineData("three", false)]
     public void Shape_ranges_read_as_A_B(string text, bool valid) =>
         Assert.Equal(valid, GeneratorOptions.TryParseRange(text, out _, out _, out _));
+
+    private static ShapeData Square(int id, float x, float y)
+    {
+        var shape = new ShapeData { id = id, localPos = new Pos2(x, y), scale = 1 };
+        shape.SetShape(ShapeGeneration.CreateRectangular(1, 1));
+        return shape;
+    }
 
     private static ReplayResult? Play(string file, int fires)
     {

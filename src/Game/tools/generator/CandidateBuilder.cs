@@ -23,7 +23,7 @@ public static class CandidateBuilder
     public static Candidate? Build(SeededRandom random, GeneratorOptions options)
     {
         var count = random.Range(options.MinShapes, options.MaxShapes + 1);
-        count = Math.Max(count, options.Fires);
+        count = Math.Max(count, Math.Max(options.Fires, options.MovingFeatureCount));
         var groups = Math.Max(1, random.Range(options.Fires - 1, options.Fires + 1));
         var shapes = new List<ShapeData>();
         var placed = new List<Placed>();
@@ -60,28 +60,21 @@ public static class CandidateBuilder
         return HandleOffset(random, placed, handleShape) is { } offset ? new Candidate(level, handleShape, type, offset) : null;
     }
 
-    /// <summary>Which shape carries which feature: each asked feature on one shape; handles never on a moving one.</summary>
+    /// <summary>Which shape carries which feature: each asked feature on one shape, and no shape with two of the moving ones.</summary>
     private static Dictionary<int, GeneratorFeatures> FeaturedShapes(SeededRandom random, GeneratorFeatures asked, int count)
     {
-        var features = new Dictionary<int, GeneratorFeatures>();
-        foreach (var (_, feature) in GeneratorOptions.FeatureNames)
+        var order = Enumerable.Range(0, count).ToArray();
+        for (var i = count - 1; i > 0; i--)
         {
-            if (!asked.HasFlag(feature))
-            {
-                continue;
-            }
-            var moving = GeneratorFeatures.PingPong | GeneratorFeatures.Scale | GeneratorFeatures.Handles;
-            for (var tries = 0; tries < 10; tries++)
-            {
-                var shape = random.Range(0, count);
-                var has = features.GetValueOrDefault(shape);
-                if ((feature & moving) != 0 && (has & moving) != 0)
-                {
-                    continue;
-                }
-                features[shape] = has | feature;
-                break;
-            }
+            var j = random.Range(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        var features = new Dictionary<int, GeneratorFeatures>();
+        var nextMoving = 0;
+        foreach (var (_, feature) in GeneratorOptions.FeatureNames.Where(pair => asked.HasFlag(pair.Feature)))
+        {
+            var shape = (feature & GeneratorOptions.MovingFeatures) != 0 ? order[nextMoving++] : random.Range(0, count);
+            features[shape] = features.GetValueOrDefault(shape) | feature;
         }
         return features;
     }

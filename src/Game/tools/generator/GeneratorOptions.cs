@@ -16,6 +16,9 @@ public sealed record GeneratorOptions
         ("sl", GeneratorFeatures.SecondaryLine),
     ];
 
+    /// <summary>The features that each want a shape of their own.</summary>
+    public const GeneratorFeatures MovingFeatures = GeneratorFeatures.PingPong | GeneratorFeatures.Scale | GeneratorFeatures.Handles;
+
     public int Fires { get; init; } = 2;
 
     public int MinShapes { get; init; } = 3;
@@ -37,6 +40,9 @@ public sealed record GeneratorOptions
 
     /// <summary>Keep only levels that no choice of one fire fewer wins (see <see cref="SolutionSearch"/>).</summary>
     public bool FiresMustMatter { get; init; } = true;
+
+    /// <summary>How many shapes the asked moving features take, one each.</summary>
+    public int MovingFeatureCount => FeatureNames.Count(pair => (pair.Feature & MovingFeatures & Features) != 0);
 
     /// <summary>Reads "nf,gf,mp,ms,handles,sl" (any of them, any order); null with a message for a name it does not know.</summary>
     public static GeneratorFeatures? ParseFeatures(string text, out string error)
@@ -90,6 +96,10 @@ public sealed record GeneratorOptions
         else if (MaxShapes < Fires)
         {
             faults.Add($"--shapes {MinShapes}-{MaxShapes} is too few for {Fires} fires: every fire needs a shape of its own.");
+        }
+        else if (MaxShapes < MovingFeatureCount)
+        {
+            faults.Add($"--shapes {MinShapes}-{MaxShapes} is too few for the features: mp, ms and handles each need a shape of their own.");
         }
         if (Count < 1)
         {
