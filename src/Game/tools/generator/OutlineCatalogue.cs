@@ -21,8 +21,6 @@ public static class OutlineCatalogue
 
     public static int Count => Outlines.Length;
 
-    public static string Name(int index) => Outlines[index].Name;
-
     /// <summary>The outline as a shape: nodes in drawing order, edges between neighbours and, when closed, back to the first.</summary>
     public static Shape Create(int index)
     {

@@ -24,9 +24,10 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
     /// <summary>Game seconds a play may take before it counts as lost.</summary>
     private const double PlaySeconds = 30;
 
-    public int Plays { get; private set; }
+    private int plays;
 
-    public bool OutOfTime => Plays >= maxPlays || WallClock.Now >= deadline;
+    /// <summary>The search has used up its plays or its time; what it has not found by then counts as not there.</summary>
+    public bool OutOfTime => plays >= maxPlays || WallClock.Now >= deadline;
 
     /// <summary>The first winning choice of <paramref name="fires"/> touches on up to <paramref name="nodes"/> nodes a shape, with the times they were given; null when none was found.</summary>
     public IReadOnlyList<TouchPlan>? Solve(LevelData level, int fires, int nodes = SolveNodes)
@@ -48,7 +49,7 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
     /// <summary>Plays the touches (shape id, node) in order, each once nothing burns; the touches as given when the level was won, else null.</summary>
     public IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches)
     {
-        Plays++;
+        plays++;
         level.numberOfFires = touches.Count;
         using var run = new LevelRun(Launch(level));
         if (!run.Start())
