@@ -40,6 +40,7 @@ internal static class CommandLine
         root.Subcommands.Add(ReplayCommandLine());
         root.Subcommands.Add(BenchCommand());
         root.Subcommands.Add(SoundsCommandLine());
+        root.Subcommands.Add(GenerateCommandLine());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -115,5 +116,56 @@ internal static class CommandLine
         var sounds = new Command("sounds", "Render every sound of the game from its recipe into WAV files") { outFolder };
         sounds.SetAction(parseResult => SoundsCommand.Run(parseResult.GetValue(outFolder), Console.Out, Console.Error));
         return sounds;
+    }
+
+    private static Command GenerateCommandLine()
+    {
+        var fires = new Option<int>("--fires") { Description = "Fires of each level; one fewer must not win it", HelpName = "N", DefaultValueFactory = _ => 2 }.AtLeast(1);
+        var shapes = new Option<string>("--shapes") { Description = "Number of shapes of each level, A-B", HelpName = "A-B", DefaultValueFactory = _ => "3-5" };
+        var features = new Option<string>("--features") { Description = "Features each level has, any of nf,gf,mp,ms,handles,sl", HelpName = "LIST", DefaultValueFactory = _ => "" };
+        var count = new Option<int>("--count") { Description = "Number of levels to make", HelpName = "K", DefaultValueFactory = _ => 1 }.AtLeast(1);
+        var seed = new Option<int>("--seed") { Description = "Seed of the layouts; the same seed makes the same levels", HelpName = "S", DefaultValueFactory = _ => 1 };
+        var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" };
+        var minDifficulty = new Option<float>("--min-difficulty") { Description = "Keep levels at least this difficult", HelpName = "D" };
+        var maxDifficulty = new Option<float?>("--max-difficulty") { Description = "Keep levels at most this difficult", HelpName = "D" };
+        var allowFewerFires = new Option<bool>("--allow-fewer-fires") { Description = "Also keep levels that one fire fewer can win" };
+        var maxSeconds = new Option<double>("--max-seconds") { Description = "Give up after S wall-clock seconds", HelpName = "S", DefaultValueFactory = _ => 120 }.AtLeast(0, exclusive: true);
+        var generate = new Command("generate", "Make levels from procedural shapes and outlines, each won by its hints; prints one line per level: file, code, difficulty")
+        {
+            fires, shapes, features, count, seed, outFolder, minDifficulty, maxDifficulty, maxSeconds, allowFewerFires,
+        };
+        features.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && GeneratorOptions.ParseFeatures(token.Value, out var error) is null)
+            {
+                result.AddError($"--features: {error}");
+            }
+        });
+        shapes.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !GeneratorOptions.TryParseRange(token.Value, out _, out _, out var error))
+            {
+                result.AddError($"--shapes: {error}");
+            }
+        });
+        generate.SetAction(parseResult =>
+        {
+            GeneratorOptions.TryParseRange(parseResult.GetValue(shapes)!, out var minShapes, out var maxShapes, out _);
+            var options = new GeneratorOptions
+            {
+                Fires = parseResult.GetValue(fires),
+                MinShapes = minShapes,
+                MaxShapes = maxShapes,
+                Features = GeneratorOptions.ParseFeatures(parseResult.GetValue(features) ?? "", out _) ?? GeneratorFeatures.None,
+                Count = parseResult.GetValue(count),
+                Seed = parseResult.GetValue(seed),
+                MinDifficulty = parseResult.GetValue(minDifficulty),
+                MaxDifficulty = parseResult.GetValue(maxDifficulty) ?? float.MaxValue,
+                FiresMustMatter = !parseResult.GetValue(allowFewerFires),
+                MaxSeconds = parseResult.GetValue(maxSeconds),
+            };
+            return GenerateCommand.Run(options, parseResult.GetValue(outFolder), Console.Out, Console.Error);
+        });
+        return generate;
     }
 }

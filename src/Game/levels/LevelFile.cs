@@ -14,8 +14,8 @@ public static class LevelFile
     public static bool TryParse(string json, [NotNullWhen(true)] out LevelData? level, out string error) =>
         Checked(RecordFile.TryParse(json, out level, out error), ref level, ref error);
 
-    /// <summary>Writes the record in the mapper's compact form, replacing the file in one step.</summary>
-    public static void Write(string path, LevelData level) => AtomicFile.WriteAllText(path, JsonRecords.ToJson(level));
+    /// <summary>Writes the record in the readable layout of <see cref="LevelFileLayout"/>, replacing the file in one step.</summary>
+    public static void Write(string path, LevelData level) => AtomicFile.WriteAllText(path, LevelFileLayout.Format(level));
 
     private static bool Checked(bool parsed, ref LevelData? level, ref string error)
     {

@@ -45,4 +45,20 @@ public sealed class ShapeData
         }
         return shape;
     }
+
+    /// <summary>Appends the outline's nodes (id and position) and then its edges to the lists; nothing is cleared first.</summary>
+    public void SetShape(Shape shape)
+    {
+        foreach (var node in shape.nodes)
+        {
+            nodesId.Add(node.id);
+            nodesPosX.Add(node.position.X);
+            nodesPosY.Add(node.position.Y);
+        }
+        foreach (var edge in shape.edges)
+        {
+            edgesNode1.Add(edge.node1);
+            edgesNode2.Add(edge.node2);
+        }
+    }
 }

@@ -7,7 +7,7 @@ namespace Cendra.Game.Tests.Levels;
 public sealed class LevelFileTests : LevelsTest
 {
     [Fact]
-    public void A_level_file_read_and_written_again_is_the_compact_form_of_the_same_record()
+    public void A_level_file_read_and_written_again_has_the_keys_in_record_order_and_one_shape_hint_or_handle_a_line()
     {
         var source = System.IO.Path.Combine(DataFolder, "full.json");
         var copy = System.IO.Path.Combine(DataFolder, "copy.json");
@@ -16,7 +16,17 @@ public sealed class LevelFileTests : LevelsTest
         Assert.True(LevelFile.TryRead(source, out var level, out var error), error);
         LevelFile.Write(copy, level);
 
-        Assert.Equal(Compact(Full), File.ReadAllText(copy));
+        var written = File.ReadAllText(copy);
+        Assert.Equal(Compact(Full), Compact(written));
+        var lines = written.Split('\n');
+        Assert.Equal(["{", "  \"numberOfFires\": 2,", "  \"shapes\": ["], lines[..3]);
+        Assert.StartsWith("    {\"id\": 3, \"nodesId\": [0, 1, 2], \"nodesPosX\": [0, 1.5, -0.25], ", lines[3]);
+        Assert.EndsWith("\"movementData\": {\"movementType\": 1, \"time\": 2, \"distance\": 1.5, \"angle\": 90, \"endScale\": 0}},", lines[3]);
+        Assert.StartsWith("    {\"id\": 0, ", lines[4]);
+        Assert.Equal(["  ],", "  \"hints\": ["], lines[5..7]);
+        Assert.StartsWith("    {\"localPosition\": {\"x\": 0.5, \"y\": 0}, \"id\": 0, ", lines[7]);
+        Assert.Equal(["  ],", "  \"shapeTransformControllers\": ["], lines[9..11]);
+        Assert.Equal(["  ]", "}", ""], lines[12..]);
         Assert.True(LevelFile.TryRead(copy, out var again, out error), error);
         Assert.Equal(JsonRecords.ToJson(level), JsonRecords.ToJson(again));
     }

@@ -1,0 +1,57 @@
+namespace Cendra.Desktop.Tests;
+
+public sealed class GenerateCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cendra-generate-").FullName;
+
+    public static TheoryData<string[], string> BadOptions => new()
+    {
+        { ["--features", "nf,fog"], "'fog' is not a feature" },
+        { ["--shapes", "5-3"], "'5-3' is not a range of shape counts" },
+        { ["--fires", "0"], "--fires must be at least 1" },
+        { ["--fires", "4", "--shapes", "2-3"], "too few for 4 fires" },
+        { ["--min-difficulty", "3", "--max-difficulty", "2"], "--max-difficulty must not be below --min-difficulty" },
+        { ["--max-seconds", "0"], "--max-seconds must be above 0" },
+    };
+
+    [Fact]
+    public void Each_kept_level_is_written_and_printed_with_its_code_and_difficulty()
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("generate", "--fires", "2", "--shapes", "3-4", "--features", "gf", "--count", "2", "--seed", "3", "--out", folder);
+
+        Assert.True(exitCode == 0, errors);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var parts = lines[i].Split(' ');
+            Assert.Equal(System.IO.Path.Combine(folder, $"00{i + 1}.json"), parts[0]);
+            Assert.StartsWith("fire_2_gf", parts[1]);
+            Assert.True(float.TryParse(parts[2], System.Globalization.CultureInfo.InvariantCulture, out _), lines[i]);
+            Assert.True(LevelFile.TryRead(parts[0], out _, out var fault), fault);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BadOptions))]
+    public void Bad_options_are_usage_errors_that_say_what_is_wrong(string[] options, string message)
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run(["generate", "--out", folder, .. options]);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains(message, errors);
+        Assert.Empty(output);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void Levels_that_no_layout_can_meet_end_in_a_failure_that_says_how_many_were_made()
+    {
+        var (exitCode, _, errors) = ConsoleCapture.Run("generate", "--min-difficulty", "1000", "--max-seconds", "2", "--out", folder);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("made 0 of 1 levels within 2 seconds", errors);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
