@@ -12,7 +12,7 @@ public static class LevelDifficulty
     /// Physics steps per frame. Burning and explosions run in the steps and the end of a level is final, so the count
     /// of winning points is that of one step a frame.
     /// </summary>
-    public const int StepsPerFrame = 50;
+    public const int StepsPerFrame = 10;
 
     /// <param name="maxSeconds">Game seconds a point may burn; a level not ended by then counts as not won.</param>
     public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds)
