@@ -21,8 +21,8 @@ public sealed class LevelDifDetectorTests : LevelsTest
     [Fact]
     public void Points_lie_every_quarter_unit_along_each_line_and_a_shared_end_once()
     {
-        var segment = PointsOf(Level(1, [Polyline(0, (0f, 0f), (1f, 0f))]));
-        var corner = PointsOf(Level(1, [Polyline(0, (0f, 0f), (1f, 0f), (1f, 1f))]));
+        var segment = LayPoints(Level(1, [Polyline(0, (0f, 0f), (1f, 0f))]), Host, Platform);
+        var corner = LayPoints(Level(1, [Polyline(0, (0f, 0f), (1f, 0f), (1f, 1f))]), Host, Platform);
 
         Assert.Equal([new(0f, 0f), new(1f, 0f), new(0.25f, 0f), new(0.5f, 0f), new(0.75f, 0f)], segment.points);
         Assert.Equal(5, segment.numberOfPoints);
@@ -60,13 +60,4 @@ public sealed class LevelDifDetectorTests : LevelsTest
         "far squares" => Level(1, [Square(0, 0f, -1.5f), Square(1, 0f, 1.5f)]),
         _ => Level(1, [Square(0, 0f, -1.5f), Square(1, 0f, 1.5f, nonFlammable: true)]),
     };
-
-    private LevelDifTest PointsOf(LevelData level)
-    {
-        LevelDeserializer.DeserializeLevelParented(level, new SceneObject("Level").Transform);
-        Frames(1);
-        var test = new LevelDifTest(1, LevelDifDetector.DistanceBetweenTestPoints);
-        test.UpdatePoints(PlayerTouch.Group!);
-        return test;
-    }
 }

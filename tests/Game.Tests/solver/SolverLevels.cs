@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cendra.Engine;
 
 namespace Cendra.Game.Tests.Solver;
 
@@ -41,6 +42,19 @@ internal static class SolverLevels
         var json = $$"""{"numberOfFires": {{fires}}, "shapes": [{{string.Join(", ", shapes)}}], "hints": [{{string.Join(", ", hints)}}], "shapeTransformControllers": []}""";
         Assert.True(LevelFile.TryParse(json, out var level, out var fault), fault);
         return level;
+    }
+
+    /// <summary>The detector's test points of a level, laid on a copy built for the purpose and taken away again.</summary>
+    public static LevelDifTest LayPoints(LevelData level, GameHost host, HeadlessPlatform platform)
+    {
+        var container = new SceneObject("Level");
+        LevelDeserializer.DeserializeLevelParented(level, container.Transform);
+        host.RunFrame(platform.FrameDelta);
+        var test = new LevelDifTest(1, LevelDifDetector.DistanceBetweenTestPoints);
+        test.UpdatePoints(PlayerTouch.Group!);
+        container.Destroy();
+        host.RunFrame(platform.FrameDelta);
+        return test;
     }
 
     private static string N(float value) => value.ToString(CultureInfo.InvariantCulture);
