@@ -3,11 +3,6 @@ namespace Cendra.Desktop.Tests;
 /// <summary>`cendra solve` and `cendra difficulty` run in-process on the shipped pack and on small level files.</summary>
 public sealed class SolverCommandTests : IDisposable
 {
-    private const string Square = """
-        {"id":0,"nodesId":[0,1,2,3],"nodesPosX":[-0.5,0.5,0.5,-0.5],"nodesPosY":[-0.5,-0.5,0.5,0.5],
-         "edgesNode1":[0,1,2,3],"edgesNode2":[1,2,3,0],"scale":1}
-        """;
-
     private readonly string folder = Directory.CreateTempSubdirectory("cendra-solver-").FullName;
 
     public static TheoryData<string[], int, string> BadRequests => new()
@@ -35,7 +30,7 @@ public sealed class SolverCommandTests : IDisposable
     [Fact]
     public void Solve_fails_a_level_whose_hint_no_touch_can_use()
     {
-        var file = Write("far_hint.json", $$"""{"numberOfFires":1,"shapes":[{{Square}}],"hints":[{"id":0,"parentShapeId":-1,"condition":-1,"localPosition":{"x":0,"y":-1.5},"startTime":-1,"endTime":-1}]}""");
+        var file = Write("far_hint.json", $$"""{"numberOfFires":1,"shapes":[{{LevelTexts.Square}}],"hints":[{"id":0,"parentShapeId":-1,"condition":-1,"localPosition":{"x":0,"y":-1.5},"startTime":-1,"endTime":-1}]}""");
 
         var (exitCode, output, _) = ConsoleCapture.Run("solve", "--level", file, "--max-seconds", "0.5");
 
@@ -46,7 +41,7 @@ public sealed class SolverCommandTests : IDisposable
     [Fact]
     public void Difficulty_of_a_level_file_is_printed_written_as_csv_and_drawn()
     {
-        var file = Write("square.json", $$"""{"numberOfFires":1,"shapes":[{{Square}}],"hints":[]}""");
+        var file = Write("square.json", $$"""{"numberOfFires":1,"shapes":[{{LevelTexts.Square}}],"hints":[]}""");
         var csv = System.IO.Path.Combine(folder, "square.csv");
         var chart = System.IO.Path.Combine(folder, "square.png");
 

@@ -43,10 +43,8 @@ public sealed class LevelDifDetectorTests : LevelsTest
     [Fact]
     public void Many_steps_a_frame_find_the_same_winning_points_on_every_journey_level()
     {
-        var levels = PackRegistry.Current.LevelList(CendraData.PackIdJourney);
-        for (var levelNo = 1; levelNo <= levels.NumberOfLevels; levelNo++)
+        foreach (var (levelNo, level) in JourneyLevels())
         {
-            var level = levels.GetLevelInfo(levelNo)!.LevelData!;
             var exact = LevelDifficulty.Measure(level, levelNo, 60, Host, Platform, 1);
             var fast = LevelDifficulty.Measure(level, levelNo, 60, Host, Platform, LevelDifficulty.StepsPerFrame);
 

@@ -61,10 +61,8 @@ public sealed class LevelSolverTests : LevelsTest
     [Fact]
     public void Many_steps_a_frame_solve_every_journey_level_as_one_step_a_frame_does()
     {
-        var levels = PackRegistry.Current.LevelList(CendraData.PackIdJourney);
-        for (var levelNo = 1; levelNo <= levels.NumberOfLevels; levelNo++)
+        foreach (var (levelNo, level) in JourneyLevels())
         {
-            var level = levels.GetLevelInfo(levelNo)!.LevelData!;
             var exact = LevelSolving.Solve(level, levelNo, 60, Host, Platform, 1);
             var fast = LevelSolving.Solve(level, levelNo, 60, Host, Platform, LevelSolving.StepsPerFrame);
 

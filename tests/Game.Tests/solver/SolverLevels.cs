@@ -44,6 +44,16 @@ internal static class SolverLevels
         return level;
     }
 
+    /// <summary>The shipped journey levels with their numbers.</summary>
+    public static IEnumerable<(int LevelNo, LevelData Level)> JourneyLevels()
+    {
+        var levels = PackRegistry.Current.LevelList(CendraData.PackIdJourney);
+        for (var levelNo = 1; levelNo <= levels.NumberOfLevels; levelNo++)
+        {
+            yield return (levelNo, levels.GetLevelInfo(levelNo)!.LevelData!);
+        }
+    }
+
     /// <summary>The detector's test points of a level, laid on a copy built for the purpose and taken away again.</summary>
     public static LevelDifTest LayPoints(LevelData level, GameHost host, HeadlessPlatform platform)
     {
