@@ -133,7 +133,7 @@ internal static class DifficultyCommand
         {
             return work(() => { });
         }
-        var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(Console.Error) });
+        var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(Console.Error), Interactive = InteractionSupport.Yes });
         return console.Progress().Start(context =>
         {
             var task = context.AddTask("Measuring levels", maxValue: count);
