@@ -43,7 +43,10 @@ public sealed class LevelDifDetectorTests : LevelsTest
     [Fact]
     public void Many_steps_a_frame_find_the_same_winning_points_on_every_journey_level()
     {
-        foreach (var (levelNo, level) in JourneyLevels())
+        // Besides the shipped levels, moving shapes and a generator flame within reach of each other, won by a few points.
+        var moving = Level(1, [Square(0, -1f, -1.5f, 0.6f, generator: true), Square(1, 0.5f, -0.5f, 0.5f, movement: Breathing), Square(2, -1f, 1f, 0.8f, movement: Sliding), Square(3, 0.8f, 1.8f, 0.5f, nonFlammable: true)]);
+        Assert.InRange(LevelDifficulty.Measure(moving, 99, 60, Host, Platform, 1).NumberOfSolutions, 1, 5);
+        foreach (var (levelNo, level) in JourneyLevels().Append((99, moving)))
         {
             var exact = LevelDifficulty.Measure(level, levelNo, 60, Host, Platform, 1);
             var fast = LevelDifficulty.Measure(level, levelNo, 60, Host, Platform, LevelDifficulty.StepsPerFrame);

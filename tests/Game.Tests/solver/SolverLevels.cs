@@ -6,15 +6,23 @@ namespace Cendra.Game.Tests.Solver;
 /// <summary>Small levels for the solver and the difficulty detector, written as level files are.</summary>
 internal static class SolverLevels
 {
+    public const string NoMovement = """{"movementType": 0, "time": 0, "distance": 0, "angle": 0, "endScale": 0}""";
+
+    /// <summary>Grows to twice its size and back every 1.5 seconds.</summary>
+    public const string Breathing = """{"movementType": 2, "time": 1.5, "distance": 0, "angle": 0, "endScale": 2}""";
+
+    /// <summary>Slides 1.5 units to the right and back every 2 seconds.</summary>
+    public const string Sliding = """{"movementType": 1, "time": 2, "distance": 1.5, "angle": -90, "endScale": 0}""";
+
     /// <summary>A square of the given side around (x, y).</summary>
-    public static string Square(int id, float x, float y, float side = 1f, bool nonFlammable = false)
+    public static string Square(int id, float x, float y, float side = 1f, bool nonFlammable = false, bool generator = false, string movement = NoMovement)
     {
         var h = N(side / 2f);
         return $$"""
             {"id": {{id}}, "nodesId": [0, 1, 2, 3], "nodesPosX": [-{{h}}, {{h}}, {{h}}, -{{h}}], "nodesPosY": [-{{h}}, -{{h}}, {{h}}, {{h}}],
              "edgesNode1": [0, 1, 2, 3], "edgesNode2": [1, 2, 3, 0], "localPos": {"x": {{N(x)}}, "y": {{N(y)}}}, "rotation": 0, "scale": 1,
-             "nonFlammable": {{(nonFlammable ? "true" : "false")}}, "generatorFlame": false, "secondaryLine": false,
-             "movementData": {"movementType": 0, "time": 0, "distance": 0, "angle": 0, "endScale": 0} }
+             "nonFlammable": {{(nonFlammable ? "true" : "false")}}, "generatorFlame": {{(generator ? "true" : "false")}}, "secondaryLine": false,
+             "movementData": {{movement}} }
             """;
     }
 
