@@ -135,7 +135,7 @@ internal static class CommandLine
     private static Command DifficultyCommandLine()
     {
         var selection = new LevelSelection.Options();
-        var jobs = new Option<int?>("--jobs") { Description = "Measure in N worker processes (default: one per core)", HelpName = "N" }.AtLeast(1);
+        var jobs = new Option<int?>("--jobs") { Description = "Measure in N worker processes (default: one per core, but at most one per 16 levels)", HelpName = "N" }.AtLeast(1);
         var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" };
         var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" };
         var maxSeconds = MaxSeconds("Count a touch whose level has not ended after S seconds of game time as not winning", DifficultyMaxSeconds);

@@ -12,6 +12,11 @@ namespace Cendra.Desktop;
 /// </summary>
 internal static class DifficultyCommand
 {
+    /// <summary>
+    /// Levels a worker should have before another one is started by default: starting one costs about as much as
+    /// measuring a dozen journey levels.
+    /// </summary>
+    public const int LevelsPerWorker = 16;
     public static int Run(LevelSelection selection, int? jobs, string? csv, string? chart, double maxSeconds, TextWriter output, TextWriter errors) =>
         TemporaryData.Use(errors, () =>
         {
@@ -21,7 +26,7 @@ internal static class DifficultyCommand
                 return CommandLine.Failure;
             }
             var clock = Stopwatch.StartNew();
-            var workers = Math.Min(jobs ?? Environment.ProcessorCount, levels.Count);
+            var workers = Math.Min(jobs ?? Math.Clamp(levels.Count / LevelsPerWorker, 1, Environment.ProcessorCount), levels.Count);
             var results = new DifficultyResult?[levels.Count];
             var measured = WithProgress(errors, levels.Count, advance => workers <= 1
                 ? MeasureHere(levels, maxSeconds, results, advance)
