@@ -4,7 +4,8 @@ namespace Cendra;
 
 /// <summary>
 /// Runs the difficulty detector on a level headless and fast: one host and one detector scene for the whole level,
-/// each test point on a fresh copy built into the level container, many physics steps a frame and nothing drawn.
+/// each test point on a fresh copy built into the level container (without its hint markers), many physics steps a
+/// frame, nothing drawn and no flames or rings simulated.
 /// </summary>
 public static class LevelDifficulty
 {
@@ -30,6 +31,8 @@ public static class LevelDifficulty
         host.Scenes.LoadNow(DifficultyDetectorScene.Name);
         var detector = SceneObject.FindObjectOfType<LevelDifDetector>()!;
         var test = detector.currentTest = new LevelDifTest(levelNo, LevelDifDetector.DistanceBetweenTestPoints);
+        // The hint markers change nothing that burns, and building them was most of the cost of a fresh copy.
+        level = new LevelData { levelNo = level.levelNo, numberOfFires = level.numberOfFires, shapes = level.shapes, hints = [], shapeTransformControllers = level.shapeTransformControllers };
         detector.BuildLevel(level);
         host.RunFrame(0f);
         test.UpdatePoints(PlayerTouch.Group!);
