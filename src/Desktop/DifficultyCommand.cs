@@ -50,7 +50,7 @@ internal static class DifficultyCommand
             }
             output.WriteLine(
                 $"difficulty: {N(figures.Count)} levels, {N(figures.Sum(r => r.NumberOfPoints))} points tested, {N(figures.Sum(r => r.SkippedPoints))} skipped, "
-                + $"mean {N(MathF.Round(figures.Average(r => r.Difficulty), 1))}, {N(Math.Round(clock.Elapsed.TotalSeconds, 1))} s on {N(Math.Max(1, workers))} job(s)");
+                + $"mean {(figures.Count == 0 ? "-" : N(MathF.Round(figures.Average(r => r.Difficulty), 1)))}, {N(Math.Round(clock.Elapsed.TotalSeconds, 1))} s on {N(Math.Max(1, workers))} job(s)");
             return CommandLine.Success;
         });
 

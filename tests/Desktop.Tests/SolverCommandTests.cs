@@ -72,6 +72,30 @@ public sealed class SolverCommandTests : IDisposable
         Assert.Equal(File.ReadAllText(one), File.ReadAllText(two));
     }
 
+    [Fact]
+    public void An_empty_pack_has_nothing_to_measure_or_solve()
+    {
+        var content = Directory.CreateDirectory(System.IO.Path.Combine(folder, "content", "packs")).FullName;
+        File.WriteAllText(System.IO.Path.Combine(content, "packs.json"), """{"packs": ["empty_pack"]}""");
+        File.WriteAllText(System.IO.Path.Combine(content, "empty_pack.json"), """{"packId": "empty_pack", "displayName": "Empty", "levelList": {"levels": []}, "chapterList": {"chapters": []}}""");
+        Engine.ContentFolder.Root = System.IO.Path.GetDirectoryName(content);
+        PackRegistry.Forget();
+        try
+        {
+            var difficulty = ConsoleCapture.Run("difficulty", "--pack", "empty_pack");
+            var solve = ConsoleCapture.Run("solve", "--pack", "empty_pack");
+
+            Assert.True(difficulty.ExitCode == 0, difficulty.Errors);
+            Assert.StartsWith("difficulty: 0 levels, 0 points tested, 0 skipped, mean -,", difficulty.Output);
+            Assert.Equal((0, "solve: all 0 levels passed"), (solve.ExitCode, solve.Output.Trim()));
+        }
+        finally
+        {
+            Engine.ContentFolder.Root = null;
+            PackRegistry.Forget();
+        }
+    }
+
     [Theory]
     [MemberData(nameof(BadRequests))]
     public void A_bad_request_is_named_with_its_exit_code(string[] args, int exitCode, string message)
