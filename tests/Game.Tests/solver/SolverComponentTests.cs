@@ -22,6 +22,17 @@ public sealed class SolverComponentTests : LevelsTest
     }
 
     [Fact]
+    public void Without_a_current_pack_the_solver_opens_a_journey_level_from_the_game_to_the_game()
+    {
+        CustomSceneManager.LastTransitionInfo = null;
+
+        var transition = LevelSolver.GetTransition(4);
+
+        Assert.Equal((CendraData.PackIdJourney, 4, "Game", "Game", TransitionInfo.Direction.LeftToRight),
+            (transition.packName, transition.levelNo, transition.fromSceneName, transition.toSceneName, transition.direction));
+    }
+
+    [Fact]
     public void The_recording_solver_plays_on_from_level_to_level()
     {
         using var run = OpenJourneyLevel(1);
