@@ -9,6 +9,9 @@ internal static class CommandLine
     public const int Failure = 1;
     public const int BadUsage = 2;
 
+    /// <summary>Game seconds a difficulty test point may burn before it counts as not winning.</summary>
+    private const double DifficultyMaxSeconds = 60;
+
     public static int Run(string[] args)
     {
         // Recursive, so that `cendra play` takes them too.
@@ -40,6 +43,9 @@ internal static class CommandLine
         root.Subcommands.Add(ReplayCommandLine());
         root.Subcommands.Add(BenchCommand());
         root.Subcommands.Add(SoundsCommandLine());
+        root.Subcommands.Add(SolveCommandLine());
+        root.Subcommands.Add(DifficultyCommandLine());
+        root.Subcommands.Add(DifficultyWorkerCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
 
         var parsed = root.Parse(args);
@@ -108,6 +114,48 @@ internal static class CommandLine
             ? StressBenchmark.WriteLevel(levelFile, Console.Out)
             : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), Console.Out)));
         return bench;
+    }
+
+    private static Option<double> MaxSeconds(string description, double seconds) => new Option<double>("--max-seconds")
+    {
+        Description = description,
+        HelpName = "S",
+        DefaultValueFactory = _ => seconds,
+    }.AtLeast(0, exclusive: true);
+
+    private static Command SolveCommandLine()
+    {
+        var selection = new LevelSelection.Options();
+        var maxSeconds = MaxSeconds("Count a level not ended after S seconds of game time as failed", HintPlaythrough.DefaultMaxSeconds);
+        var solve = new Command("solve", "Play levels headless by their hints through the level solver; exits 1 when any fails") { maxSeconds };
+        selection.AddTo(solve);
+        solve.SetAction(parseResult => SolveCommand.Run(selection.Read(parseResult), parseResult.GetValue(maxSeconds), Console.Out, Console.Error));
+        return solve;
+    }
+
+    private static Command DifficultyCommandLine()
+    {
+        var selection = new LevelSelection.Options();
+        var jobs = new Option<int?>("--jobs") { Description = "Measure in N worker processes (default: one per core, but at most one per 16 levels)", HelpName = "N" }.AtLeast(1);
+        var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" };
+        var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" };
+        var maxSeconds = MaxSeconds("Count a touch whose level has not ended after S seconds of game time as not winning", DifficultyMaxSeconds);
+        var difficulty = new Command("difficulty", "Measure the share of single touches that do not win each level, in percent") { jobs, csv, plot, maxSeconds };
+        selection.AddTo(difficulty);
+        difficulty.SetAction(parseResult => DifficultyCommand.Run(
+            selection.Read(parseResult), parseResult.GetValue(jobs), parseResult.GetValue(csv), parseResult.GetValue(plot), parseResult.GetValue(maxSeconds), Console.Out, Console.Error));
+        return difficulty;
+    }
+
+    private static Command DifficultyWorkerCommandLine()
+    {
+        var selection = new LevelSelection.Options();
+        var maxSeconds = MaxSeconds("Game seconds a touch may burn", DifficultyMaxSeconds);
+        var worker = new Command(DifficultyWorker.CommandName, "Worker of difficulty --jobs: level numbers on standard input, JSON lines out") { maxSeconds };
+        worker.Hidden = true;
+        selection.AddTo(worker);
+        worker.SetAction(parseResult => DifficultyWorker.Run(selection.Read(parseResult), parseResult.GetValue(maxSeconds), Console.In, Console.Out, Console.Error));
+        return worker;
     }
 
     private static Command SoundsCommandLine()

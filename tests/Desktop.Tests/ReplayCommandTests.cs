@@ -5,11 +5,6 @@ namespace Cendra.Desktop.Tests;
 
 public sealed class ReplayCommandTests : IDisposable
 {
-    private const string Square = """
-        {"id":0,"nodesId":[0,1,2,3],"nodesPosX":[-0.5,0.5,0.5,-0.5],"nodesPosY":[-0.5,-0.5,0.5,0.5],
-         "edgesNode1":[0,1,2,3],"edgesNode2":[1,2,3,0],"scale":1}
-        """;
-
     private readonly string folder = Directory.CreateTempSubdirectory("cendra-replay-").FullName;
 
     private static string FirstJourneyLevel => ContentFolder.Resolve("levels/journey_pack/001.json");
@@ -18,10 +13,10 @@ public sealed class ReplayCommandTests : IDisposable
     {
         { "(no file)", "cannot be read" },
         { "[1, 2]", "" },
-        { $$"""{"numberOfFires":1,"shapes":[{{Square}},{{Square}}],"hints":[]}""", "shape id 0 is already used" },
-        { $$"""{"numberOfFires":1,"shapes":[{{Square}}],"hints":[{"id":0,"parentShapeId":7,"condition":-1}]}""", "parentShapeId 7 names no shape" },
+        { $$"""{"numberOfFires":1,"shapes":[{{LevelTexts.Square}},{{LevelTexts.Square}}],"hints":[]}""", "shape id 0 is already used" },
+        { $$"""{"numberOfFires":1,"shapes":[{{LevelTexts.Square}}],"hints":[{"id":0,"parentShapeId":7,"condition":-1}]}""", "parentShapeId 7 names no shape" },
         { """{"numberOfFires":1,"shapes":[{"id":0,"nodesId":[0,1,2],"nodesPosX":[0,1],"nodesPosY":[0,0,1],"edgesNode1":[0],"edgesNode2":[1],"scale":1}],"hints":[]}""", "nodesPosX has 2 entries but nodesId has 3" },
-        { $$"""{"numberOfFires":1,"shapes":[{{Square.Replace("\"scale\":1", "\"scale\":1,\"movementData\":{\"movementType\":1,\"time\":0}", StringComparison.Ordinal)}}],"hints":[]}""", "the movement's time is 0" },
+        { $$"""{"numberOfFires":1,"shapes":[{{LevelTexts.Square.Replace("\"scale\":1", "\"scale\":1,\"movementData\":{\"movementType\":1,\"time\":0}", StringComparison.Ordinal)}}],"hints":[]}""", "the movement's time is 0" },
     };
 
     [Fact]

@@ -29,11 +29,7 @@ public static class HintPlaythrough
         {
             return null;
         }
-        Hint.EventShow.Fire();
-        foreach (var handle in SceneObject.FindObjectsOfType<ShapeTransformControllerHint>())
-        {
-            Settle(run, handle);
-        }
+        SettleHandles(run);
         var hints = SceneObject.FindObjectsOfType<Hint>();
         var touches = new List<ReplayResult.Touch>();
         while (!run.Ended && run.LevelTime < maxSeconds)
@@ -57,6 +53,16 @@ public static class HintPlaythrough
             }
         }
         return run.Result(touches);
+    }
+
+    /// <summary>Shows the hints and brings every handle to where its hint wants the shape, one after another.</summary>
+    public static void SettleHandles(LevelRun run)
+    {
+        Hint.EventShow.Fire();
+        foreach (var handle in SceneObject.FindObjectsOfType<ShapeTransformControllerHint>())
+        {
+            Settle(run, handle);
+        }
     }
 
     /// <summary>Holds the handle, moving a move handle's pointer to where the shape lands on its required place, until the hint removes it.</summary>

@@ -40,6 +40,13 @@ public sealed class LevelRun : IDisposable
 
     public GameLaunch Launch { get; }
 
+    /// <summary>Makes every frame of the host exactly <paramref name="steps"/> physics steps long.</summary>
+    public static void UseStepsPerFrame(GameHost host, HeadlessPlatform platform, int steps)
+    {
+        host.Clock.MaxFixedStepsPerFrame = steps;
+        platform.FrameDelta = host.Clock.FixedDeltaTime * host.Clock.MaxFixedStepsPerFrame;
+    }
+
     public GameHost Host { get; }
 
     public ScriptedInput Input => platform.ScriptedInput;

@@ -20,7 +20,7 @@ public sealed class LevelGeneratorTests : IDisposable
         Directory.Delete(dataFolder, recursive: true);
     }
 
-    private static readonly GeneratorOptions Options = new() { Fires = 2, MinShapes = 3, MaxShapes = 5, Count = 2, Seed = 7, MaxDifficulty = 3, MaxSeconds = 120 };
+    private static readonly GeneratorOptions Options = new() { Fires = 2, MinShapes = 3, MaxShapes = 5, Count = 2, Seed = 7, MinDifficulty = 50, MaxDifficulty = 100, MaxSeconds = 60 };
 
     public static TheoryData<string, GeneratorFeatures> FeatureCases => new()
     {

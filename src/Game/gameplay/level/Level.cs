@@ -192,8 +192,8 @@ public sealed class Level : SceneSingleton<Level>
         }
     }
 
-    // Lost once nothing burns and no explosion is left, with no fires left or only unburnable shapes.
-    private static bool IsLost(ShapeGroup group)
+    /// <summary>Lost once nothing burns and no explosion is left, with no fires left or only unburnable shapes.</summary>
+    public static bool IsLost(ShapeGroup group)
     {
         if (group.AnyBurningPoints() || Explosion.NumberOfExplotion > 0)
         {

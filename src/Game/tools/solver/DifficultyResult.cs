@@ -1,4 +1,9 @@
 namespace Cendra;
 
-/// <summary>How hard a level is: its touch points, how many ways win it, how many points were left out, and the figure.</summary>
+/// <summary>The difficulty detector's figures for one level.</summary>
+/// <param name="LevelNo">The level's number in its pack.</param>
+/// <param name="NumberOfPoints">Test points tried (skipped ones not counted).</param>
+/// <param name="NumberOfSolutions">Points whose single fire won the level.</param>
+/// <param name="SkippedPoints">Points at which no touch lit anything.</param>
+/// <param name="Difficulty">The share of tried points that do not win, in percent.</param>
 public sealed record DifficultyResult(int LevelNo, int NumberOfPoints, int NumberOfSolutions, int SkippedPoints, float Difficulty);

@@ -1,19 +1,86 @@
+using Cendra.Engine;
+
 namespace Cendra;
 
 /// <summary>
-/// A first estimate of a level's difficulty from its make-up alone, until the solver measures it by play: shapes per
-/// fire, and a step for each feature the level code names and for handles.
+/// Runs the difficulty detector on a level headless and fast: one host and one detector scene for the whole level,
+/// each test point on a fresh copy built into the level container (without its hint markers), many physics steps a
+/// frame, nothing drawn and no flames or rings simulated.
 /// </summary>
 public static class LevelDifficulty
 {
+    /// <summary>
+    /// Physics steps per frame. Burning and explosions run in the steps and the end of a level is final, so the count
+    /// of winning points is that of one step a frame.
+    /// </summary>
+    public const int StepsPerFrame = 10;
+
+    /// <param name="maxSeconds">Game seconds a point may burn; a level not ended by then counts as not won.</param>
     public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds)
     {
-        _ = maxSeconds;
-        var shapes = level.shapes ?? [];
-        level.GetLevelInfo(out var nonFlammable, out var generatorFlame, out var movementPong, out var movementScale);
-        var features = new[] { nonFlammable, generatorFlame, movementPong, movementScale, (level.shapeTransformControllers?.Length ?? 0) > 0 }.Count(has => has);
-        var points = shapes.Sum(shape => shape.nodesId.Count);
-        var difficulty = ((float)shapes.Length / Math.Max(1, level.numberOfFires)) + (0.5f * features);
-        return new DifficultyResult(levelNo, points, 1, 0, difficulty);
+        using var headless = new HeadlessHost();
+        return Measure(level, levelNo, maxSeconds, headless.Host, headless.Platform, StepsPerFrame);
+    }
+
+    /// <summary>The same on a headless host the caller keeps, at <paramref name="stepsPerFrame"/> physics steps a frame.</summary>
+    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds, GameHost host, HeadlessPlatform platform, int stepsPerFrame)
+    {
+        LevelRun.UseStepsPerFrame(host, platform, stepsPerFrame);
+        CendraGame.Install(host);
+        DifficultyDetectorScene.Register(host, new LevelList(), 0, createParticles: false);
+        host.Scenes.LoadNow(DifficultyDetectorScene.Name);
+        var detector = SceneObject.FindObjectOfType<LevelDifDetector>()!;
+        var test = detector.currentTest = new LevelDifTest(levelNo, LevelDifDetector.DistanceBetweenTestPoints);
+        // The hint markers change nothing that burns, and building them was most of the cost of a fresh copy.
+        level = new LevelData { levelNo = level.levelNo, numberOfFires = level.numberOfFires, shapes = level.shapes, hints = [], shapeTransformControllers = level.shapeTransformControllers };
+        detector.BuildLevel(level);
+        host.RunFrame(0f);
+        test.UpdatePoints(PlayerTouch.Group!);
+        var fresh = true;
+        while (test.points.Count > 0)
+        {
+            var point = test.points[^1];
+            test.points.RemoveAt(test.points.Count - 1);
+            if (!fresh)
+            {
+                detector.ClearLevel();
+                host.RunFrame(0f);
+                detector.BuildLevel(level);
+                host.RunFrame(0f);
+            }
+            // A touch that lights nothing leaves the level as it was, fit for the next point.
+            if (!LevelDifDetector.TouchPoint(point))
+            {
+                test.SkipPoint();
+                continue;
+            }
+            fresh = false;
+            if (BurnsToWin(host, platform, maxSeconds))
+            {
+                test.numberOfSolutions++;
+            }
+        }
+        LevelDifDetector.LogDifficulty(test);
+        return new DifficultyResult(levelNo, test.numberOfPoints, test.numberOfSolutions, test.SkippedPoints, test.Difficulty);
+    }
+
+    private static bool BurnsToWin(GameHost host, HeadlessPlatform platform, double maxSeconds)
+    {
+        var start = host.Clock.Time;
+        while (true)
+        {
+            switch (LevelDifDetector.CheckLevelState())
+            {
+                case LevelState.Complete:
+                    return true;
+                case LevelState.Over:
+                    return false;
+            }
+            if (host.Clock.Time - start >= maxSeconds)
+            {
+                return false;
+            }
+            host.RunFrame(platform.FrameDelta);
+        }
     }
 }

@@ -1,0 +1,25 @@
+using ScottPlot;
+
+namespace Cendra.Desktop;
+
+/// <summary>A bar chart of the difficulty of each level, saved as PNG.</summary>
+internal static class DifficultyChart
+{
+    private const string FontName = "DejaVu Sans";
+
+    public static void Save(string path, IReadOnlyList<DifficultyResult> results)
+    {
+        // The machine may have no system fonts; without one the chart would have no text at all.
+        Fonts.AddFontFile(FontName, Engine.ContentFolder.Resolve("fonts/DejaVuSans.ttf"), bold: false, italic: false);
+        var plot = new Plot();
+        plot.Font.Set(FontName);
+        var bars = results.Select(result => new Bar { Position = result.LevelNo, Value = result.Difficulty }).ToArray();
+        plot.Add.Bars(bars);
+        plot.Title("Difficulty per level");
+        plot.XLabel("Level");
+        plot.YLabel("Difficulty (% of touches that do not win)");
+        plot.Axes.SetLimitsY(0, 100);
+        plot.Axes.Margins(bottom: 0);
+        plot.SavePng(path, Math.Max(800, 24 * results.Count), 500);
+    }
+}

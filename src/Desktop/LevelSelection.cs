@@ -1,0 +1,96 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Cendra.Desktop;
+
+/// <summary>
+/// The levels a tool works on: the levels of a pack (all, or a range of them), or one level file played as level 1.
+/// Resolving reads every level; an unknown pack, a range beyond the pack or an unreadable file is a clear message.
+/// </summary>
+internal sealed class LevelSelection(string? packId, LevelRange? range, string? file)
+{
+    public string? PackId { get; } = packId;
+
+    public LevelRange? Range { get; } = range;
+
+    public string? File { get; } = file;
+
+    /// <summary>The options --pack, --levels and --level, with the check that exactly one of a pack or a file is named.</summary>
+    public sealed class Options
+    {
+        public Option<string?> Pack { get; } = new("--pack") { Description = "Work on the levels of pack P", HelpName = "P" };
+
+        public Option<LevelRange?> Levels { get; } = LevelRange.Option();
+
+        public Option<string?> Level { get; } = new("--level") { Description = "Work on one level file, as level 1", HelpName = "FILE" };
+
+        public void AddTo(Command command)
+        {
+            command.Options.Add(Pack);
+            command.Options.Add(Levels);
+            command.Options.Add(Level);
+            command.Validators.Add(Validate);
+        }
+
+        public LevelSelection Read(ParseResult result) => new(result.GetValue(Pack), result.GetValue(Levels), result.GetValue(Level));
+
+        private void Validate(CommandResult result)
+        {
+            var hasPack = result.GetValue(Pack) is not null;
+            var hasFile = result.GetValue(Level) is not null;
+            if (hasPack == hasFile)
+            {
+                result.AddError($"{result.Command.Name} needs either --pack P [--levels A-B] or --level FILE.");
+            }
+            else if (hasFile && result.GetValue(Levels) is not null)
+            {
+                result.AddError("--levels goes with --pack, not with --level.");
+            }
+        }
+    }
+
+    /// <summary>The arguments that name the same selection, for a worker process.</summary>
+    public IEnumerable<string> Arguments() => File is { } path ? ["--level", System.IO.Path.GetFullPath(path)] : ["--pack", PackId!];
+
+    /// <summary>Reads the selected levels in order; false with the reason when one cannot be had.</summary>
+    public bool TryResolve(out List<(int LevelNo, LevelData Level)> levels, out string error)
+    {
+        levels = [];
+        if (File is { } path)
+        {
+            if (!LevelFile.TryRead(path, out var level, out var fault))
+            {
+                error = $"{path}: {fault}";
+                return false;
+            }
+            levels.Add((1, level));
+            error = string.Empty;
+            return true;
+        }
+        var registry = PackRegistry.Current;
+        if (registry.Find(PackId!) is not { } pack)
+        {
+            error = $"unknown pack '{PackId}'; the packs are: {string.Join(", ", registry.Packs.Select(known => known.packId))}";
+            return false;
+        }
+        var count = pack.levelList.NumberOfLevels;
+        var (first, last) = Range is { } chosen ? (chosen.First, chosen.Last) : (1, count);
+        if (last > count)
+        {
+            error = $"--levels {first}-{last}: pack '{PackId}' has {count} levels";
+            return false;
+        }
+        for (var levelNo = first; levelNo <= last; levelNo++)
+        {
+            var info = pack.levelList.levels[levelNo - 1];
+            if (info.LevelData is not { } level)
+            {
+                error = $"level {levelNo} of pack '{PackId}' ({info.levelJson}): {info.Fault}";
+                return false;
+            }
+            levels.Add((levelNo, level));
+        }
+        error = string.Empty;
+        return true;
+    }
+}

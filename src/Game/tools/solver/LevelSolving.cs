@@ -1,0 +1,59 @@
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// Runs the level solver on a level headless: the game opens the level, every handle is brought where its hint wants
+/// it (as the hint playthrough does; the solver itself only touches), then the solver's test case sweeps the hints
+/// until the level ends or the time runs out.
+/// </summary>
+public static class LevelSolving
+{
+    /// <summary>
+    /// Physics steps per frame. The hints are swept after every step whatever the frame length, so the outcome is that
+    /// of one step a frame; only the level's end is seen up to a frame late.
+    /// </summary>
+    public const int StepsPerFrame = 8;
+
+    /// <param name="maxSeconds">Game seconds the level may take; a level not ended by then counts as failed.</param>
+    public static SolveResult Solve(LevelData level, int levelNo, double maxSeconds)
+    {
+        using var headless = new HeadlessHost();
+        return Solve(level, levelNo, maxSeconds, headless.Host, headless.Platform, StepsPerFrame);
+    }
+
+    /// <summary>The same on a headless host the caller keeps, at <paramref name="stepsPerFrame"/> physics steps a frame.</summary>
+    public static SolveResult Solve(LevelData level, int levelNo, double maxSeconds, GameHost host, HeadlessPlatform platform, int stepsPerFrame)
+    {
+        LevelRun.UseStepsPerFrame(host, platform, stepsPerFrame);
+        using var log = new LogCapture();
+        using var run = new LevelRun(LevelLaunches.ForLevel(level, levelNo), host, platform);
+        if (!run.Start())
+        {
+            return new SolveResult(false, false, 0, [.. Lines(log), $"Level: {levelNo} did not open"]);
+        }
+        HintPlaythrough.SettleHandles(run);
+        var solver = new SceneObject(nameof(LevelSolver)).AddComponent<LevelSolver>(solver => solver.testOnStart = false);
+        LevelSolver.numberOfFailedTest = 0;
+        var test = solver.StartRoutine(LevelSolver.TestCase(levelNo, new LevelSolver.TestParameter()));
+        while (test.IsRunning && (run.Ended || run.LevelTime < maxSeconds))
+        {
+            run.RunFrame();
+        }
+        var timedOut = test.IsRunning;
+        if (timedOut)
+        {
+            Log.Error($"Level: {levelNo} did not end within {maxSeconds} s");
+        }
+        LevelSolver.ReportFailures(levelNo, 1);
+        solver.SceneObject.Destroy();
+        return new SolveResult(run.Outcome == ReplayResult.Complete && !timedOut, timedOut, Math.Round(run.LevelTime, 2), Lines(log));
+    }
+
+    // The solver's own lines: the game's other messages on the way are not part of its report.
+    private static List<string> Lines(LogCapture log) =>
+        [.. log.Entries.Where(entry => IsSolverLine(entry.Message)).Select(entry => entry.Message)];
+
+    private static bool IsSolverLine(string message) =>
+        message.StartsWith("Level: ", StringComparison.Ordinal) || message.StartsWith("Hint ", StringComparison.Ordinal) || message.StartsWith("Popup: ", StringComparison.Ordinal);
+}

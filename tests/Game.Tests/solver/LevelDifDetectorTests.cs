@@ -1,0 +1,64 @@
+using System.Numerics;
+using Cendra.Engine;
+using Cendra.Game.Tests.Levels;
+using static Cendra.Game.Tests.Solver.SolverLevels;
+
+namespace Cendra.Game.Tests.Solver;
+
+/// <summary>The difficulty detector: where it lays its test points and what share of them wins.</summary>
+public sealed class LevelDifDetectorTests : LevelsTest
+{
+    public static TheoryData<string, int, int, int, float> Extremes => new()
+    {
+        // Any single touch burns the lone square.
+        { "square", 16, 16, 0, 0f },
+        // One fire never burns two squares beyond an explosion's reach.
+        { "far squares", 32, 0, 0, 100f },
+        // No touch lights the unburnable square, and no explosion reaches it.
+        { "square and far unburnable square", 16, 0, 16, 100f },
+    };
+
+    [Fact]
+    public void Points_lie_every_quarter_unit_along_each_line_and_a_shared_end_once()
+    {
+        var segment = LayPoints(Level(1, [Polyline(0, (0f, 0f), (1f, 0f))]), Host, Platform);
+        var corner = LayPoints(Level(1, [Polyline(0, (0f, 0f), (1f, 0f), (1f, 1f))]), Host, Platform);
+
+        Assert.Equal([new(0f, 0f), new(1f, 0f), new(0.25f, 0f), new(0.5f, 0f), new(0.75f, 0f)], segment.points);
+        Assert.Equal(5, segment.numberOfPoints);
+        Assert.Equal(9, corner.numberOfPoints);
+        Assert.Single(corner.points, point => point == new Vector2(1f, 0f));
+    }
+
+    [Theory]
+    [MemberData(nameof(Extremes))]
+    public void A_level_won_by_any_touch_is_0_and_one_won_by_none_is_100(string name, int points, int solutions, int skipped, float difficulty)
+    {
+        var result = LevelDifficulty.Measure(ExtremeLevel(name), 7, 10, Host, Platform, LevelDifficulty.StepsPerFrame);
+
+        Assert.Equal(new DifficultyResult(7, points, solutions, skipped, difficulty), result);
+        Assert.Contains("Level: 7 dif: " + difficulty, LogCapture.Messages(LogLevel.Info));
+    }
+
+    [Fact]
+    public void Many_steps_a_frame_find_the_same_winning_points_on_every_journey_level()
+    {
+        // Besides the shipped levels, moving shapes and a generator flame within reach of each other, won by a few points.
+        var moving = Level(1, [Square(0, -1f, -1.5f, 0.6f, generator: true), Square(1, 0.5f, -0.5f, 0.5f, movement: Breathing), Square(2, -1f, 1f, 0.8f, movement: Sliding), Square(3, 0.8f, 1.8f, 0.5f, nonFlammable: true)]);
+        Assert.InRange(LevelDifficulty.Measure(moving, 99, 60, Host, Platform, 1).NumberOfSolutions, 1, 5);
+        foreach (var (levelNo, level) in JourneyLevels().Append((99, moving)))
+        {
+            var exact = LevelDifficulty.Measure(level, levelNo, 60, Host, Platform, 1);
+            var fast = LevelDifficulty.Measure(level, levelNo, 60, Host, Platform, LevelDifficulty.StepsPerFrame);
+
+            Assert.Equal(exact, fast);
+        }
+    }
+
+    private static LevelData ExtremeLevel(string name) => name switch
+    {
+        "square" => Level(1, [Square(0, 0f, 0f)]),
+        "far squares" => Level(1, [Square(0, 0f, -1.5f), Square(1, 0f, 1.5f)]),
+        _ => Level(1, [Square(0, 0f, -1.5f), Square(1, 0f, 1.5f, nonFlammable: true)]),
+    };
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Cendra.Game.Tests.Levels;
+using static Cendra.Game.Tests.Solver.SolverLevels;
+
+namespace Cendra.Game.Tests.Solver;
+
+/// <summary>The level solver played headless on small levels: what it touches, when, and what it logs.</summary>
+public sealed class LevelSolverTests : LevelsTest
+{
+    private const string PlainCase = "Delay: 0 Offset: <0, 0>";
+
+    [Fact]
+    public void Two_plain_hints_are_touched_one_after_the_other_at_once_and_the_level_passes()
+    {
+        var level = Level(2, [Square(0, 0f, -1.5f), Square(1, 0f, 1.5f)], Hint(0, 0f, -2f), Hint(1, 0f, 1f));
+        var fireSteps = new List<long>();
+        void OnFire(Vector2 position) => fireSteps.Add(Host.Clock.FixedStepCount);
+        FireManager.EventFireStarted.Register(OnFire, 0);
+
+        var result = LevelSolving.Solve(level, 5, 10, Host, Platform, 1);
+
+        FireManager.EventFireStarted.Unregister(OnFire);
+        Assert.True(result.Passed, string.Join("\n", result.Log));
+        Assert.False(result.TimedOut);
+        Assert.Equal("Level: " + 5 + " Passed " + new LevelSolver.TestParameter(), result.Log[^1]);
+        Assert.Equal("Level: 5 Passed " + PlainCase, result.Log[^1]);
+        Assert.Equal(2, fireSteps.Count);
+        Assert.Equal(fireSteps[0], fireSteps[1]);
+        Assert.DoesNotContain("Hint timing is too early", result.Log);
+    }
+
+    [Fact]
+    public void A_hint_out_of_reach_of_every_line_fails_each_touch_until_the_time_runs_out()
+    {
+        var level = Level(1, [Square(0, 0f, 0f)], Hint(0, 0f, -1.5f));
+
+        var result = LevelSolving.Solve(level, 2, 1, Host, Platform, 1);
+
+        Assert.False(result.Passed);
+        Assert.True(result.TimedOut);
+        Assert.InRange(result.Seconds, 1, 1.05);
+        // One failed touch each physics step of the second.
+        Assert.True(result.Log.Count(line => line == "Hint timing is too early") >= 45, string.Join("\n", result.Log.Distinct()));
+        Assert.Contains("Level: 2 did not end within 1 s", result.Log);
+        Assert.Equal(1, PlayerTouch.Group!.FireManager!.numberOfFires);
+    }
+
+    [Fact]
+    public void A_level_lost_by_its_hints_fails_its_test_case_and_counts_it()
+    {
+        var level = Level(1, [Square(0, 0f, -1.5f), Square(1, 0f, 1.5f)], Hint(0, 0f, -2f));
+
+        var result = LevelSolving.Solve(level, 3, 10, Host, Platform, 1);
+
+        Assert.False(result.Passed);
+        Assert.False(result.TimedOut);
+        Assert.Equal(["Level: 3 failed at test: " + PlainCase, "Level: 3 failed: 1/1"], result.Log.TakeLast(2));
+        Assert.Equal(1, LevelSolver.numberOfFailedTest);
+    }
+
+    [Fact]
+    public void Many_steps_a_frame_solve_every_journey_level_as_one_step_a_frame_does()
+    {
+        foreach (var (levelNo, level) in JourneyLevels())
+        {
+            var exact = LevelSolving.Solve(level, levelNo, 60, Host, Platform, 1);
+            var fast = LevelSolving.Solve(level, levelNo, 60, Host, Platform, LevelSolving.StepsPerFrame);
+
+            Assert.True(exact.Passed, $"level {levelNo}: {string.Join("\n", exact.Log)}");
+            Assert.Equal(exact.Log, fast.Log);
+            // Only when things happen is frame-grained: the level watches its shapes once a frame, its end waits out a
+            // few frame-long checks, and a handle is held and let go a frame at a time.
+            Assert.True(fast.Seconds - exact.Seconds is > -0.01 and < (6 * LevelSolving.StepsPerFrame * 0.02) + 0.01, $"level {levelNo}: {exact.Seconds} s one step a frame, {fast.Seconds} s fast");
+        }
+    }
+}
