@@ -1,0 +1,109 @@
+using Cendra.Engine;
+using Cendra.Game.Tests.Levels;
+
+namespace Cendra.Game.Tests.Content;
+
+/// <summary>The shipped levels of every pack: every file listed and valid, every shape on the playfield, every level won by its own hints.</summary>
+public sealed class ShippedLevelTests : LevelsTest
+{
+    // Beyond these heights the interface bands cover the playfield.
+    private const float ClearHeight = 2.6f;
+
+    public static TheoryData<string> PackIds() => [.. CendraData.PackIds];
+
+    public static TheoryData<string, int> Levels()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var pack in PackRegistry.Load().Packs)
+        {
+            for (var levelNo = 1; levelNo <= pack.levelList.NumberOfLevels; levelNo++)
+            {
+                data.Add(pack.packId, levelNo);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PackIds))]
+    public void Every_pack_lists_every_level_file_of_its_folder_once(string pack)
+    {
+        var listed = PackLevels(pack).Select(info => ContentFolder.Resolve(info.levelJson)).ToArray();
+        var files = Directory.GetFiles(ContentFolder.Resolve("levels/" + pack), "*.json").Select(System.IO.Path.GetFullPath).Order().ToArray();
+
+        Assert.True(listed.Length >= 10, $"{pack} has {listed.Length} levels");
+        Assert.Equal(files, listed.Order().ToArray());
+        Assert.Equal(listed.Length, listed.Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(PackIds))]
+    public void Every_pack_and_chapter_has_a_name_and_an_icon_the_game_can_draw(string packId)
+    {
+        var pack = PackRegistry.Load().Find(packId)!;
+
+        Assert.NotEmpty(pack.displayName);
+        Assert.Contains(pack.icon, ThemeSprites.Names);
+        Assert.All(pack.chapterList.chapters, chapter =>
+        {
+            Assert.NotEmpty(chapter.chapterName);
+            Assert.Contains(chapter.chapterIcon, ThemeSprites.Names);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_is_valid_and_keeps_its_shapes_on_the_open_playfield(string pack, int levelNo)
+    {
+        var file = ContentFolder.Resolve(PackLevels(pack)[levelNo - 1].levelJson);
+        Assert.True(LevelFile.TryRead(file, out var level, out var fault), fault);
+        Assert.InRange(level.numberOfFires, 1, level.hints!.Length);
+        foreach (var shape in level.shapes!)
+        {
+            foreach (var corner in Reach(shape))
+            {
+                Assert.True(Math.Abs(corner.X) <= Level.LevelBoundRect.Width / 2 && Math.Abs(corner.Y) <= ClearHeight,
+                    $"{pack} level {levelNo}: shape {shape.id} reaches ({corner.X}, {corner.Y}), off the open playfield");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_is_won_by_its_hints(string pack, int levelNo)
+    {
+        using var run = new LevelRun(new GameLaunch(pack, levelNo), Host, Platform);
+        var result = HintPlaythrough.Run(run);
+
+        Assert.NotNull(result);
+        Assert.True(result.Outcome == ReplayResult.Complete, $"{pack} level {levelNo} ended {result}");
+        Assert.Equal(0, result.FiresLeft);
+    }
+
+    private static List<LevelInfo> PackLevels(string packId) =>
+        PackRegistry.Load().Packs.Single(pack => pack.packId == packId).levelList.levels;
+
+    /// <summary>The world positions a shape's nodes take, at both ends of its movement.</summary>
+    private static IEnumerable<System.Numerics.Vector2> Reach(ShapeData shape)
+    {
+        var movement = shape.movementData;
+        var offsets = new List<System.Numerics.Vector2> { System.Numerics.Vector2.Zero };
+        if (movement.movementType == MovementData.MovementType.PingPong)
+        {
+            var angle = movement.angle * MathF.PI / 180f;
+            offsets.Add(new System.Numerics.Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * movement.distance);
+        }
+        var scales = movement.movementType == MovementData.MovementType.Scale ? new[] { shape.scale, movement.endScale } : [shape.scale];
+        for (var i = 0; i < shape.nodesId.Count; i++)
+        {
+            var node = new System.Numerics.Vector2(shape.nodesPosX[i], shape.nodesPosY[i]);
+            foreach (var offset in offsets)
+            {
+                foreach (var scale in scales)
+                {
+                    yield return shape.localPos.Vec2 + offset + (node * scale);
+                }
+            }
+        }
+    }
+}
