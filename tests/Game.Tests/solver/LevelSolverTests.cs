@@ -69,8 +69,10 @@ public sealed class LevelSolverTests : LevelsTest
             Assert.True(exact.Passed, $"level {levelNo}: {string.Join("\n", exact.Log)}");
             Assert.Equal(exact.Log, fast.Log);
             // Only when things happen is frame-grained: the level watches its shapes once a frame, its end waits out a
-            // few frame-long checks, and a handle is held and let go a frame at a time.
-            Assert.True(fast.Seconds - exact.Seconds is > -0.01 and < (6 * LevelSolving.StepsPerFrame * 0.02) + 0.01, $"level {levelNo}: {exact.Seconds} s one step a frame, {fast.Seconds} s fast");
+            // few frame-long checks, and each handle is pressed, held until it is settled and let go, a frame at a time.
+            var frames = 6 + (3 * (level.shapeTransformControllers?.Length ?? 0));
+            var lateness = fast.Seconds - exact.Seconds;
+            Assert.True(lateness > -0.01 && lateness < (frames * LevelSolving.StepsPerFrame * 0.02) + 0.01, $"level {levelNo}: {exact.Seconds} s one step a frame, {fast.Seconds} s fast");
         }
     }
 }
