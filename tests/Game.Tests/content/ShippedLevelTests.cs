@@ -3,11 +3,14 @@ using Cendra.Game.Tests.Levels;
 
 namespace Cendra.Game.Tests.Content;
 
-/// <summary>The shipped levels of every pack: every file listed and valid, every shape on the playfield, every level won by its own hints.</summary>
+/// <summary>The shipped levels of every pack: every file listed and valid, every shape on the playfield, every level won by its own hints as the level solver plays them.</summary>
 public sealed class ShippedLevelTests : LevelsTest
 {
     // Beyond these heights the interface bands cover the playfield.
     private const float ClearHeight = 2.6f;
+
+    // Game seconds a level may take before it counts as not won.
+    private const double MaxSeconds = 60;
 
     public static TheoryData<string> PackIds() => [.. CendraData.PackIds];
 
@@ -70,14 +73,14 @@ public sealed class ShippedLevelTests : LevelsTest
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_level_is_won_by_its_hints(string pack, int levelNo)
+    public void Every_level_is_won_by_its_hints_through_the_level_solver(string pack, int levelNo)
     {
-        using var run = new LevelRun(new GameLaunch(pack, levelNo), Host, Platform);
-        var result = HintPlaythrough.Run(run);
+        Assert.True(LevelFile.TryRead(ContentFolder.Resolve(PackLevels(pack)[levelNo - 1].levelJson), out var level, out var fault), fault);
 
-        Assert.NotNull(result);
-        Assert.True(result.Outcome == ReplayResult.Complete, $"{pack} level {levelNo} ended {result}");
-        Assert.Equal(0, result.FiresLeft);
+        var result = LevelSolving.Solve(level, levelNo, MaxSeconds, Host, Platform, LevelSolving.StepsPerFrame);
+
+        Assert.True(result.Passed, $"{pack} level {levelNo}: {string.Join(" / ", result.Log)}");
+        Assert.Contains($"Level: {levelNo} Passed {new LevelSolver.TestParameter()}", result.Log);
     }
 
     private static List<LevelInfo> PackLevels(string packId) =>
