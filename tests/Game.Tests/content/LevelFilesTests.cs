@@ -86,7 +86,8 @@ public sealed class LevelFilesTests : LevelsTest
 
     private static float Turn(float degrees) => ((degrees % 360f) + 360f) % 360f;
 
-    private static string N(float value) => Math.Round(value, 4).ToString("0.####", CultureInfo.InvariantCulture);
+    // Adding zero turns a negative zero (a file may say -0, a transform gives 0) into zero.
+    private static string N(float value) => (Math.Round(value, 4) + 0d).ToString("0.####", CultureInfo.InvariantCulture);
 
     private static string Numbers<T>(IEnumerable<T> values) => "[" + string.Join(',', values.Select(value => value is float number ? N(number) : Convert.ToString(value, CultureInfo.InvariantCulture))) + "]";
 }
