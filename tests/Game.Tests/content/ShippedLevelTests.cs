@@ -77,7 +77,8 @@ public sealed class ShippedLevelTests : LevelsTest
     {
         Assert.True(LevelFile.TryRead(ContentFolder.Resolve(PackLevels(pack)[levelNo - 1].levelJson), out var level, out var fault), fault);
 
-        var result = LevelSolving.Solve(level, levelNo, MaxSeconds, Host, Platform, LevelSolving.StepsPerFrame);
+        // One physics step a frame, as the game runs: a level must be won at the player's own pace.
+        var result = LevelSolving.Solve(level, levelNo, MaxSeconds, Host, Platform, 1);
 
         Assert.True(result.Passed, $"{pack} level {levelNo}: {string.Join(" / ", result.Log)}");
         Assert.Contains($"Level: {levelNo} Passed {new LevelSolver.TestParameter()}", result.Log);
