@@ -62,11 +62,19 @@ public static class LevelGenerator
         return new GeneratedLevel(level, level.GetLevelCode(), difficulty);
     }
 
-    /// <summary>Whether the level's own hints win it with every fire used, as the shipped levels are checked.</summary>
+    /// <summary>
+    /// Whether the level's own hints win it with every fire used, and the level solver wins it at one physics step a
+    /// frame as the game runs, as the shipped levels are checked.
+    /// </summary>
     public static bool IsWonByHints(LevelData level)
     {
         var result = HintPlaythrough.Run(SolutionSearch.Launch(Copy(level)), CheckSeconds);
-        return result is { Outcome: ReplayResult.Complete, FiresLeft: 0 };
+        if (result is not { Outcome: ReplayResult.Complete, FiresLeft: 0 })
+        {
+            return false;
+        }
+        using var headless = new HeadlessHost();
+        return LevelSolving.Solve(Copy(level), 1, CheckSeconds, headless.Host, headless.Platform, 1).Passed;
     }
 
     private static LevelData Copy(LevelData level) => JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
