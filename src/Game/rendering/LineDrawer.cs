@@ -41,7 +41,6 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
     private Vector2[] uvBuffer = [];
     private int[] indexBuffer = [];
     private readonly bool[] warnedFull = new bool[NumberOfLineTypes];
-    private Action? themeChanged;
 
     /// <summary>The kinds of line, which are also the mesh indices.</summary>
     public enum LineType
@@ -152,19 +151,9 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
         UpdateMaterials();
     }
 
-    protected override void OnEnable()
-    {
-        themeChanged ??= OnThemeChanged;
-        GameThemeManager.EventThemeChange.Add(themeChanged);
-    }
+    protected override void OnEnable() => GameThemeManager.EventThemeChange.Add(OnThemeChanged);
 
-    protected override void OnDisable()
-    {
-        if (themeChanged is not null)
-        {
-            GameThemeManager.EventThemeChange.Remove(themeChanged);
-        }
-    }
+    protected override void OnDisable() => GameThemeManager.EventThemeChange.Remove(OnThemeChanged);
 
     // Meshes are rebuilt only where frames are drawn; the lines are forgotten everywhere.
     protected override void LateUpdate()

@@ -38,7 +38,6 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
     public Color explosionColor = Color.White;
     public Color generatorExplosionColor = Color.White;
 
-    private Action? onThemeChange;
     private int firstUnemitted;
 
     private static bool Draws => GameHost.Current.Platform.Renderer.Draws;
@@ -114,19 +113,9 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
         Log.Info("Particle Controller");
     }
 
-    protected override void OnEnable()
-    {
-        onThemeChange ??= OnThemeChange;
-        GameThemeManager.EventThemeChange.Add(onThemeChange);
-    }
+    protected override void OnEnable() => GameThemeManager.EventThemeChange.Add(OnThemeChange);
 
-    protected override void OnDisable()
-    {
-        if (onThemeChange is not null)
-        {
-            GameThemeManager.EventThemeChange.Remove(onThemeChange);
-        }
-    }
+    protected override void OnDisable() => GameThemeManager.EventThemeChange.Remove(OnThemeChange);
 
     // Runs after the updates in which explosions start, grow and fade.
     protected override void LateUpdate()

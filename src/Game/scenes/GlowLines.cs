@@ -60,7 +60,7 @@ public sealed class GlowLines
         var batch = new QuadBatch();
         foreach (var (from, to) in strokes)
         {
-            batch.AddSegment(from, to, width, Color.White);
+            batch.AddSegment(from, to, width);
         }
         var mesh = new Mesh(name);
         batch.Upload(mesh);

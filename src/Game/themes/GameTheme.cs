@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Cendra.Engine;
 
@@ -80,21 +81,26 @@ public sealed class GameTheme
     public Color packMenuIconColor = Color.White;
     public Color packMenuTextColor = Color.White;
 
-    public Material NormalLineMaterial { get; set; } = new("Lines/Glow", BlendMode.Additive);
+    public Material NormalLineMaterial { get; set; }
 
-    public Material SecondaryLineMaterial { get; set; } = new("Lines/Glow", BlendMode.Additive);
+    public Material SecondaryLineMaterial { get; set; }
 
-    public Material NonFlammableLineMaterial { get; set; } = new("Lines/Glow", BlendMode.Additive);
+    public Material NonFlammableLineMaterial { get; set; }
 
-    public Material GeneratorNormalLineMaterial { get; set; } = new("Lines/Generator", BlendMode.Additive);
+    public Material GeneratorNormalLineMaterial { get; set; }
 
-    public Material GeneratorSecondaryLineMaterial { get; set; } = new("Lines/Generator", BlendMode.Additive);
+    public Material GeneratorSecondaryLineMaterial { get; set; }
 
-    public Material GeneratorNonFlammableMaterial { get; set; } = new("Lines/Generator", BlendMode.Additive);
+    public Material GeneratorNonFlammableMaterial { get; set; }
+
+    /// <summary>A theme with the default look; its line materials are made at once, so they are never missing.</summary>
+    public GameTheme() => Setup();
 
     public int PriceInDiamonds => (int)price;
 
     /// <summary>Makes the six line materials anew: copies of the two line materials in the three line colours.</summary>
+    [MemberNotNull(nameof(NormalLineMaterial), nameof(SecondaryLineMaterial), nameof(NonFlammableLineMaterial),
+        nameof(GeneratorNormalLineMaterial), nameof(GeneratorSecondaryLineMaterial), nameof(GeneratorNonFlammableMaterial))]
     public void Setup()
     {
         NormalLineMaterial = Coloured(lineMaterial, normalLineColor);
