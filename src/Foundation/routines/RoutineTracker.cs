@@ -19,8 +19,13 @@ public sealed class RoutineTracker(Component owner)
     /// <summary>Starts <paramref name="routine"/> on the owner; <paramref name="onComplete"/> runs when it ends. Stop a running one first.</summary>
     public void Start(IEnumerator routine, Action? onComplete)
     {
-        runningRoutine = owner.StartRoutine(Track(routine));
+        // The completion is stored first: a routine that ends without waiting completes inside StartRoutine.
         this.onComplete = onComplete;
+        var started = owner.StartRoutine(Track(routine));
+        if (started.IsRunning)
+        {
+            runningRoutine = started;
+        }
     }
 
     /// <summary>Runs <paramref name="routine"/> nested, keeping the flags, then calls the completion action.</summary>
@@ -30,9 +35,11 @@ public sealed class RoutineTracker(Component owner)
         Executing = true;
         yield return routine;
         Executing = false;
-        onComplete?.Invoke();
+        // Cleared before the call, so that a completion may start the next routine on this tracker.
+        var completion = onComplete;
         runningRoutine = null;
         onComplete = null;
+        completion?.Invoke();
     }
 
     /// <summary>Stops the tracked routine, calling the completion action when <paramref name="complete"/> is true; the tracker is idle afterwards.</summary>

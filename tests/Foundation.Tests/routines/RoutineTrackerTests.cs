@@ -47,6 +47,34 @@ public sealed class RoutineTrackerTests : SceneTest
         Assert.True(tracker.CalledBefore);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_routine_that_has_ended_completes_once_and_a_later_stop_runs_nothing(int frames)
+    {
+        tracker.Start(WaitAllTests.FramesLong(frames), () => completions++);
+        Frames(frames + 1);
+
+        Assert.Equal(1, completions);
+        Assert.False(tracker.Executing);
+        tracker.Stop(true);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void A_completion_that_starts_the_next_routine_leaves_that_one_tracked()
+    {
+        var secondCompletions = 0;
+        tracker.Start(WaitAllTests.FramesLong(1), () => tracker.Start(WaitAllTests.FramesLong(5), () => secondCompletions++));
+        Frames(2);
+
+        Assert.True(tracker.Executing);
+        tracker.Stop(true);
+        Assert.Equal(1, secondCompletions);
+        Frames(6);
+        Assert.Equal(1, secondCompletions);
+    }
+
     [Fact]
     public void Stopping_an_idle_tracker_does_nothing()
     {
