@@ -6,16 +6,20 @@ namespace Cendra.Engine;
 /// The input of the current frame, derived once per frame from the source's raw state: keys and the
 /// primary button with their down and up edges, and touches with their phases. When the source reports
 /// no fingers, the primary button acts as finger 0 (<see cref="MouseActsAsTouch"/>), so a mouse plays like a phone.
+/// A press and release between two polls is not lost: the press shows this frame and the release the next
+/// (likewise a release and press while held, and for keys).
 /// </summary>
 public sealed class InputState
 {
+    private static readonly int KeyCount = (int)Enum.GetValues<Key>().Max() + 1;
+
     private readonly RawInput raw = new();
-    private readonly HashSet<Key> held = [];
-    private readonly HashSet<Key> previouslyHeld = [];
+    private readonly ButtonState[] keys = new ButtonState[KeyCount];
+    private readonly int[] keyPresses = new int[KeyCount];
+    private readonly int[] keyReleases = new int[KeyCount];
     private readonly Dictionary<int, Vector2> previousFingers = [];
     private readonly List<Touch> touches = [];
-    private bool primaryHeld;
-    private bool primaryWasHeld;
+    private ButtonState primary;
 
     public bool MouseActsAsTouch { get; set; } = true;
 
@@ -40,28 +44,25 @@ public sealed class InputState
     public Touch GetTouch(int index) => touches[index];
 
     /// <summary>True while the primary (left) button is held; other buttons are not tracked.</summary>
-    public bool GetMouseButton(int button) => button == 0 && primaryHeld;
+    public bool GetMouseButton(int button) => button == 0 && primary.Held;
 
-    public bool GetMouseButtonDown(int button) => button == 0 && primaryHeld && !primaryWasHeld;
+    public bool GetMouseButtonDown(int button) => button == 0 && primary.Down;
 
-    public bool GetMouseButtonUp(int button) => button == 0 && !primaryHeld && primaryWasHeld;
+    public bool GetMouseButtonUp(int button) => button == 0 && primary.Up;
 
-    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKey(Key key) => keys[(int)key].Held;
 
-    public bool GetKeyDown(Key key) => held.Contains(key) && !previouslyHeld.Contains(key);
+    public bool GetKeyDown(Key key) => keys[(int)key].Down;
 
-    public bool GetKeyUp(Key key) => !held.Contains(key) && previouslyHeld.Contains(key);
+    public bool GetKeyUp(Key key) => keys[(int)key].Up;
 
     internal void Poll(IInputSource source)
     {
         raw.Clear();
         source.Poll(raw);
 
-        CopyKeys(held, previouslyHeld);
-        CopyKeys(raw.HeldKeys, held);
-
-        primaryWasHeld = primaryHeld;
-        primaryHeld = raw.PrimaryButtonHeld;
+        UpdateKeys();
+        primary.Advance(raw.PrimaryButtonHeld, raw.PrimaryPresses, raw.PrimaryReleases);
         PointerDelta = raw.PointerPosition - PointerPosition;
         PointerPosition = raw.PointerPosition;
         ScrollDelta = raw.ScrollDelta;
@@ -69,20 +70,29 @@ public sealed class InputState
         GyroscopeSupported = raw.GyroscopeAttitude.HasValue;
         GyroscopeAttitude = raw.GyroscopeAttitude ?? Vector3.Zero;
 
-        if (raw.Touches.Count == 0 && MouseActsAsTouch && primaryHeld)
+        if (raw.Touches.Count == 0 && MouseActsAsTouch && primary.Held)
         {
             raw.Touches.Add(new RawTouch(0, raw.PointerPosition));
         }
         UpdateTouches();
     }
 
-    // UnionWith walks its argument as an IEnumerable, which boxes the enumerator on every call.
-    private static void CopyKeys(HashSet<Key> from, HashSet<Key> to)
+    private static void Count(List<Key> happened, int[] counts)
     {
-        to.Clear();
-        foreach (var key in from)
+        Array.Clear(counts);
+        foreach (var key in happened)
         {
-            to.Add(key);
+            counts[(int)key]++;
+        }
+    }
+
+    private void UpdateKeys()
+    {
+        Count(raw.PressedKeys, keyPresses);
+        Count(raw.ReleasedKeys, keyReleases);
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i].Advance(raw.HeldKeys.Contains((Key)i), keyPresses[i], keyReleases[i]);
         }
     }
 

@@ -4,19 +4,25 @@ namespace Cendra.Engine;
 
 /// <summary>
 /// Input played from code, for tests and tools. State set here is what the next poll reports; held
-/// things stay held until released, while taps, scrolling and typed text last exactly one poll.
+/// things stay held until released, while taps, scrolling and typed text last exactly one poll. Presses
+/// and releases are counted as a device counts them, so a press and release before the next poll (see
+/// <see cref="Click"/>, or <see cref="HoldKey"/> then <see cref="ReleaseKey"/>) is a click inside one frame.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> heldKeys = [];
     private readonly HashSet<Key> tappedKeys = [];
+    private readonly List<Key> pressedKeys = [];
+    private readonly List<Key> releasedKeys = [];
     private readonly Dictionary<int, Vector2> fingers = [];
+    private int primaryPresses;
+    private int primaryReleases;
     private Vector2 scroll;
     private string typed = "";
 
     public Vector2 PointerPosition { get; set; }
 
-    public bool PrimaryButtonHeld { get; set; }
+    public bool PrimaryButtonHeld { get; private set; }
 
     /// <summary>Attitude to report, or null for a device without a gyroscope.</summary>
     public Vector3? GyroscopeAttitude { get; set; }
@@ -25,16 +31,46 @@ public sealed class ScriptedInput : IInputSource
     public void Press(Vector2 screenPosition)
     {
         PointerPosition = screenPosition;
-        PrimaryButtonHeld = true;
+        if (!PrimaryButtonHeld)
+        {
+            PrimaryButtonHeld = true;
+            primaryPresses++;
+        }
     }
 
     public void MoveTo(Vector2 screenPosition) => PointerPosition = screenPosition;
 
-    public void Release() => PrimaryButtonHeld = false;
+    public void Release()
+    {
+        if (PrimaryButtonHeld)
+        {
+            PrimaryButtonHeld = false;
+            primaryReleases++;
+        }
+    }
 
-    public void HoldKey(Key key) => heldKeys.Add(key);
+    /// <summary>Presses and releases the primary button at a screen position before the next poll, as a quick tap does.</summary>
+    public void Click(Vector2 screenPosition)
+    {
+        Press(screenPosition);
+        Release();
+    }
 
-    public void ReleaseKey(Key key) => heldKeys.Remove(key);
+    public void HoldKey(Key key)
+    {
+        if (heldKeys.Add(key))
+        {
+            pressedKeys.Add(key);
+        }
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (heldKeys.Remove(key))
+        {
+            releasedKeys.Add(key);
+        }
+    }
 
     /// <summary>Holds a key for exactly one poll.</summary>
     public void TapKey(Key key) => tappedKeys.Add(key);
@@ -53,6 +89,8 @@ public sealed class ScriptedInput : IInputSource
     {
         input.PointerPosition = PointerPosition;
         input.PrimaryButtonHeld = PrimaryButtonHeld;
+        input.PrimaryPresses = primaryPresses;
+        input.PrimaryReleases = primaryReleases;
         input.ScrollDelta = scroll;
         // Key by key: UnionWith would box each set's enumerator every frame.
         foreach (var key in heldKeys)
@@ -63,6 +101,8 @@ public sealed class ScriptedInput : IInputSource
         {
             input.HeldKeys.Add(key);
         }
+        input.PressedKeys.AddRange(pressedKeys);
+        input.ReleasedKeys.AddRange(releasedKeys);
         input.TypedText.Append(typed);
         input.GyroscopeAttitude = GyroscopeAttitude;
         foreach (var (fingerId, position) in fingers)
@@ -70,6 +110,10 @@ public sealed class ScriptedInput : IInputSource
             input.Touches.Add(new RawTouch(fingerId, position));
         }
         tappedKeys.Clear();
+        pressedKeys.Clear();
+        releasedKeys.Clear();
+        primaryPresses = 0;
+        primaryReleases = 0;
         scroll = Vector2.Zero;
         typed = "";
     }

@@ -5,6 +5,66 @@ namespace Cendra.Engine.Tests.Input;
 
 public sealed class InputStateTests : SceneTest
 {
+    private static readonly Vector2 Pointer = new(40, 60);
+
+    // Scripts: P presses, R releases, | runs a frame. Expected: what each frame shows from the first frame on,
+    // as the button's edge (down, up, held or -) and finger 0's phase.
+    [Theory]
+    [InlineData("P|R", "down Began, up Ended, -")]
+    [InlineData("PR", "down Began, up Ended, -")]
+    [InlineData("P|RP", "down Began, up Ended, down Began, held Stationary")]
+    [InlineData("PRPR", "down Began, up Ended, down Began, up Ended, -")]
+    [InlineData("PRPRPRPRPR", "down Began, up Ended, down Began, up Ended, -")]
+    [InlineData("PR|PR", "down Began, up Ended, down Began, up Ended, -")]
+    public void Every_press_and_release_of_the_primary_button_shows_one_frame_each_in_order(string script, string expected)
+    {
+        var frames = Play(script, expected, press: () => Input.Press(Pointer), release: Input.Release, observe: () =>
+        {
+            var edge = Edge(Host.Input.GetMouseButtonDown(0), Host.Input.GetMouseButtonUp(0), Host.Input.GetMouseButton(0));
+            if (Host.Input.TouchCount == 0)
+            {
+                return edge;
+            }
+            Assert.Equal(Pointer, Host.Input.GetTouch(0).Position);
+            return $"{edge} {Host.Input.GetTouch(0).Phase}";
+        });
+
+        Assert.Equal(expected, frames);
+    }
+
+    [Theory]
+    [InlineData("PR", "down, up, -")]
+    [InlineData("P|RP", "down, up, down, held")]
+    [InlineData("PRPR", "down, up, down, up, -")]
+    public void Every_press_and_release_of_a_key_shows_one_frame_each_in_order(string script, string expected)
+    {
+        var frames = Play(script, expected, press: () => Input.HoldKey(Key.Space), release: () => Input.ReleaseKey(Key.Space),
+            observe: () => Edge(Host.Input.GetKeyDown(Key.Space), Host.Input.GetKeyUp(Key.Space), Host.Input.GetKey(Key.Space)));
+
+        Assert.Equal(expected, frames);
+    }
+
+    // Keys only: a click also makes the pointer dispatcher's press events, which are not input state.
+    [Fact]
+    public void Quick_key_presses_allocate_nothing_per_frame()
+    {
+        TapSpaceInsideOneFrame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            TapSpaceInsideOneFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void TapSpaceInsideOneFrame()
+        {
+            Input.HoldKey(Key.Space);
+            Input.ReleaseKey(Key.Space);
+            Frames(2);
+        }
+    }
+
     [Fact]
     public void The_primary_button_acts_as_finger_zero_with_phases()
     {
@@ -51,5 +111,34 @@ public sealed class InputStateTests : SceneTest
         Frames(1);
         Assert.False(Host.Input.GetKey(Key.Escape));
         Assert.True(Host.Input.GetKeyUp(Key.Escape));
+    }
+
+    private static string Edge(bool down, bool up, bool held) => down ? "down" : up ? "up" : held ? "held" : "-";
+
+    private string Play(string script, string expected, Action press, Action release, Func<string> observe)
+    {
+        var frames = new List<string>();
+        foreach (var letter in script)
+        {
+            switch (letter)
+            {
+                case 'P':
+                    press();
+                    break;
+                case 'R':
+                    release();
+                    break;
+                default:
+                    Frames(1);
+                    frames.Add(observe());
+                    break;
+            }
+        }
+        while (frames.Count < expected.Split(", ").Length)
+        {
+            Frames(1);
+            frames.Add(observe());
+        }
+        return string.Join(", ", frames);
     }
 }
