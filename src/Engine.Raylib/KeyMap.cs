@@ -7,6 +7,10 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Code)[] Pairs = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> KeysByCode = Pairs.ToDictionary(pair => pair.Code, pair => pair.Key);
+
+    public static bool TryGetKey(KeyboardKey code, out Key key) => KeysByCode.TryGetValue(code, out key);
+
     private static (Key, KeyboardKey)[] Build()
     {
         List<(Key, KeyboardKey)> pairs =

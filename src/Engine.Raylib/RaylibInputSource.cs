@@ -5,7 +5,11 @@ using static Raylib_cs.Raylib;
 
 namespace Cendra.Engine.Raylib;
 
-/// <summary>The window's mouse, keys, typed characters and touches, in pixels of the letterboxed screen from its lower-left corner.</summary>
+/// <summary>
+/// The window's mouse, keys, typed characters and touches, in pixels of the letterboxed screen from its
+/// lower-left corner, with the presses made since the last poll so that a click or key tap inside one
+/// frame is not lost.
+/// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private readonly Letterbox letterbox;
@@ -13,6 +17,7 @@ public sealed class RaylibInputSource : IInputSource
     internal RaylibInputSource(Letterbox letterbox)
     {
         this.letterbox = letterbox;
+        MouseButtonHook.Install();
     }
 
     public void Poll(RawInput input)
@@ -21,12 +26,21 @@ public sealed class RaylibInputSource : IInputSource
         var mouse = GetMousePosition();
         input.PointerPosition = ToScreen(mouse, area);
         input.PrimaryButtonHeld = IsMouseButtonDown(MouseButton.Left);
+        (input.PrimaryPresses, input.PrimaryReleases) = MouseButtonHook.Take();
         input.ScrollDelta = GetMouseWheelMoveV();
         foreach (var (key, code) in KeyMap.Pairs)
         {
             if (IsKeyDown(code))
             {
                 input.HeldKeys.Add(key);
+            }
+        }
+        // Raylib queues every key press of the frame (not the releases; the engine infers those).
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            if (KeyMap.TryGetKey((KeyboardKey)code, out var key))
+            {
+                input.PressedKeys.Add(key);
             }
         }
         for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())

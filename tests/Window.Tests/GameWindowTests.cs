@@ -57,6 +57,30 @@ public sealed class GameWindowTests(WindowFixture fixture) : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void A_quick_click_on_the_first_levels_line_lights_a_fire()
+    {
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
+        DataFolder.Override(System.IO.Path.Combine(folder, "data"));
+        using var host = new GameHost(fixture.Window, new HostOptions { RethrowExceptions = true });
+        CendraGame.Install(host);
+        CendraGame.Launch = new GameLaunch(CendraData.PackIdJourney, 1);
+        Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
+        RunUntil(host, () => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, "level 1 is open");
+        var fires = SceneObject.FindObjectOfType<FireManager>()!;
+        var firesBefore = fires.numberOfFires;
+
+        // Press and release both land between two frames, as a touchpad tap does.
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(0f, -0.55f, 0f));
+        DisplayInput.Click(new Vector2(screen.X, screen.Y));
+        for (var frame = 0; frame < 10 && fires.numberOfFires == firesBefore; frame++)
+        {
+            host.Run(maxFrames: 1);
+        }
+
+        Assert.Equal(firesBefore - 1, fires.numberOfFires);
+    }
+
     public void Dispose()
     {
         CendraGame.Launch = null;

@@ -1,0 +1,40 @@
+using Cendra.Engine.Raylib;
+
+namespace Cendra.Window.Tests;
+
+/// <summary>The window finds raylib's hidden mouse functions in its library file, and a broken file never stops the window.</summary>
+public sealed class ElfSymbolsTests : IDisposable
+{
+    private static readonly string Library = System.IO.Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+
+    private readonly string folder = Directory.CreateTempSubdirectory("cendra-elf-").FullName;
+
+    [Fact]
+    public void The_window_librarys_hidden_functions_are_found_and_unknown_names_are_not()
+    {
+        var found = ElfSymbols.Find(Library, new HashSet<string> { "IsMouseButtonDown", "glfwSetMouseButtonCallback", "MouseButtonCallback", "NoSuchFunction" });
+
+        Assert.Equal(["IsMouseButtonDown", "MouseButtonCallback", "glfwSetMouseButtonCallback"], found.Keys.Order(StringComparer.Ordinal));
+        Assert.All(found.Values, address => Assert.NotEqual(0UL, address));
+    }
+
+    [Theory]
+    [InlineData("a text file", 0)]
+    [InlineData("cut inside its header", 20)]
+    [InlineData("cut before its section headers", 4096)]
+    public void A_broken_library_file_is_reported_as_invalid_data(string what, int keptBytes)
+    {
+        var path = System.IO.Path.Combine(folder, "broken.so");
+        var bytes = keptBytes == 0 ? "not a library\n"u8.ToArray() : File.ReadAllBytes(Library)[..keptBytes];
+        using (var file = File.Create(path))
+        {
+            file.Write(bytes);
+        }
+
+        var fault = Record.Exception(() => ElfSymbols.Find(path, new HashSet<string> { "IsMouseButtonDown" }));
+
+        Assert.True(fault is InvalidDataException, $"{what}: {fault?.GetType().Name ?? "no fault"}");
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
