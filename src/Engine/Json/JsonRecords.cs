@@ -4,9 +4,10 @@ namespace Cendra.Engine;
 
 /// <summary>
 /// Maps JSON objects onto record classes and structs by field name (see <see cref="SerializeFieldAttribute"/> for
-/// which fields count). Reading skips members the record lacks (naming each, by its path, to the caller that asks)
-/// and leaves fields the document lacks as the constructor set them. Writing is compact, in declaration order, with floats in their shortest round-trip text,
-/// so reading a file this wrote and writing it again gives the same bytes. Faults throw <see cref="JsonRecordException"/>.
+/// which fields count). Reading skips members the record lacks (naming each by its path to a caller that asks) and
+/// leaves fields the document lacks as the constructor set them. Writing is compact, in declaration order, with floats
+/// in their shortest round-trip text, so reading a file this wrote and writing it again gives the same bytes. Faults
+/// throw <see cref="JsonRecordException"/>.
 /// </summary>
 public static class JsonRecords
 {
@@ -23,7 +24,7 @@ public static class JsonRecords
         return record;
     }
 
-    /// <summary>Sets the fields the document names on an existing record; a struct is filled in the given box.</summary>
+    /// <summary>Sets the fields the document names on an existing record; a struct is filled inside the given box.</summary>
     public static void FromJsonOverwrite(string json, object record, Action<string>? unknownKey = null)
     {
         ArgumentNullException.ThrowIfNull(record);

@@ -17,7 +17,7 @@ public sealed class ContentCheck
         ThemeFiles = themeFiles;
     }
 
-    /// <summary>Every warning and error the readers gave, in reading order; empty for sound content.</summary>
+    /// <summary>Every warning and error the readers gave, in reading order; empty when the content is whole.</summary>
     public IReadOnlyList<string> Faults { get; }
 
     /// <summary>The level files read, as content paths ("levels/journey_pack/001.json"): those the packs list and every one under levels/.</summary>
