@@ -47,6 +47,7 @@ internal static class CommandLine
         root.Subcommands.Add(DifficultyCommandLine());
         root.Subcommands.Add(DifficultyWorkerCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
+        root.Subcommands.Add(CheckCommandLine());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -164,6 +165,14 @@ internal static class CommandLine
         var sounds = new Command("sounds", "Render every sound of the game from its recipe into WAV files") { outFolder };
         sounds.SetAction(parseResult => SoundsCommand.Run(parseResult.GetValue(outFolder), Console.Out, Console.Error));
         return sounds;
+    }
+
+    private static Command CheckCommandLine()
+    {
+        var content = new Option<string?>("--content") { Description = "Check the content folder DIR instead of the game's own", HelpName = "DIR" };
+        var check = new Command("check", "Read every level, pack and theme file through the game's readers; prints each fault with its file and exits 1 on any") { content };
+        check.SetAction(parseResult => CheckCommand.Run(parseResult.GetValue(content), Console.Out, Console.Error));
+        return check;
     }
 
     private static Command GenerateCommandLine()

@@ -50,7 +50,7 @@ internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> spl
     }
 
     /// <summary>Members missing from the object keep the value in <paramref name="existing"/>.</summary>
-    public override object? Read(JsonElement element, object? existing)
+    public override object? Read(JsonElement element, object? existing, UnknownKeys? unknown)
     {
         if (parseText is not null && element.ValueKind == JsonValueKind.String)
         {
@@ -67,11 +67,12 @@ internal sealed class FloatFieldsCodec(string[] names, Func<object, float[]> spl
             var index = Array.IndexOf(names, name);
             if (index < 0)
             {
+                unknown?.Report(name);
                 continue;
             }
             try
             {
-                parts[index] = (float)ScalarCodec.Float.Read(member.Value, null)!;
+                parts[index] = (float)ScalarCodec.Float.Read(member.Value, null, null)!;
             }
             catch (JsonRecordException exception)
             {

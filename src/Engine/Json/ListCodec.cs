@@ -36,7 +36,7 @@ internal sealed class ListCodec(Type listType, Type elementType) : ValueCodec
         output.Append(']');
     }
 
-    public override object? Read(JsonElement element, object? existing)
+    public override object? Read(JsonElement element, object? existing, UnknownKeys? unknown)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
@@ -52,14 +52,16 @@ internal sealed class ListCodec(Type listType, Type elementType) : ValueCodec
         foreach (var item in element.EnumerateArray())
         {
             object? value;
+            unknown?.Enter(index);
             try
             {
-                value = Elements.Read(item, null);
+                value = Elements.Read(item, null, unknown);
             }
             catch (JsonRecordException exception)
             {
                 throw exception.Within(Index(index));
             }
+            unknown?.Leave();
             if (listType.IsArray)
             {
                 list[index] = value;

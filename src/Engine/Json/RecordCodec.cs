@@ -76,19 +76,19 @@ internal sealed class RecordCodec(Type type) : ValueCodec
     }
 
     /// <summary>Fills <paramref name="existing"/> (or a fresh record) from the object; members it lacks keep their values.</summary>
-    public override object? Read(JsonElement element, object? existing)
+    public override object? Read(JsonElement element, object? existing, UnknownKeys? unknown)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
             return Create();
         }
         var record = existing ?? Create();
-        Populate(element, record);
+        Populate(element, record, unknown);
         return record;
     }
 
     /// <summary>Sets the fields named in the object on <paramref name="record"/> (a boxed struct is filled in its box).</summary>
-    public void Populate(JsonElement element, object record)
+    public void Populate(JsonElement element, object record, UnknownKeys? unknown)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -97,18 +97,22 @@ internal sealed class RecordCodec(Type type) : ValueCodec
         var byName = FieldsByName;
         foreach (var member in element.EnumerateObject())
         {
-            if (!byName.TryGetValue(JsonText.NameOf(member), out var field))
+            var name = JsonText.NameOf(member);
+            if (!byName.TryGetValue(name, out var field))
             {
+                unknown?.Report(name);
                 continue;
             }
+            unknown?.Enter(name);
             try
             {
-                field.Info.SetValue(record, field.Codec.Read(member.Value, field.Info.GetValue(record)));
+                field.Info.SetValue(record, field.Codec.Read(member.Value, field.Info.GetValue(record), unknown));
             }
             catch (JsonRecordException exception)
             {
                 throw exception.Within(field.Name);
             }
+            unknown?.Leave();
         }
     }
 

@@ -68,7 +68,7 @@ internal sealed class ScalarCodec(Action<StringBuilder, object> write, Func<Json
         write(output, value);
     }
 
-    public override object? Read(JsonElement element, object? existing) =>
+    public override object? Read(JsonElement element, object? existing, UnknownKeys? unknown) =>
         element.ValueKind == JsonValueKind.Null && !nullAllowed
             ? throw JsonText.WrongKind("a value", element)
             : read(element);

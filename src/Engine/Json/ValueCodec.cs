@@ -25,8 +25,11 @@ internal abstract class ValueCodec
     /// <summary>Appends <paramref name="value"/> (of this codec's type; null where the type allows it).</summary>
     public abstract void Write(StringBuilder output, object? value, int depth);
 
-    /// <summary>Reads a value; <paramref name="existing"/> is the field's current value, which records fill in place.</summary>
-    public abstract object? Read(JsonElement element, object? existing);
+    /// <summary>
+    /// Reads a value; <paramref name="existing"/> is the field's current value, which records fill in place, and
+    /// <paramref name="unknown"/> (when someone listens) hears of members no field takes.
+    /// </summary>
+    public abstract object? Read(JsonElement element, object? existing, UnknownKeys? unknown);
 
     public static ValueCodec For(Type type)
     {

@@ -62,7 +62,8 @@ public static class LevelDeserializer
         behaviour.nonFlammable = data.nonFlammable;
         behaviour.generatorFlame = data.generatorFlame;
         behaviour.secondaryLine = data.secondaryLine;
-        var movement = data.movementData;
+        // A record without a movement is a still shape, as the level check takes it.
+        var movement = data.movementData ?? new MovementData();
         switch (movement.movementType)
         {
             case MovementData.MovementType.PingPong:

@@ -7,12 +7,13 @@ namespace Cendra;
 public static class LevelFile
 {
     /// <summary>Reads and validates a level file; on failure <paramref name="error"/> names the faults.</summary>
-    public static bool TryRead(string path, [NotNullWhen(true)] out LevelData? level, out string error) =>
-        Checked(RecordFile.TryRead(path, out level, out error), ref level, ref error);
+    /// <param name="unknownKey">Hears the path of every key of the file that is not a key of a level ("shapes[2].nonFlamable").</param>
+    public static bool TryRead(string path, [NotNullWhen(true)] out LevelData? level, out string error, Action<string>? unknownKey = null) =>
+        Checked(RecordFile.TryRead(path, out level, out error, unknownKey), ref level, ref error);
 
     /// <summary>Parses and validates the text of a level file.</summary>
-    public static bool TryParse(string json, [NotNullWhen(true)] out LevelData? level, out string error) =>
-        Checked(RecordFile.TryParse(json, out level, out error), ref level, ref error);
+    public static bool TryParse(string json, [NotNullWhen(true)] out LevelData? level, out string error, Action<string>? unknownKey = null) =>
+        Checked(RecordFile.TryParse(json, out level, out error, unknownKey), ref level, ref error);
 
     /// <summary>Writes the record in the readable layout of <see cref="LevelFileLayout"/>, replacing the file in one step.</summary>
     public static void Write(string path, LevelData level) => AtomicFile.WriteAllText(path, LevelFileLayout.Format(level));

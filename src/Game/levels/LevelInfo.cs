@@ -33,6 +33,7 @@ public sealed class LevelInfo
     /// <summary>
     /// The level's record, read and validated on first use and the same object ever after; null when the file is
     /// missing or invalid, which is logged once as an error naming the file and the fault (see <see cref="Fault"/>).
+    /// Keys of the file that no level has are warnings, and the level is used without them.
     /// </summary>
     public LevelData? LevelData
     {
@@ -52,12 +53,13 @@ public sealed class LevelInfo
     private void Parse()
     {
         var error = "the entry names no level file";
-        if (!string.IsNullOrWhiteSpace(levelJson) && LevelFile.TryRead(ContentFolder.Resolve(levelJson), out var level, out error))
+        var file = $"Level file '{levelJson}'";
+        if (!string.IsNullOrWhiteSpace(levelJson) && LevelFile.TryRead(ContentFolder.Resolve(levelJson), out var level, out error, RecordFile.WarnOfUnknownKeys(file)))
         {
             data = level;
             return;
         }
         fault = error;
-        Log.Error($"Level file '{levelJson}': {fault}");
+        Log.Error($"{file}: {fault}");
     }
 }

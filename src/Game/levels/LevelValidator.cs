@@ -5,12 +5,19 @@ namespace Cendra;
 /// <summary>
 /// The structural faults of a level record that would stop it from being built or make it unplayable: missing arrays,
 /// node and edge lists that do not pair up, duplicate shape ids, references to records the level lacks, movements
-/// and handles of unknown kinds or without time, and hint conditions that wait on each other in a loop.
+/// and handles of unknown kinds or without time, and hint conditions that wait on each other in a loop. What this
+/// accepts, <see cref="LevelDeserializer"/> builds.
 /// </summary>
 public static class LevelValidator
 {
-    /// <summary>The value of <see cref="HintData.parentShapeId"/>, <see cref="HintData.condition"/> and <see cref="ShapeTransformControllerData.shapeId"/> that means none.</summary>
+    /// <summary>
+    /// The value of <see cref="HintData.parentShapeId"/> and <see cref="HintData.condition"/> that means none. A handle
+    /// has no such choice: it moves a shape, so its <see cref="ShapeTransformControllerData.shapeId"/> must name one.
+    /// </summary>
     public const int NoReference = -1;
+
+    /// <summary>The value of a hint's <see cref="HintData.waitingDuration"/>, <see cref="HintData.startTime"/> and <see cref="HintData.endTime"/> that means none.</summary>
+    public const float NoTime = -1f;
 
     /// <summary>One message per fault, each naming where it is; empty for a record the game can build.</summary>
     public static IReadOnlyList<string> Validate(LevelData? level)
@@ -169,12 +176,19 @@ public static class LevelValidator
             {
                 faults.Add(Text($"{where}: radius is {hint.radius}; it must be positive"));
             }
-            if (hint.waitingDuration < 0)
-            {
-                faults.Add(Text($"{where}: waitingDuration is {hint.waitingDuration}; it cannot be negative"));
-            }
+            CheckTime("waitingDuration", hint.waitingDuration, where, faults);
+            CheckTime("startTime", hint.startTime, where, faults);
+            CheckTime("endTime", hint.endTime, where, faults);
         }
         CheckConditionLoops(hints, hintIndexById, faults);
+    }
+
+    private static void CheckTime(string field, float seconds, string where, List<string> faults)
+    {
+        if (seconds < 0 && seconds != NoTime)
+        {
+            faults.Add(Text($"{where}: {field} is {seconds}; it must be 0 or more, or -1 for none"));
+        }
     }
 
     /// <summary>A hint whose condition chain comes back to it never shows; each loop is reported once, at its first hint.</summary>
@@ -216,9 +230,9 @@ public static class LevelValidator
                 faults.Add($"{where} is null");
                 continue;
             }
-            if (handle.shapeId != NoReference && !shapeIds.Contains(handle.shapeId))
+            if (!shapeIds.Contains(handle.shapeId))
             {
-                faults.Add(Text($"{where}: shapeId {handle.shapeId} names no shape of the level"));
+                faults.Add(Text($"{where}: shapeId {handle.shapeId} names no shape of the level; a handle must name the shape it moves"));
             }
             if (handle.type is < ShapeTransformControllerData.TypeTranslate or > ShapeTransformControllerData.TypeRotate)
             {

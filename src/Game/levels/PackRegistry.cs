@@ -45,9 +45,10 @@ public sealed class PackRegistry
     public static PackRegistry Load(string catalogFile = CatalogFile)
     {
         var packs = new List<LevelPack>();
-        if (!RecordFile.TryRead(ContentFolder.Resolve(catalogFile), out PackCatalog? catalog, out var error))
+        var catalogName = $"Pack catalog '{catalogFile}'";
+        if (!RecordFile.TryRead(ContentFolder.Resolve(catalogFile), out PackCatalog? catalog, out var error, RecordFile.WarnOfUnknownKeys(catalogName)))
         {
-            Log.Warning($"Pack catalog '{catalogFile}': {error}");
+            Log.Warning($"{catalogName}: {error}");
             return new PackRegistry(packs);
         }
         var folder = System.IO.Path.GetDirectoryName(catalogFile) ?? string.Empty;
@@ -55,11 +56,11 @@ public sealed class PackRegistry
         {
             if (!IsPackIdText(packId))
             {
-                Log.Warning($"Pack catalog '{catalogFile}': '{packId}' is not a pack id (lower case letters, digits and underscores)");
+                Log.Warning($"{catalogName}: '{packId}' is not a pack id (lower case letters, digits and underscores)");
             }
             else if (packs.Exists(pack => pack.packId == packId))
             {
-                Log.Warning($"Pack catalog '{catalogFile}': pack '{packId}' is listed twice");
+                Log.Warning($"{catalogName}: pack '{packId}' is listed twice");
             }
             else if (LoadPack(System.IO.Path.Combine(folder, packId + ".json"), packId) is { } pack)
             {
@@ -68,7 +69,7 @@ public sealed class PackRegistry
         }
         foreach (var missing in CendraData.PackIds.Where(id => !packs.Exists(pack => pack.packId == id)))
         {
-            Log.Warning($"Pack catalog '{catalogFile}': the game's pack '{missing}' is not available");
+            Log.Warning($"{catalogName}: the game's pack '{missing}' is not available");
         }
         return new PackRegistry(packs);
     }
@@ -113,15 +114,16 @@ public sealed class PackRegistry
 
     private static LevelPack? LoadPack(string file, string packId)
     {
-        if (!RecordFile.TryRead(ContentFolder.Resolve(file), out LevelPack? pack, out var error))
+        var fileName = $"Pack file '{file}'";
+        if (!RecordFile.TryRead(ContentFolder.Resolve(file), out LevelPack? pack, out var error, RecordFile.WarnOfUnknownKeys(fileName)))
         {
-            Log.Warning($"Pack file '{file}': {error}");
+            Log.Warning($"{fileName}: {error}");
             return null;
         }
         var faults = PackValidator.Validate(pack, packId);
         foreach (var fault in faults)
         {
-            Log.Warning($"Pack file '{file}': {fault}");
+            Log.Warning($"{fileName}: {fault}");
         }
         // A pack under another id would answer for the wrong pack; chapter faults only spoil its level map.
         return pack.packId == packId ? pack : null;

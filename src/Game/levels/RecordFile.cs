@@ -6,7 +6,8 @@ namespace Cendra;
 /// <summary>Reads one JSON record from a file without throwing: a missing file or a bad document comes back as a message.</summary>
 internal static class RecordFile
 {
-    public static bool TryRead<T>(string path, [NotNullWhen(true)] out T? record, out string error)
+    /// <param name="unknownKey">Hears the path of every key of the file that the record has no field for.</param>
+    public static bool TryRead<T>(string path, [NotNullWhen(true)] out T? record, out string error, Action<string>? unknownKey = null)
         where T : class
     {
         string text;
@@ -20,15 +21,16 @@ internal static class RecordFile
             error = $"cannot be read: {exception.Message}";
             return false;
         }
-        return TryParse(text, out record, out error);
+        return TryParse(text, out record, out error, unknownKey);
     }
 
-    public static bool TryParse<T>(string json, [NotNullWhen(true)] out T? record, out string error)
+    /// <inheritdoc cref="TryRead{T}(string, out T, out string, Action{string}?)"/>
+    public static bool TryParse<T>(string json, [NotNullWhen(true)] out T? record, out string error, Action<string>? unknownKey = null)
         where T : class
     {
         try
         {
-            record = JsonRecords.FromJson<T>(json);
+            record = JsonRecords.FromJson<T>(json, unknownKey);
             error = string.Empty;
             return true;
         }
@@ -39,4 +41,11 @@ internal static class RecordFile
             return false;
         }
     }
+
+    /// <summary>
+    /// Warns in the developer log of a key the reader skips, most likely a misspelt one: <paramref name="file"/> names
+    /// the file as the reader's other messages do ("Level file 'levels/journey_pack/001.json'").
+    /// </summary>
+    public static Action<string> WarnOfUnknownKeys(string file) =>
+        key => Log.Warning($"{file}: unknown key '{key}'; it is ignored");
 }

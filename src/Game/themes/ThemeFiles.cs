@@ -26,9 +26,10 @@ public static class ThemeFiles
     public static GameThemeList LoadList(string catalogFile = CatalogFile)
     {
         var list = new GameThemeList();
-        if (!RecordFile.TryRead(ContentFolder.Resolve(catalogFile), out ThemeCatalog? catalog, out var error))
+        var catalogName = $"Theme catalog '{catalogFile}'";
+        if (!RecordFile.TryRead(ContentFolder.Resolve(catalogFile), out ThemeCatalog? catalog, out var error, RecordFile.WarnOfUnknownKeys(catalogName)))
         {
-            Log.Warning($"Theme catalog '{catalogFile}': {error}");
+            Log.Warning($"{catalogName}: {error}");
         }
         else
         {
@@ -63,10 +64,17 @@ public static class ThemeFiles
             Log.Warning($"Theme file '{file}': cannot be read: {exception.Message}");
             return null;
         }
-        if (!RecordFile.TryParse(text, out GameTheme? theme, out var error) || !RecordFile.TryParse(text, out ThemeAssetNames? names, out error))
+        var themeKeys = new List<string>();
+        var nameKeys = new List<string>();
+        if (!RecordFile.TryParse(text, out GameTheme? theme, out var error, themeKeys.Add) || !RecordFile.TryParse(text, out ThemeAssetNames? names, out error, nameKeys.Add))
         {
             Log.Warning($"Theme file '{file}': {error}");
             return null;
+        }
+        var warnOfUnknownKey = RecordFile.WarnOfUnknownKeys($"Theme file '{file}'");
+        foreach (var key in UnknownToBoth(themeKeys, nameKeys))
+        {
+            warnOfUnknownKey(key);
         }
         if (Fault(theme, names, loaded) is { } fault)
         {
@@ -132,6 +140,13 @@ public static class ThemeFiles
         }
         return null;
     }
+
+    // The file fills two records, so a key is unknown only where neither takes it: a key that one record skips as a
+    // whole counts when the other skips it too, or skips a key inside it ("particles.flameColr").
+    private static IEnumerable<string> UnknownToBoth(List<string> themeKeys, List<string> nameKeys) =>
+        themeKeys.Where(key => nameKeys.Contains(TopKey(key))).Union(nameKeys.Where(key => themeKeys.Contains(TopKey(key))));
+
+    private static string TopKey(string path) => path.Split('.', '[')[0];
 
     // Names the required fields the file's top-level object lacks.
     private static IEnumerable<string> MissingFields(string text)

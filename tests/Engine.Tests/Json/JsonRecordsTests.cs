@@ -24,6 +24,20 @@ public class JsonRecordsTests
     }
 
     [Fact]
+    public void A_listener_hears_each_member_no_field_takes_by_its_path_in_document_order()
+    {
+        var keys = new List<string>();
+        var shape = JsonRecords.FromJson<ShapeRecord>(
+            """{"id":4,"unknown":{"deep":[1,{"x":2}]},"movement":{"sped":3,"points":[{"x":1},{"x":2,"z":5}]},"offset":{"x":1,"w":2},"tint":"#FF0000","levelNo":1,"Ignored":2}""",
+            keys.Add);
+        var grid = new Grid();
+        JsonRecords.FromJsonOverwrite("""{"cells":[{"row":1},{"row":2,"colum":3}],"origin":{"rows":5}}""", grid, keys.Add);
+
+        Assert.Equal(["unknown", "movement.sped", "movement.points[1].z", "offset.w", "levelNo", "Ignored", "cells[1].colum", "origin.rows"], keys);
+        Assert.Equal((4, 2f, 1f, 2), (shape.id, shape.movement.points[1].x, shape.offset.X, grid.cells[1].row));
+    }
+
+    [Fact]
     public void Writes_compactly_in_declaration_order_base_fields_first()
     {
         var shape = new HandleShapeRecord

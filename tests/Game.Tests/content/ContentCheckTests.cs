@@ -2,7 +2,7 @@ using Cendra.Engine;
 
 namespace Cendra.Game.Tests.Content;
 
-/// <summary>Checks the shipped content the way a release would: every asset openly licensed, every file readable.</summary>
+/// <summary>Checks the shipped content the way a release would: every asset openly licensed, every file readable and free of faults.</summary>
 public sealed class ContentCheckTests
 {
     private static readonly string Root = ContentFolder.Resolve("");
@@ -21,6 +21,17 @@ public sealed class ContentCheckTests
         Assert.NotEmpty(assets);
         Assert.NotEmpty(licences);
         Assert.All(licences, licence => Assert.True(new FileInfo(licence).Length > 200, $"{licence} is too short to be a licence"));
+    }
+
+    [Fact]
+    public void Every_level_pack_and_theme_file_passes_the_games_own_check()
+    {
+        var check = ContentCheck.Run();
+
+        Assert.Empty(check.Faults);
+        Assert.Equal(8, check.PackFiles.Count);
+        Assert.Equal(8, check.ThemeFiles.Count);
+        Assert.Contains("levels/journey_pack/001.json", check.LevelFiles);
     }
 
     [Fact]

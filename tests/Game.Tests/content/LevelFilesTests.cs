@@ -5,39 +5,19 @@ using Cendra.Game.Tests.Levels;
 namespace Cendra.Game.Tests.Content;
 
 /// <summary>
-/// Every level file of the content, whether a pack lists it or it only lies in a level folder: it keeps the file
-/// rules, and building it in a scene and serialising the scene gives the same level back.
+/// Every level file of the content, whether a pack lists it or it only lies in a level folder: building it in a scene
+/// and serialising the scene gives the same level back.
 /// </summary>
 public sealed class LevelFilesTests : LevelsTest
 {
-    public static TheoryData<string> LevelFiles()
-    {
-        var files = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var packFile in Directory.GetFiles(ContentFolder.Resolve("packs"), "*.json"))
-        {
-            if (JsonRecords.FromJson<LevelPack>(File.ReadAllText(packFile)).levelList.levels is { Count: > 0 } levels)
-            {
-                files.UnionWith(levels.Select(info => info.levelJson));
-            }
-        }
-        var root = ContentFolder.Resolve("");
-        files.UnionWith(Directory.GetFiles(ContentFolder.Resolve("levels"), "*.json", SearchOption.AllDirectories)
-            .Select(file => System.IO.Path.GetRelativePath(root, file).Replace('\\', '/')));
-        var data = new TheoryData<string>();
-        foreach (var file in files)
-        {
-            data.Add(file);
-        }
-        return data;
-    }
+    /// <summary>The level files the content check reads; that check also holds them to the file rules.</summary>
+    public static TheoryData<string> LevelFiles() => [.. ContentCheck.Run().LevelFiles];
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
-    public void Every_level_file_keeps_the_file_rules_and_comes_back_the_same_from_a_scene(string levelJson)
+    public void Every_level_file_comes_back_the_same_from_a_scene(string levelJson)
     {
-        var path = ContentFolder.Resolve(levelJson);
-        Assert.True(File.Exists(path), $"{levelJson} is listed by a pack but missing");
-        Assert.True(LevelFile.TryRead(path, out var level, out var fault), $"{levelJson}: {fault}");
+        Assert.True(LevelFile.TryRead(ContentFolder.Resolve(levelJson), out var level, out var fault), $"{levelJson}: {fault}");
 
         CendraGame.Install(Host);
         // The serializer reads the fires from the scene's loader; kept inactive, it does not load a level of its own.

@@ -54,6 +54,39 @@ public sealed class LevelLoaderTests : FlowTest
     }
 
     [Fact]
+    public void A_level_the_builder_could_not_build_is_refused_shown_as_not_loaded_and_left_with_Escape()
+    {
+        // A handle that names no shape has nothing to move: the file check refuses what the builder cannot build.
+        UsePack(CendraData.PackIdJourney, Level(Triangle(), hints: "", handles: Handle(LevelValidator.NoReference)));
+
+        Play(1);
+
+        Assert.Null(SceneObject.Find(LevelLoader.ContainerName));
+        Assert.Null(SceneObject.FindObjectOfType<ShapeBehaviour>());
+        Assert.Null(SceneObject.FindObjectOfType<ShapeTransformController>());
+        Assert.Equal("This level could not be loaded", SceneObject.Find("Level Title")!.GetComponent<Text>()!.Value);
+        Assert.Contains(Errors, error => error.StartsWith("Level file 'levels/journey_pack/1.json': shapeTransformControllers[0]: shapeId -1 names no shape", StringComparison.Ordinal));
+
+        Input.TapKey(Key.Escape);
+        Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.LevelMenuScene, what: "the level map opened");
+    }
+
+    [Fact]
+    public void A_misspelt_key_of_a_level_file_is_a_warning_naming_the_file_and_the_key_and_the_level_still_plays()
+    {
+        UsePack(CendraData.PackIdJourney, Level(Triangle(id: 0) + "," + Triangle(",\"nonFlamable\":true,\"localPos\":{\"x\":1,\"y\":0,\"z\":0}", id: 1)));
+
+        Play(1);
+
+        Assert.Equal(
+            ["Level file 'levels/journey_pack/1.json': unknown key 'shapes[1].nonFlamable'; it is ignored",
+             "Level file 'levels/journey_pack/1.json': unknown key 'shapes[1].localPos.z'; it is ignored"],
+            Warnings.Where(warning => warning.StartsWith("Level file", StringComparison.Ordinal)));
+        Assert.Equal(2, SceneObject.Find(LevelLoader.ContainerName)!.Transform.Children.Count);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_start_scene_opens_the_players_last_unlocked_level_capped_to_the_pack_or_the_launch_level()
     {
         UsePack(CendraData.PackIdJourney, EmptyLevel, StuckLevel);

@@ -120,11 +120,14 @@ public sealed class LevelFileTests : LevelsTest
         { Level(Triangle(), "{}"), "parentShapeId 0 names no shape" },
         { Level(Triangle(), Hint(0, condition: 4)), "hints[0] (id 0): condition 4 names no hint of the level" },
         { Level(Triangle(), Hint(0, overrides: ""","radius":0""")), "radius is 0; it must be positive" },
-        { Level(Triangle(), Hint(0, overrides: ""","waitingDuration":-2""")), "waitingDuration is -2" },
+        { Level(Triangle(), Hint(0, overrides: ""","waitingDuration":-2""")), "hints[0] (id 0): waitingDuration is -2; it must be 0 or more, or -1 for none" },
+        { Level(Triangle(), Hint(0, overrides: ""","startTime":-0.5,"endTime":1""")), "hints[0] (id 0): startTime is -0.5" },
+        { Level(Triangle(), Hint(0, overrides: ""","startTime":0,"endTime":-3""")), "hints[0] (id 0): endTime is -3" },
         { Level(Triangle(), Hint(1, condition: 1)), "hint conditions wait on each other in a loop: 1 -> 1" },
         { Level(Triangle(), $"{Hint(1, condition: 2)},{Hint(2, condition: 3)},{Hint(3, condition: 1)}"), "loop: 1 -> 2 -> 3 -> 1" },
         { Level(Triangle(), hints: "", handles: Handle(9)), "shapeTransformControllers[0]: shapeId 9 names no shape of the level" },
         { Level(Triangle(), hints: "", handles: Handle(1, type: 3)), "type 3 is not a handle (0 translate, 1 scale, 2 rotate)" },
+        { Level(Triangle(), hints: "", handles: Handle(-1)), "shapeTransformControllers[0]: shapeId -1 names no shape of the level; a handle must name the shape it moves" },
     };
 
     [Theory]
@@ -151,7 +154,7 @@ public sealed class LevelFileTests : LevelsTest
                 "shapes[0] (id 1): scale is 0; it must be positive",
                 "hints[1] (id 2): parentShapeId 8 names no shape of the level",
                 "hint conditions wait on each other in a loop: 1 -> 2 -> 1",
-                "shapeTransformControllers[0]: shapeId 9 names no shape of the level",
+                "shapeTransformControllers[0]: shapeId 9 names no shape of the level; a handle must name the shape it moves",
             ],
             faults);
     }
@@ -170,6 +173,21 @@ public sealed class LevelFileTests : LevelsTest
             ["shapes[0] is null", "shapes[1] (id 0): a node or edge list is missing", "hints[0] is null", "shapeTransformControllers[0] is null"],
             LevelValidator.Validate(level));
         Assert.Equal(["there is no level record"], LevelValidator.Validate(null));
+    }
+
+    [Fact]
+    public void A_shape_record_made_in_code_without_a_movement_is_accepted_and_built_as_a_still_shape()
+    {
+        var data = new ShapeData { id = 0, scale = 1, movementData = null! };
+        data.SetShape(ShapeGeneration.CreateRectangular(1f, 1f));
+        CendraGame.Install(Host);
+
+        Assert.Empty(LevelValidator.Validate(new LevelData { shapes = [data], hints = [] }));
+        var shape = LevelDeserializer.CreateShape(data);
+
+        Assert.NotNull(shape.GetComponent<ShapeBehaviour>());
+        Assert.Null(shape.GetComponent<PingPongMovement>());
+        Assert.Null(shape.GetComponent<ScaleMovement>());
     }
 
     [Fact]

@@ -96,6 +96,25 @@ public sealed class LevelSerializerTests : SceneTest
     }
 
     [Fact]
+    public void A_scene_whose_hints_keep_their_defaults_makes_a_file_the_level_check_accepts()
+    {
+        var loader = new SceneObject("Level Loader");
+        loader.SetActive(false);
+        loader.AddComponent<LevelLoader>(component => component.numberOfFires = 1);
+        var container = new SceneObject(LevelLoader.ContainerName).Transform;
+        var shape = Square(container, Vector2.Zero);
+        HintOn(shape.Transform, Vector2.Zero);
+        var timed = HintOn(container, new Vector2(1f, 0f)).GetComponent<Hint>()!;
+        (timed.startTime, timed.endTime) = (0.2f, 0.6f);
+        var file = System.IO.Path.Combine(DataFolder, "level.json");
+
+        LevelFile.Write(file, LevelSerializer.SerializeLevel());
+
+        Assert.True(LevelFile.TryRead(file, out var level, out var error), error);
+        Assert.Equal([(-1f, -1f, -1f), (-1f, 0.2f, 0.6f)], level.hints!.Select(hint => (hint.waitingDuration, hint.startTime, hint.endTime)));
+    }
+
+    [Fact]
     public void A_hint_on_a_left_out_shape_cannot_be_serialised()
     {
         var shape = Square(null, Vector2.Zero);

@@ -1,0 +1,75 @@
+using Cendra.Engine;
+
+namespace Cendra.Desktop.Tests;
+
+public sealed class CheckCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cendra-check-").FullName;
+
+    /// <summary>One slip in a copy of the shipped content: the file, the text replaced, its replacement, and the line the check must print.</summary>
+    public static TheoryData<string, string, string, string> Slips => new()
+    {
+        { "levels/journey_pack/005.json", "\"nonFlammable\": true", "\"nonFlamable\": true", "Level file 'levels/journey_pack/005.json': unknown key 'shapes[1].nonFlamable'" },
+        { "packs/limited_pack.json", "\"chapterName\"", "\"chapterTitle\"", "Pack file 'packs/limited_pack.json': unknown key 'chapterList.chapters[0].chapterTitle'" },
+        { "packs/packs.json", "\"packs\": [", "\"order\": 1, \"packs\": [", "Pack catalog 'packs/packs.json': unknown key 'order'" },
+        { "themes/ember.json", "\"flameColor\"", "\"flameColr\"", "Theme file 'themes/ember.json': unknown key 'particles.flameColr'" },
+        { "themes/ember.json", "\"lineWidth\"", "\"lineWidht\"", "Theme file 'themes/ember.json': unknown key 'lineWidht'" },
+        { "themes/themes.json", "\"themes\": [", "\"default\": 0, \"themes\": [", "Theme catalog 'themes/themes.json': unknown key 'default'" },
+        { "levels/journey_pack/002.json", "\"numberOfFires\": 2", "\"numberOfFires\": -1", "Level file 'levels/journey_pack/002.json': numberOfFires is -1" },
+        { "packs/spare.json", "", "{}", "Pack file 'packs/spare.json': the catalog 'packs/packs.json' does not list it" },
+    };
+
+    [Fact]
+    public void The_shipped_content_passes_with_a_summary()
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("check");
+
+        Assert.True(exitCode == 0, output + errors);
+        var summary = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches("^check: 3[0-9]{2} level files, 8 pack files and 8 theme files in '.*'; no faults$", summary);
+    }
+
+    [Theory]
+    [MemberData(nameof(Slips))]
+    public void A_slip_in_any_content_file_is_named_with_its_file_and_fails_the_check(string file, string text, string replacement, string line)
+    {
+        CopyShippedContent();
+        var path = System.IO.Path.Combine(folder, file);
+        var original = File.Exists(path) ? File.ReadAllText(path) : string.Empty;
+        Assert.True(text.Length == 0 || original.Contains(text, StringComparison.Ordinal), $"{file} has no {text}");
+        File.WriteAllText(path, text.Length == 0 ? replacement : original.Replace(text, replacement, StringComparison.Ordinal));
+
+        var (exitCode, output, _) = ConsoleCapture.Run("check", "--content", folder);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(output.Split('\n'), printed => printed.StartsWith(line, StringComparison.Ordinal));
+        Assert.EndsWith(" faults", output.TrimEnd());
+    }
+
+    [Fact]
+    public void A_folder_that_does_not_exist_is_bad_usage()
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("check", "--content", System.IO.Path.Combine(folder, "missing"));
+
+        Assert.Equal(2, exitCode);
+        Assert.Empty(output);
+        Assert.Contains("is not a folder", errors, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    // The files the check reads; fonts, sounds and shaders are not among them.
+    private void CopyShippedContent()
+    {
+        foreach (var subfolder in new[] { "levels", "packs", "themes" })
+        {
+            var from = ContentFolder.Resolve(subfolder);
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var to = System.IO.Path.Combine(folder, subfolder, System.IO.Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+        }
+    }
+}
