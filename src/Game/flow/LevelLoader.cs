@@ -38,9 +38,20 @@ public sealed class LevelLoader : Component
         var info = CustomSceneManager.LevelList(CustomSceneManager.CurrentPack).GetLevelInfo(CustomSceneManager.CurrentLevel);
         if (info?.LevelData is not { } levelData)
         {
-            Log.Error($"Level {CustomSceneManager.CurrentLevel} of pack '{CustomSceneManager.CurrentPack}' cannot be loaded; the scene stays empty.");
-            LoadFailed = true;
-            messageText?.Value = "This level could not be loaded";
+            Refuse("cannot be loaded");
+            return;
+        }
+        var container = new SceneObject(ContainerName);
+        try
+        {
+            LevelDeserializer.DeserializeLevelParented(levelData, container.Transform);
+        }
+        // The file check should refuse whatever the builder cannot build; should one slip through, the player
+        // still gets the message instead of a half-built level that plays with the default fires.
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException or KeyNotFoundException)
+        {
+            container.Destroy();
+            Refuse($"could not be built ({exception.Message})");
             return;
         }
         numberOfFires = levelData.numberOfFires;
@@ -48,7 +59,12 @@ public sealed class LevelLoader : Component
         {
             GameHost.Current.Templates.Load(path)?.Instantiate();
         }
-        var container = new SceneObject(ContainerName);
-        LevelDeserializer.DeserializeLevelParented(levelData, container.Transform);
+    }
+
+    private void Refuse(string fault)
+    {
+        Log.Error($"Level {CustomSceneManager.CurrentLevel} of pack '{CustomSceneManager.CurrentPack}' {fault}; the scene stays empty.");
+        LoadFailed = true;
+        messageText?.Value = "This level could not be loaded";
     }
 }

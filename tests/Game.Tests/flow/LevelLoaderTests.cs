@@ -72,6 +72,24 @@ public sealed class LevelLoaderTests : FlowTest
     }
 
     [Fact]
+    public void A_record_the_builder_throws_on_is_shown_as_not_loaded_instead_of_playing_half_built()
+    {
+        // Records handed over in code skip the file check; the loader still never plays what it could not build.
+        UsePack(CendraData.PackIdJourney, EmptyLevel);
+        PackRegistry.Current.Find(CendraData.PackIdJourney)!.levelList.GetLevelInfo(1)!.data =
+            JsonRecords.FromJson<LevelData>(Level(Triangle(), hints: "", handles: Handle(LevelValidator.NoReference)));
+
+        Play(1);
+
+        Assert.Null(SceneObject.Find(LevelLoader.ContainerName));
+        Assert.Null(SceneObject.FindObjectOfType<ShapeBehaviour>());
+        Assert.Equal("This level could not be loaded", SceneObject.Find("Level Title")!.GetComponent<Text>()!.Value);
+        Assert.Contains(Errors, error => error.StartsWith("Level 1 of pack 'journey_pack' could not be built (", StringComparison.Ordinal));
+        Frames(30);
+        Assert.True(CustomSceneManager.IsGameScene);
+    }
+
+    [Fact]
     public void A_misspelt_key_of_a_level_file_is_a_warning_naming_the_file_and_the_key_and_the_level_still_plays()
     {
         UsePack(CendraData.PackIdJourney, Level(Triangle(id: 0) + "," + Triangle(",\"nonFlamable\":true,\"localPos\":{\"x\":1,\"y\":0,\"z\":0}", id: 1)));
