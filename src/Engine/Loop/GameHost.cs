@@ -19,6 +19,8 @@ public sealed class GameHost : IDisposable
     private readonly FrameCollector frameCollector = new();
     private int buildDepth;
     private bool disposed;
+    private IInputSource? inputSource;
+    private ScriptedInput? scriptedInput;
     private EngineCallbackException? disposeFault;
 
     public GameHost(IPlatform platform, HostOptions? options = null)
@@ -51,6 +53,12 @@ public sealed class GameHost : IDisposable
     public Clock Clock { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>
+    /// Input played from code, which the game reads as it reads a player's: a headless platform's own script, else a
+    /// script laid over the platform's input (see <see cref="ScriptedOverlayInput"/>) from the first use on.
+    /// </summary>
+    public ScriptedInput ScriptedInput => scriptedInput ??= Platform.Input as ScriptedInput ?? LayScriptOverPlatform();
 
     public SceneDirector Scenes { get; }
 
@@ -86,7 +94,7 @@ public sealed class GameHost : IDisposable
     public void RunFrame(float realDelta)
     {
         var stepCount = Clock.BeginFrame(realDelta);
-        Input.Poll(Platform.Input);
+        Input.Poll(inputSource ?? Platform.Input);
         NoticeBackground();
         Pointer.Update();
 
@@ -231,6 +239,13 @@ public sealed class GameHost : IDisposable
             .SelectMany(node => node.Components.ToArray())
             .Where(component => component.IsActiveAndEnabled)
             .ToArray();
+
+    private ScriptedInput LayScriptOverPlatform()
+    {
+        var overlay = new ScriptedOverlayInput(Platform.Input);
+        inputSource = overlay;
+        return overlay.Script;
+    }
 
     private void NoticeBackground()
     {

@@ -13,7 +13,10 @@ public sealed class FireManager : Component
     public ShapeGroup.Id groupId = ShapeGroup.Id.Default;
     public ShapeGroup? shapeGroup;
 
-    /// <summary>Tries to light the line under a screen position; true when a fire was started.</summary>
+    /// <summary>
+    /// Tries to light the line under a screen position; true when a fire was started. A touch while a handle is held,
+    /// or on a handle's icon (the handle takes it), lights nothing.
+    /// </summary>
     public bool HandleTouch(Vector2 screenPos)
     {
         if (numberOfFires <= 0)
@@ -21,17 +24,17 @@ public sealed class FireManager : Component
             EventFireNumberChange.Fire(-1);
             return false;
         }
-        if (ShapeTransformController.activeControllerNumber > 0)
-        {
-            return false;
-        }
         var camera = Camera.Main;
-        if (camera is null)
+        if (ShapeTransformController.activeControllerNumber > 0 || camera is null)
         {
             return false;
         }
         var world = camera.ScreenToWorldPoint(new Vector3(screenPos, 0f));
         var touch = new Vector2(world.X, world.Y);
+        if (ShapeTransformController.IsOnAnyIcon(touch))
+        {
+            return false;
+        }
         var point = shapeGroup!.GetClosestLine(touch, isUserInput: true);
         if (point is null)
         {

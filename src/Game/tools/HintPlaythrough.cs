@@ -4,9 +4,9 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>
-/// Plays a level by its own hints, as the level solver does: it shows the hints, settles every handle by dragging it
-/// to where its hint wants the shape, then sweeps the touch hints, touching each one whose centre shows, sweeping again
-/// at once after a touch that lit a fire and otherwise waiting one physics step.
+/// Plays a level by its own hints, as the level solver does, once the level is open: it shows the hints, settles every
+/// handle by pressing its icon and dragging it to where its hint wants the shape, then sweeps the touch hints, tapping
+/// each one whose centre shows, sweeping again at once after a tap that lit a fire and otherwise waiting one frame.
 /// </summary>
 public static class HintPlaythrough
 {
@@ -37,13 +37,14 @@ public static class HintPlaythrough
             var touched = false;
             foreach (var hint in hints)
             {
-                if (hint.Exists() && hint.Active)
+                if (!run.Ended && hint.Exists() && hint.Active)
                 {
                     var position = Flat(hint.Transform.Position);
-                    touched = PlayerTouch.Touch(position);
+                    var time = Math.Round(run.LevelTime, 2);
+                    touched = run.Touch(position);
                     if (touched)
                     {
-                        touches.Add(new ReplayResult.Touch(position.X, position.Y, Math.Round(run.LevelTime, 2), true));
+                        touches.Add(new ReplayResult.Touch(position.X, position.Y, time, true));
                     }
                 }
             }
@@ -73,7 +74,7 @@ public static class HintPlaythrough
             return;
         }
         var handlePosition = Flat(handle.Transform.Position);
-        run.Input.Press(PlayerTouch.ToScreen(handlePosition));
+        run.Input.Press(PlayerTouch.ToScreen(handle.IconPosition));
         run.RunFrame();
         if (handle.type == ShapeTransformController.Type.Translate)
         {

@@ -1,11 +1,12 @@
+using System.Numerics;
 using Cendra.Engine;
 
 namespace Cendra;
 
 /// <summary>
-/// One level played on a headless host with the real game installed: it opens the level, lets the caller touch world
-/// positions through the fire manager as a player would, and watches for the level's end. The tools that play levels
-/// by themselves (the replay runner and the hint playthrough) are built on it.
+/// One level played on a headless host with the real game installed: it opens the level and waits out its opening
+/// transition, lets the caller tap world positions through the game's input as a player would, and watches for the
+/// level's end. The tools that play levels by themselves (the replay runner and the hint playthrough) are built on it.
 /// </summary>
 public sealed class LevelRun : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed class LevelRun : IDisposable
 
     private readonly HeadlessHost? ownHost;
     private readonly HeadlessPlatform platform;
+    private readonly PlayerTap tap = new();
     private double startTime;
     private double endTime = double.NaN;
     private ParticleController? particles;
@@ -56,7 +58,7 @@ public sealed class LevelRun : IDisposable
 
     public bool Ended => Outcome != ReplayResult.Running;
 
-    /// <summary>Game time at which the level opened.</summary>
+    /// <summary>Game time at which the level opened: its transition had ended and a player could touch it.</summary>
     public double StartTime => startTime;
 
     /// <summary>Seconds of game time since the level opened (frozen at the level's end).</summary>
@@ -71,7 +73,7 @@ public sealed class LevelRun : IDisposable
     /// <summary>Explosions that have happened in the level so far.</summary>
     public int ExplosionCount => particles is { } controller && controller.Exists() ? controller.explosionInfos.Count : 0;
 
-    /// <summary>Opens the level; false (with the reason in the log) when the game did not get to a playable level.</summary>
+    /// <summary>Opens the level and waits until a player could touch it; false (with the reason in the log) when the game did not get to a playable level.</summary>
     public bool Start()
     {
         CendraGame.Install(Host);
@@ -91,6 +93,9 @@ public sealed class LevelRun : IDisposable
         startTime = Host.Clock.Time;
         return true;
     }
+
+    /// <summary>Taps a world position as a player does (see <see cref="PlayerTap"/>), running the frames the tap takes; true when it lit a fire.</summary>
+    public bool Touch(Vector2 world) => tap.GiveNow(world, Host, platform.FrameDelta);
 
     /// <summary>Runs one frame (its physics steps included).</summary>
     public void RunFrame() => Host.RunFrame(platform.FrameDelta);

@@ -3,19 +3,26 @@ using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>What the tools that play by themselves ask of a running level: is it open, is it quiet, and a touch as a player's.</summary>
+/// <summary>What the tools that play by themselves ask of a running level: is it open, can a touch land, is it quiet.</summary>
 public static class PlayerTouch
 {
     public static ShapeGroup? Group => ShapeGroup.groupMap.GetValueOrDefault(ShapeGroup.Id.Default);
 
-    /// <summary>The game scene is up with its level, fire manager and camera.</summary>
+    /// <summary>A touch can land as a player's: a fire manager and a camera are up and no scene transition runs.</summary>
+    public static bool CanTouch =>
+        !CustomSceneManager.TransitionFlag && Group?.FireManager is { } fires && fires.Exists() && Camera.Main is not null;
+
+    /// <summary>The game scene is up with its level and a touch can land: the moment a player may begin.</summary>
     public static bool IsLevelOpen =>
-        GameHost.Current.Scenes.ActiveSceneName == CustomSceneManager.GameScene && Level.InstanceExists && Group?.FireManager is { } fires && fires.Exists() && Camera.Main is not null;
+        GameHost.Current.Scenes.ActiveSceneName == CustomSceneManager.GameScene && Level.InstanceExists && CanTouch;
 
     /// <summary>Nothing burns and no explosion runs: the moment a player would light the next fire.</summary>
     public static bool IsQuiet => Group is { } group && !group.AnyBurningPoints() && Explosion.NumberOfExplotion == 0;
 
-    /// <summary>Touches the screen point under a world position through the fire manager; true when a fire was lit.</summary>
+    /// <summary>
+    /// Lights the line under a world position through the fire manager at once, bypassing the game's input: for the
+    /// benchmarks, which light many lines in one frame. The tools that play as a player tap (<see cref="PlayerTap"/>).
+    /// </summary>
     public static bool Touch(Vector2 world) =>
         Group?.FireManager is { } fires && fires.Exists() && Camera.Main is not null && fires.HandleTouch(ToScreen(world));
 

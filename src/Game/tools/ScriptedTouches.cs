@@ -1,27 +1,26 @@
+using System.Collections;
 using Cendra.Engine;
 
 namespace Cendra;
 
 /// <summary>
-/// Gives a list of touches to the level once it is open, in order: a touch with a time when the level has run that
-/// long, one without as soon as nothing burns and no explosion runs. It survives scene loads, so it can be made
-/// before the game opens the level; times count from the frame in which it first sees the level.
+/// Gives a list of touches to the level once it is open, in order, each as a player's tap through the game's input
+/// (<see cref="PlayerTap"/>): a touch with a time when the level has run that long, one without as soon as nothing burns
+/// and no explosion runs. It survives scene loads, so it can be made before the game opens the level; times count from
+/// the frame in which it first sees the level open.
 /// </summary>
 public sealed class ScriptedTouches : Component
 {
     public IReadOnlyList<ReplayTouch> touches = [];
 
     private readonly List<ReplayResult.Touch> given = [];
-    private int next;
     private double levelStart = double.NaN;
 
-    /// <summary>The touches given so far, with their times and whether they lit a fire.</summary>
+    /// <summary>The touches given so far, with the times they were given and whether they lit a fire.</summary>
     public IReadOnlyList<ReplayResult.Touch> Given => given;
 
-    public bool Finished => next >= touches.Count;
-
     /// <param name="touches">The touches, in order.</param>
-    /// <param name="levelStartTime">Game time at which the level opened, when the caller knows it; else the first frame that sees the level.</param>
+    /// <param name="levelStartTime">Game time at which the level opened, when the caller knows it; else the first frame that sees the level open.</param>
     public static ScriptedTouches Create(IReadOnlyList<ReplayTouch> touches, double? levelStartTime = null)
     {
         var holder = new SceneObject(nameof(ScriptedTouches));
@@ -33,26 +32,30 @@ public sealed class ScriptedTouches : Component
         });
     }
 
-    protected override void Update()
+    protected override void Start() => StartRoutine(Give());
+
+    private static double Now => GameHost.Current.Clock.Time;
+
+    private IEnumerator Give()
     {
-        if (Finished)
+        while (!PlayerTouch.IsLevelOpen)
         {
-            return;
+            yield return null;
         }
         if (double.IsNaN(levelStart))
         {
-            if (!PlayerTouch.IsLevelOpen)
-            {
-                return;
-            }
-            levelStart = GameHost.Current.Clock.Time;
+            levelStart = Now;
         }
-        var now = GameHost.Current.Clock.Time - levelStart;
-        while (!Finished && IsDue(touches[next], now))
+        var tap = new PlayerTap();
+        foreach (var touch in touches)
         {
-            var touch = touches[next++];
-            var lit = PlayerTouch.Touch(touch.Position);
-            given.Add(new ReplayResult.Touch(touch.Position.X, touch.Position.Y, Math.Round(now, 2), lit));
+            while (!PlayerTouch.IsLevelOpen || !IsDue(touch, Now - levelStart))
+            {
+                yield return null;
+            }
+            var time = Math.Round(Now - levelStart, 2);
+            yield return tap.Give(touch.Position);
+            given.Add(new ReplayResult.Touch(touch.Position.X, touch.Position.Y, time, tap.Lit));
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cendra.Engine;
 using Cendra.Game.Tests.Levels;
 
 namespace Cendra.Game.Tests.Content;
@@ -73,8 +72,7 @@ public sealed class ReplayTests : LevelsTest
 
     private ReplayResult Replay(string fixture, IReadOnlyList<ReplayTouch> touches, int? fires = null)
     {
-        var file = System.IO.Path.Combine(ContentFolder.Root, "..", "tests", "Game.Tests", "content", "fixtures", fixture);
-        using var run = new LevelRun(LevelLaunches.ForFile(file), Host, Platform);
+        using var run = new LevelRun(LevelLaunches.ForFile(ContentFixtures.Path(fixture)), Host, Platform);
         var result = LevelReplay.Run(run, touches, fires, Limit);
         Assert.NotNull(result);
         return result;

@@ -10,7 +10,7 @@ public sealed class LevelSolverTests : LevelsTest
     private const string PlainCase = "Delay: 0 Offset: <0, 0>";
 
     [Fact]
-    public void Two_plain_hints_are_touched_one_after_the_other_at_once_and_the_level_passes()
+    public void Two_plain_hints_are_tapped_one_after_the_other_as_quickly_as_a_finger_can_and_the_level_passes()
     {
         var level = Level(2, [Square(0, 0f, -1.5f), Square(1, 0f, 1.5f)], Hint(0, 0f, -2f), Hint(1, 0f, 1f));
         var fireSteps = new List<long>();
@@ -24,8 +24,9 @@ public sealed class LevelSolverTests : LevelsTest
         Assert.False(result.TimedOut);
         Assert.Equal("Level: " + 5 + " Passed " + new LevelSolver.TestParameter(), result.Log[^1]);
         Assert.Equal("Level: 5 Passed " + PlainCase, result.Log[^1]);
+        // The second press comes in the frame after the first one's release, one physics step each.
         Assert.Equal(2, fireSteps.Count);
-        Assert.Equal(fireSteps[0], fireSteps[1]);
+        Assert.Equal(fireSteps[0] + 2, fireSteps[1]);
         Assert.DoesNotContain("Hint timing is too early", result.Log);
     }
 
@@ -39,8 +40,8 @@ public sealed class LevelSolverTests : LevelsTest
         Assert.False(result.Passed);
         Assert.True(result.TimedOut);
         Assert.InRange(result.Seconds, 1, 1.05);
-        // One failed touch each physics step of the second.
-        Assert.True(result.Log.Count(line => line == "Hint timing is too early") >= 45, string.Join("\n", result.Log.Distinct()));
+        // One failed tap every three frames of the second: its press, its release and the physics step the solver waits.
+        Assert.InRange(result.Log.Count(line => line == "Hint timing is too early"), 15, 18);
         Assert.Contains("Level: 2 did not end within 1 s", result.Log);
         Assert.Equal(1, PlayerTouch.Group!.FireManager!.numberOfFires);
     }
@@ -56,23 +57,5 @@ public sealed class LevelSolverTests : LevelsTest
         Assert.False(result.TimedOut);
         Assert.Equal(["Level: 3 failed at test: " + PlainCase, "Level: 3 failed: 1/1"], result.Log.TakeLast(2));
         Assert.Equal(1, LevelSolver.numberOfFailedTest);
-    }
-
-    [Fact]
-    public void Many_steps_a_frame_solve_every_journey_level_as_one_step_a_frame_does()
-    {
-        foreach (var (levelNo, level) in JourneyLevels())
-        {
-            var exact = LevelSolving.Solve(level, levelNo, 60, Host, Platform, 1);
-            var fast = LevelSolving.Solve(level, levelNo, 60, Host, Platform, LevelSolving.StepsPerFrame);
-
-            Assert.True(exact.Passed, $"level {levelNo}: {string.Join("\n", exact.Log)}");
-            Assert.Equal(exact.Log, fast.Log);
-            // Only when things happen is frame-grained: the level watches its shapes once a frame, its end waits out a
-            // few frame-long checks, and each handle is pressed, held until it is settled and let go, a frame at a time.
-            var frames = 6 + (3 * (level.shapeTransformControllers?.Length ?? 0));
-            var lateness = fast.Seconds - exact.Seconds;
-            Assert.True(lateness > -0.01 && lateness < (frames * LevelSolving.StepsPerFrame * 0.02) + 0.01, $"level {levelNo}: {exact.Seconds} s one step a frame, {fast.Seconds} s fast");
-        }
     }
 }

@@ -18,6 +18,9 @@ public sealed class ShapeTransformController : Component
     /// <summary>Handles held at present; no touch lights a fire while it is above 0.</summary>
     public static int activeControllerNumber;
 
+    // The handles in play, so that the fire manager can leave a press on an icon to its handle.
+    private static readonly List<ShapeTransformController> enabledControllers = [];
+
     public Type type;
     public Transform? shapeTransform;
     public bool control;
@@ -41,6 +44,28 @@ public sealed class ShapeTransformController : Component
 
     /// <summary>True while a size handle's scale is rising.</summary>
     public bool ScaleUp { get; private set; }
+
+    /// <summary>Where the icon is, from which the grab distance is measured.</summary>
+    public Vector2 IconPosition => Flat((touchIconRenderer is null ? Transform : touchIconRenderer.Transform).Position);
+
+    /// <summary>
+    /// Whether a press at a world position lands on the icon of a handle in play. Such a press belongs to the handle,
+    /// which grabs it in its own frame update, whether that runs before or after the fire manager's.
+    /// </summary>
+    public static bool IsOnAnyIcon(Vector2 world)
+    {
+        foreach (var controller in enabledControllers)
+        {
+            if (controller.IsOnIcon(world))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether a press at a world position lands within <see cref="Radius"/> of this handle's icon.</summary>
+    public bool IsOnIcon(Vector2 world) => Vector2.Distance(world, IconPosition) < Radius;
 
     /// <summary>Acts on the shape for one step of the movement clock while held; the tick's content is not used.</summary>
     public void OnTick(MovementsPeriodController.Tick tick)
@@ -78,6 +103,7 @@ public sealed class ShapeTransformController : Component
 
     protected override void OnEnable()
     {
+        enabledControllers.Add(this);
         FireManager.EventFireStarted.Register(OnFireStarted, 0);
         MovementsPeriodController.TouchInstance();
         MovementsPeriodController.TickEvent.Register(OnTick, 0);
@@ -85,6 +111,7 @@ public sealed class ShapeTransformController : Component
 
     protected override void OnDisable()
     {
+        enabledControllers.Remove(this);
         FireManager.EventFireStarted.Unregister(OnFireStarted);
         MovementsPeriodController.TickEvent.Unregister(OnTick);
         if (control)
@@ -134,14 +161,10 @@ public sealed class ShapeTransformController : Component
 
     private void HandleInput()
     {
-        if (Input.GetMouseButtonDown(0) && !control && PointerWorldPosition() is { } pressed)
+        if (Input.GetMouseButtonDown(0) && !control && PointerWorldPosition() is { } pressed && IsOnIcon(pressed))
         {
-            var icon = touchIconRenderer is null ? Transform : touchIconRenderer.Transform;
-            if (Vector2.Distance(pressed, Flat(icon.Position)) < Radius)
-            {
-                control = true;
-                activeControllerNumber++;
-            }
+            control = true;
+            activeControllerNumber++;
         }
         if (Input.GetMouseButtonUp(0) && control)
         {

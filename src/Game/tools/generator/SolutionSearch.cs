@@ -46,7 +46,7 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
         return null;
     }
 
-    /// <summary>Plays the touches (shape id, node) in order, each once nothing burns; the touches as given when the level was won, else null.</summary>
+    /// <summary>Plays the touches (shape id, node) in order, each tapped once nothing burns; the touches as given when the level was won, else null.</summary>
     public IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches)
     {
         plays++;
@@ -65,13 +65,13 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
             }
             var data = level.shapes!.First(candidate => candidate.id == shapeId);
             var world = shape.Transform.TransformPoint(new Vector3(data.nodesPosX[node], data.nodesPosY[node], 0f));
-            if (!PlayerTouch.Touch(new Vector2(world.X, world.Y)))
+            var clock = MovementsPeriodController.InstanceExists ? MovementsPeriodController.Instance!.timer : -1f;
+            var plan = new TouchPlan(shapeId, node, run.LevelTime, clock);
+            if (!run.Touch(new Vector2(world.X, world.Y)))
             {
                 return null;
             }
-            var clock = MovementsPeriodController.InstanceExists ? MovementsPeriodController.Instance!.timer : -1f;
-            given.Add(new TouchPlan(shapeId, node, run.LevelTime, clock));
-            run.RunFrame();
+            given.Add(plan);
         }
         run.RunUntil(() => run.Ended, PlaySeconds);
         return run.Outcome == ReplayResult.Complete ? given : null;

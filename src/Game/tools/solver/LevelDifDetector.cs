@@ -101,15 +101,13 @@ public sealed class LevelDifDetector : Component
         LevelDeserializer.DeserializeLevelParented(level, levelContainer.Transform);
     }
 
-    /// <summary>Gives the fire manager one fire and touches the world position with it; true when it lit a line.</summary>
-    public static bool TouchPoint(Vector2 worldPos)
+    /// <summary>Leaves the fire manager one fire, for the single touch of a test point.</summary>
+    public static void GiveOneFire()
     {
-        if (Group?.FireManager is not { } fires)
+        if (Group?.FireManager is { } fires)
         {
-            return false;
+            fires.numberOfFires = 1;
         }
-        fires.numberOfFires = 1;
-        return PlayerTouch.Touch(worldPos);
     }
 
     /// <summary>Writes the level's difficulty to the log.</summary>
@@ -142,7 +140,10 @@ public sealed class LevelDifDetector : Component
 
     private static IEnumerator TestPoint(LevelDifTest test, Vector2 worldPos)
     {
-        if (!TouchPoint(worldPos))
+        var tap = new PlayerTap();
+        GiveOneFire();
+        yield return tap.Give(worldPos);
+        if (!tap.Lit)
         {
             test.SkipPoint();
             yield break;

@@ -37,6 +37,7 @@ public static class LevelDifficulty
         host.RunFrame(0f);
         test.UpdatePoints(PlayerTouch.Group!);
         var fresh = true;
+        var tap = new PlayerTap();
         while (test.points.Count > 0)
         {
             var point = test.points[^1];
@@ -46,10 +47,12 @@ public static class LevelDifficulty
                 detector.ClearLevel();
                 host.RunFrame(0f);
                 detector.BuildLevel(level);
-                host.RunFrame(0f);
             }
-            // A touch that lights nothing leaves the level as it was, fit for the next point.
-            if (!LevelDifDetector.TouchPoint(point))
+            // The tap's frames take no time, so the level stands still until the fire is lit (the first of them also
+            // starts a rebuilt level). A tap that lights nothing, or grabs a handle and lets go, leaves the level as it
+            // was, fit for the next point.
+            LevelDifDetector.GiveOneFire();
+            if (!tap.GiveNow(point, host, 0f))
             {
                 test.SkipPoint();
                 continue;

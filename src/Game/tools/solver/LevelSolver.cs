@@ -7,8 +7,8 @@ using Veska;
 namespace Cendra;
 
 /// <summary>
-/// Checks that a level is won by following its hints: it opens the level, shows the hints and touches each hint whose
-/// centre shows, through the fire manager as a player's touch, then logs whether the level was completed or lost.
+/// Checks that a level is won by following its hints: it opens the level, shows the hints and taps each hint whose
+/// centre shows, through the game's input as a player taps, then logs whether the level was completed or lost.
 /// It survives the scene loads of the levels it opens.
 /// </summary>
 [SceneSingleton(SceneSingletonAttribute.Type.CreateOnNewSceneObject, false, "")]
@@ -43,21 +43,23 @@ public sealed class LevelSolver : SceneSingleton<LevelSolver>
         return new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.GameScene, CustomSceneManager.GameScene, levelNo, pack);
     }
 
-    /// <summary>Touches the centre of a hint moved by <paramref name="offset"/>; true when that lit a fire.</summary>
-    public static bool SendTouchSignal(Hint? hint, Vector2 offset)
+    /// <summary>
+    /// Taps the centre of a hint moved by <paramref name="offset"/> as a player does, through the game's input; once
+    /// the routine has run, <paramref name="tap"/> tells whether that lit a fire.
+    /// </summary>
+    public static IEnumerator SendTouchSignal(Hint? hint, Vector2 offset, PlayerTap tap)
     {
         if (!hint.Exists())
         {
             Log.Info("Hint null");
-            return false;
+            yield break;
         }
         var position = hint.Transform.Position;
-        if (PlayerTouch.Touch(new Vector2(position.X, position.Y) + offset))
+        yield return tap.Give(new Vector2(position.X, position.Y) + offset);
+        if (!tap.Lit)
         {
-            return true;
+            Log.Error("Hint timing is too early");
         }
-        Log.Error("Hint timing is too early");
-        return false;
     }
 
     /// <summary>Opens a level and waits until its transition has ended, and one frame more.</summary>
@@ -104,12 +106,14 @@ public sealed class LevelSolver : SceneSingleton<LevelSolver>
         var hints = SceneObject.FindObjectsOfType<Hint>();
         var gameOver = new Level.EventGameOver.WaitForEvent();
         var complete = new Level.EventComplete.WaitForEvent();
+        var tap = new PlayerTap();
         while (gameOver.KeepWaiting && complete.KeepWaiting)
         {
             var touched = false;
             foreach (var hint in hints)
             {
-                if (!hint.Exists() || !hint.Active)
+                // A tap takes frames, in which the level may end.
+                if (!hint.Exists() || !hint.Active || !gameOver.KeepWaiting || !complete.KeepWaiting)
                 {
                     continue;
                 }
@@ -117,7 +121,8 @@ public sealed class LevelSolver : SceneSingleton<LevelSolver>
                 {
                     yield return WaitFixed(testParameter.delay);
                 }
-                touched = SendTouchSignal(hint, testParameter.offset);
+                yield return SendTouchSignal(hint, testParameter.offset, tap);
+                touched = tap.Lit;
             }
             if (!touched)
             {

@@ -3,17 +3,17 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>
-/// Runs the level solver on a level headless: the game opens the level, every handle is brought where its hint wants
-/// it (as the hint playthrough does; the solver itself only touches), then the solver's test case sweeps the hints
-/// until the level ends or the time runs out.
+/// Runs the level solver on a level headless: the game opens the level and ends its opening transition, every handle
+/// is brought where its hint wants it (as the hint playthrough does; the solver itself only taps), then the solver's
+/// test case sweeps the hints until the level ends or the time runs out.
 /// </summary>
 public static class LevelSolving
 {
     /// <summary>
-    /// Physics steps per frame. The hints are swept after every step whatever the frame length, so the outcome is that
-    /// of one step a frame; only the level's end is seen up to a frame late.
+    /// Physics steps per frame: one, as the game runs. The solver taps as a player does, and the game sees a press once
+    /// a frame, so in longer frames its taps would land later than a player's and lose levels that a player wins.
     /// </summary>
-    public const int StepsPerFrame = 8;
+    public const int StepsPerFrame = 1;
 
     /// <param name="maxSeconds">Game seconds the level may take; a level not ended by then counts as failed.</param>
     public static SolveResult Solve(LevelData level, int levelNo, double maxSeconds)

@@ -48,14 +48,16 @@ public sealed class RecordingSolver : Component
     {
         Hint.EventShow.Fire();
         var hints = SceneObject.FindObjectsOfType<Hint>();
+        var tap = new PlayerTap();
         while (!sceneChanged)
         {
             var touched = false;
             foreach (var hint in hints)
             {
-                if (hint.Exists() && hint.Active)
+                if (!sceneChanged && hint.Exists() && hint.Active)
                 {
-                    touched = LevelSolver.SendTouchSignal(hint, Vector2.Zero);
+                    yield return LevelSolver.SendTouchSignal(hint, Vector2.Zero, tap);
+                    touched = tap.Lit;
                 }
             }
             if (!touched)
