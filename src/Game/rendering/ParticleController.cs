@@ -179,7 +179,8 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
     }
 
     // Growing sparks sit on the ring's inner edge; merging ones flow into the lit line; absorbed ones collapse on
-    // the centre. Their life left follows the explosion's, so they die with it.
+    // the centre, each from where the system has moved it since the last frame. Their life left follows the
+    // explosion's, so they die with it.
     private void PlaceRingParticles(ParticleSystem system, int count)
     {
         for (var k = 0; k < count; k++)
@@ -210,9 +211,9 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
                 var (sin, cos) = MathF.SinCos(data.Y * (MathF.PI / 180f));
                 placed = info.center + (new Vector2(cos, sin) * (info.radius - (size / 2f)));
             }
+            // The spark keeps its own speed: once the last ring of the level is sent, nothing places it any more and
+            // the system carries it on from where it was left.
             particle.Position = new Vector3(placed, 0f);
-            // Placed by hand, so the system must not carry them off by their own speed.
-            particle.Velocity = Vector3.Zero;
             particle.RemainingLifetime = remaining;
         }
         system.SetParticles(explosionParticles, count);
