@@ -98,6 +98,7 @@ public static class GameScene
             manager.showHintButton = hintButton;
             manager.hintNumberText = count;
         });
+        hintButton.SceneObject.AddComponent<HintHighlight>(highlight => highlight.hintContainer = hintButton.Transform);
     }
 
     // Texts shown straight on the background take the theme's colour for them.
