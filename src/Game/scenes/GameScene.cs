@@ -58,7 +58,31 @@ public static class GameScene
         InterfaceKit.Place(message.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(1000f, 120f));
         message.SceneObject.AddComponent<TextRevealEffect>();
         new SceneObject("All Shapes Burned").AddComponent<AllShapesBurned>(burned => burned.message = message.SceneObject);
+        BuildGameOverNotice(canvas);
         return titleText;
+    }
+
+    // A panel in the look of the buttons, in the middle of the playfield, that says why the level starts again.
+    private static void BuildGameOverNotice(Transform canvas)
+    {
+        var size = new Vector2(820f, 190f);
+        var panel = SceneObject.CreateInterface("Game Over Notice", canvas);
+        InterfaceKit.Place(panel.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), size);
+        panel.AddComponent<Image>(image =>
+        {
+            image.Sprite = InterfaceKit.RoundedRect((int)size.X, (int)size.Y, size.Y * 0.3f);
+            image.RaycastTarget = false;
+        });
+        panel.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.ButtonBorder);
+        var label = InterfaceKit.AddText(panel.Transform, "Game Over Text", string.Empty, 72f, InterfaceKit.TextColor);
+        label.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
+        InterfaceKit.Stretch(label.RectTransform);
+        label.SceneObject.AddComponent<TextRevealEffect>();
+        new SceneObject("Game Over").AddComponent<GameOverNotice>(notice =>
+        {
+            notice.notice = panel.RectTransform;
+            notice.label = label;
+        });
     }
 
     private static void BuildFireCounter(Transform canvas, Vector2 top)
