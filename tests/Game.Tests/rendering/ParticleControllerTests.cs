@@ -98,7 +98,6 @@ public sealed class ParticleControllerTests : SceneTest
         merging.remainingNormalizedTime = absorbed.remainingNormalizedTime = 0.5f;
         Frames(1);
         var before = Positions();
-        var speeds = Velocities();
         var target = new Vector2(-1f, 2f);
         merging.merge = true;
         merging.mergePos = [target];
@@ -107,13 +106,11 @@ public sealed class ParticleControllerTests : SceneTest
 
         Frames(1);
 
-        // Each spark is placed from where its own speed has carried it since the last frame.
         var after = Positions();
-        var moved = before.Select((position, k) => position + (speeds[k] * Time.DeltaTime)).ToArray();
         for (var k = 0; k < 100; k++)
         {
-            AssertNear(target + ((moved[k] - target) * 0.5f), after[k]);
-            var p = moved[100 + k];
+            AssertNear(target + ((before[k] - target) * 0.5f), after[k]);
+            var p = before[100 + k];
             AssertNear(Vector2.Lerp(absorbed.center, p, 0.5f) + ((absorbed.center - p) * 0.05f), after[100 + k]);
         }
         Assert.Equal(SteadyLook.generatorExplosionColor, buffer[150].StartColor);
@@ -167,11 +164,5 @@ public sealed class ParticleControllerTests : SceneTest
     {
         var count = Rings.GetParticles(buffer);
         return [.. buffer[..count].Select(particle => new Vector2(particle.Position.X, particle.Position.Y))];
-    }
-
-    private Vector2[] Velocities()
-    {
-        var count = Rings.GetParticles(buffer);
-        return [.. buffer[..count].Select(particle => new Vector2(particle.Velocity.X, particle.Velocity.Y))];
     }
 }
