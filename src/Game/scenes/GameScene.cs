@@ -66,14 +66,9 @@ public static class GameScene
     private static void BuildGameOverNotice(Transform canvas)
     {
         var size = new Vector2(820f, 190f);
-        var panel = SceneObject.CreateInterface("Game Over Notice", canvas);
-        InterfaceKit.Place(panel.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), size);
-        panel.AddComponent<Image>(image =>
-        {
-            image.Sprite = InterfaceKit.RoundedRect((int)size.X, (int)size.Y, size.Y * 0.3f);
-            image.RaycastTarget = false;
-        });
-        panel.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.ButtonBorder);
+        var panel = InterfaceKit.AddPanel(canvas, "Game Over Notice", size);
+        panel.RaycastTarget = false;
+        InterfaceKit.Place(panel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), size);
         var label = InterfaceKit.AddText(panel.Transform, "Game Over Text", string.Empty, 72f, InterfaceKit.TextColor);
         label.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         InterfaceKit.Stretch(label.RectTransform);
