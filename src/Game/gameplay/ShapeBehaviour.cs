@@ -219,9 +219,10 @@ public sealed class ShapeBehaviour : Component
         HandleBurningPoints();
         if (path.points.Count == 0)
         {
-            // Disabled at once so it leaves its group now and is not stepped again before its destruction.
-            Enabled = false;
+            // Listeners still find the shape in its group; then it is disabled at once, so it leaves the group now
+            // and is not stepped again before its deferred destruction.
             EventClear.Fire(this);
+            Enabled = false;
             Destroy();
         }
     }

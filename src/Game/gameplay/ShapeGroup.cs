@@ -18,6 +18,9 @@ public sealed class ShapeGroup
     // The nearest possible distance of each shape in the last search; kept between searches so none allocates.
     private float[] nearestBounds = new float[16];
 
+    // The bound of a shape the search may not look at: above every reach, even when nothing set the reach.
+    private const float Excluded = float.PositiveInfinity;
+
     private ShapeGroup(Id id) => this.id = id;
 
     public enum Id
@@ -150,7 +153,7 @@ public sealed class ShapeGroup
             }
             else
             {
-                nearestBounds[i] = float.MaxValue;
+                nearestBounds[i] = Excluded;
             }
         }
         var bestDistance = float.MaxValue;

@@ -22,6 +22,13 @@ public sealed class HintHighlight : Component
 
     public Transform? hintContainer;
 
+    /// <summary>Forgets the starts counted so far, as a new start of the game would.</summary>
+    public static void Forget()
+    {
+        lastLevel = 0;
+        counter = 0;
+    }
+
     /// <summary>Swings the container between −10 and +10 degrees, 0.2 s a swing, while this component is enabled.</summary>
     public IEnumerator DoHighlight() =>
         VesRoutines.PlayAnimationLoopRepeat(SwingDuration, (fraction, swings) =>

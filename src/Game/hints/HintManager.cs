@@ -13,9 +13,13 @@ public sealed class HintManager : Component
     public Text? hintNumberText;
     public int numberOfHints = -1;
 
+    /// <summary>Seconds, and interface units, of the shake of the count when the player has no hint to spend.</summary>
+    public const float NoMoreHintShakeDuration = 0.3f;
+    public const float NoMoreHintShakeStrength = 10f;
+
     /// <summary>
-    /// Sends the click to analytics and, standing in for the hint menu, unlocks this level's hint (spending
-    /// one hint when the player owns any) and shows the hints.
+    /// Sends the click to analytics and, standing in for the hint menu, shows this level's hints: at once when they
+    /// are unlocked, else for one of the player's hints. Without a hint to spend it unlocks nothing and shakes the count.
     /// </summary>
     public void OnHintButtonPressed()
     {
@@ -24,10 +28,12 @@ public sealed class HintManager : Component
         var level = CustomSceneManager.CurrentLevel;
         if (!CendraData.IsHintUnlocked(pack, level))
         {
-            if (CendraData.NumberOfHints > 0)
+            if (CendraData.NumberOfHints <= 0)
             {
-                CendraData.NumberOfHints--;
+                ShakeHintCount();
+                return;
             }
+            CendraData.NumberOfHints--;
             CendraData.UnlockHint(pack, level);
             VesDataManager.Save();
         }
@@ -44,6 +50,18 @@ public sealed class HintManager : Component
         {
             Hint.EventShow.Fire();
         }
+    }
+
+    // A shake still running is finished first, so the count always comes to rest where it belongs.
+    private void ShakeHintCount()
+    {
+        if (hintNumberText is null)
+        {
+            return;
+        }
+        var rect = hintNumberText.RectTransform;
+        rect.KillTweens(complete: true);
+        rect.ShakeAnchoredPosition(NoMoreHintShakeDuration, NoMoreHintShakeStrength, vibrato: 10, randomness: 90f, fadeOut: true);
     }
 
     // After every other update, so a change of the count made anywhere in a frame shows in that frame.

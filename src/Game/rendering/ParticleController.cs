@@ -14,7 +14,10 @@ namespace Cendra;
 [SceneSingleton(SceneSingletonAttribute.Type.ExistsInScene, true, "")]
 public sealed class ParticleController : SceneSingleton<ParticleController>
 {
-    /// <summary>Custom data of each explosion particle: x = the id of its explosion, y = its angle on the ring in degrees.</summary>
+    /// <summary>
+    /// Custom data of each explosion particle: x = the id of its explosion, y = its angle on the ring in degrees, z and
+    /// w = its own velocity while the controller places it and keeps it still.
+    /// </summary>
     public static readonly List<Vector4> customData = [];
 
     public ParticleSystem? burningParticleSystem;
@@ -127,10 +130,15 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
         }
         var system = explotionParticleSystem!;
         system.GetCustomParticleData(customData);
+        var wasFinal = finalExpSent;
         MarkEmitted(emit: true);
         if (!finalExpSent)
         {
             PlaceRingParticles(system, system.GetParticles(explosionParticles));
+        }
+        else if (!wasFinal)
+        {
+            ReleaseRingParticles(system, system.GetParticles(explosionParticles));
         }
         system.SetCustomParticleData(customData);
     }
@@ -211,9 +219,30 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
                 placed = info.center + (new Vector2(cos, sin) * (info.radius - (size / 2f)));
             }
             particle.Position = new Vector3(placed, 0f);
-            // Placed by hand, so the system must not carry them off by their own speed.
-            particle.Velocity = Vector3.Zero;
+            // Placed by hand, so the system must not carry them off by their own speed; the speed is kept in the
+            // spark's custom data until nothing places it any more.
+            if (particle.Velocity != Vector3.Zero)
+            {
+                customData[k] = data with { Z = particle.Velocity.X, W = particle.Velocity.Y };
+                particle.Velocity = Vector3.Zero;
+            }
             particle.RemainingLifetime = remaining;
+        }
+        system.SetParticles(explosionParticles, count);
+    }
+
+    // Once the last ring of the level is sent, the sparks of the earlier rings get their own speed back and fly on
+    // from where they were last placed, as the sparks of the last ring do.
+    private void ReleaseRingParticles(ParticleSystem system, int count)
+    {
+        for (var k = 0; k < count; k++)
+        {
+            var data = customData[k];
+            ref var particle = ref explosionParticles[k];
+            if (particle.Velocity == Vector3.Zero)
+            {
+                particle.Velocity = new Vector3(data.Z, data.W, 0f);
+            }
         }
         system.SetParticles(explosionParticles, count);
     }

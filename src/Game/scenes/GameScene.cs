@@ -58,7 +58,26 @@ public static class GameScene
         InterfaceKit.Place(message.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(1000f, 120f));
         message.SceneObject.AddComponent<TextRevealEffect>();
         new SceneObject("All Shapes Burned").AddComponent<AllShapesBurned>(burned => burned.message = message.SceneObject);
+        BuildGameOverNotice(canvas);
         return titleText;
+    }
+
+    // A panel in the look of the buttons, in the middle of the playfield, that says why the level starts again.
+    private static void BuildGameOverNotice(Transform canvas)
+    {
+        var size = new Vector2(820f, 190f);
+        var panel = InterfaceKit.AddPanel(canvas, "Game Over Notice", size);
+        panel.RaycastTarget = false;
+        InterfaceKit.Place(panel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), size);
+        var label = InterfaceKit.AddText(panel.Transform, "Game Over Text", string.Empty, 72f, InterfaceKit.TextColor);
+        label.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
+        InterfaceKit.Stretch(label.RectTransform);
+        label.SceneObject.AddComponent<TextRevealEffect>();
+        new SceneObject("Game Over").AddComponent<GameOverNotice>(notice =>
+        {
+            notice.notice = panel.RectTransform;
+            notice.label = label;
+        });
     }
 
     private static void BuildFireCounter(Transform canvas, Vector2 top)
@@ -98,6 +117,7 @@ public static class GameScene
             manager.showHintButton = hintButton;
             manager.hintNumberText = count;
         });
+        hintButton.SceneObject.AddComponent<HintHighlight>(highlight => highlight.hintContainer = hintButton.Transform);
     }
 
     // Texts shown straight on the background take the theme's colour for them.

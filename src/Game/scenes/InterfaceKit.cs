@@ -66,14 +66,8 @@ public static class InterfaceKit
     /// <summary>A flat button with rounded corners and a centred label, which clicks and ticks when pressed; the label's text is the returned button's first child.</summary>
     public static Button AddButton(Transform parent, string name, string label, Vector2 size, Action? onClick = null)
     {
-        var buttonObject = SceneObject.CreateInterface(name, parent);
-        buttonObject.RectTransform!.SizeDelta = size;
-        var face = buttonObject.AddComponent<Image>(image =>
-        {
-            image.Sprite = RoundedRect((int)size.X, (int)size.Y, Math.Min(size.X, size.Y) * 0.3f);
-            image.Color = ButtonColor;
-        });
-        buttonObject.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.ButtonBorder);
+        var face = AddPanel(parent, name, size);
+        var buttonObject = face.SceneObject;
         var labelText = AddText(buttonObject.Transform, "Label", label, size.Y * 0.42f, TextColor);
         labelText.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         Stretch(labelText.RectTransform);
@@ -87,6 +81,20 @@ public static class InterfaceKit
         });
         buttonObject.AddComponent<UIClickSoundPlayer>();
         return made;
+    }
+
+    /// <summary>A flat face with rounded corners in the theme's button colour, the ground of buttons and notices.</summary>
+    public static Image AddPanel(Transform parent, string name, Vector2 size)
+    {
+        var panel = SceneObject.CreateInterface(name, parent);
+        panel.RectTransform!.SizeDelta = size;
+        var face = panel.AddComponent<Image>(image =>
+        {
+            image.Sprite = RoundedRect((int)size.X, (int)size.Y, Math.Min(size.X, size.Y) * 0.3f);
+            image.Color = ButtonColor;
+        });
+        panel.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.ButtonBorder);
+        return face;
     }
 
     public static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
