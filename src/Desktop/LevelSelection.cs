@@ -5,7 +5,8 @@ namespace Cendra.Desktop;
 
 /// <summary>
 /// The levels a tool works on: the levels of a pack (all, or a range of them), or one level file played as level 1.
-/// The options refuse an unknown pack and a range beyond the pack; resolving reads every level, and a level that cannot be read is a clear message.
+/// The options refuse an unknown pack and a range beyond the pack; resolving reads every level, and a level that
+/// cannot be read is a clear message.
 /// </summary>
 internal sealed class LevelSelection(string? packId, LevelRange? range, string? file)
 {
