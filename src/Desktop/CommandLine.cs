@@ -12,16 +12,27 @@ internal static class CommandLine
     /// <summary>Game seconds a difficulty test point may burn before it counts as not winning.</summary>
     private const double DifficultyMaxSeconds = 60;
 
+    /// <summary>Longest game or wall-clock time limit a tool takes, a day.</summary>
+    private const double MostSeconds = 86_400;
+
+    /// <summary>Most worker processes a measurement starts.</summary>
+    private const int MostJobs = 256;
+
+    /// <summary>Most levels one generator run makes: their files are numbered 001 to 999.</summary>
+    private const int MostLevels = 999;
+
     public static int Run(string[] args)
     {
-        // Recursive, so that `cendra play` takes them too.
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR", Recursive = true };
-        var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard", Recursive = true };
-        var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N", Recursive = true }.AtLeast(1);
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE", Recursive = true };
-        var theme = new Option<int?>("--theme") { Description = "Start in the theme with id N; the player's chosen theme is kept", HelpName = "N", Recursive = true }.AtLeast(0);
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard" };
+        var frames = NumberOption.Optional("--frames", "Quit after N frames", "N", NumberRange<long>.AtLeast(1));
+        var frameTime = NumberOption.Optional(
+            "--frame-time", "Advance the game by SECONDS every frame instead of the time the frame took, so a scripted run repeats exactly", "SECONDS", new NumberRange<double>(0, 1, AboveMin: true));
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" }.WritableFile();
+        var theme = ThemeOption();
+        Option[] playOptions = [dataDir, headless, frames, frameTime, screenshot, theme];
 
-        var root = new RootCommand("Cendra, a puzzle game of burning lines.") { dataDir, headless, frames, screenshot, theme };
+        var root = new RootCommand("Cendra, a puzzle game of burning lines.");
         void ScreenshotNeedsWindow(System.CommandLine.Parsing.CommandResult result)
         {
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
@@ -29,17 +40,26 @@ internal static class CommandLine
                 result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
             }
         }
-        root.Validators.Add(ScreenshotNeedsWindow);
         PlayOptions Options(ParseResult parseResult) =>
             new(parseResult.GetValue(dataDir), parseResult.GetValue(headless), parseResult.GetValue(frames), parseResult.GetValue(screenshot))
             {
                 ThemeId = parseResult.GetValue(theme),
+                FrameTime = parseResult.GetValue(frameTime),
             };
         root.SetAction((parseResult, cancellation) => Task.FromResult(GameSession.Run(Options(parseResult), cancellation)));
 
+        // The play command takes the same options as the game itself, after its name as well as before it.
         var play = PlayCommand(Options);
-        play.Validators.Add(ScreenshotNeedsWindow);
+        foreach (var command in new Command[] { root, play })
+        {
+            foreach (var option in playOptions)
+            {
+                command.Options.Add(option);
+            }
+            command.Validators.Add(ScreenshotNeedsWindow);
+        }
         root.Subcommands.Add(play);
+        root.Subcommands.Add(DataCommandLine(dataDir));
         root.Subcommands.Add(ReplayCommandLine());
         root.Subcommands.Add(BenchCommand());
         root.Subcommands.Add(SoundsCommandLine());
@@ -56,26 +76,57 @@ internal static class CommandLine
             {
                 Console.Error.WriteLine($"cendra: {error.Message}");
             }
-            Console.Error.WriteLine("Try 'cendra --help'.");
+            var command = parsed.CommandResult.Command;
+            Console.Error.WriteLine(command == root ? "Try 'cendra --help'." : $"Try 'cendra {command.Name} --help'.");
             return BadUsage;
         }
         return parsed.Invoke();
     }
 
+    /// <summary>--theme N, which must be the id of one of the game's themes.</summary>
+    private static Option<int?> ThemeOption()
+    {
+        var ids = NumberRange<int>.AtLeast(0);
+        var theme = NumberOption.Optional("--theme", "Start in the theme with id N; the player's chosen theme is kept", "N", ids);
+        theme.Validators.Add(result =>
+        {
+            // Read from the text: a number that does not read has its own error, and its value must not be asked for.
+            if (result.Tokens is [var token] && ids.Parse(token.Value) is { } themeId
+                && ThemeFiles.LoadList().themes is var themes && !themes.Exists(known => known.id == themeId))
+            {
+                result.AddError($"--theme: there is no theme {themeId}; the themes are {string.Join(", ", themes.Select(known => known.id))}.");
+            }
+        });
+        return theme;
+    }
+
+    private static Command DataCommandLine(Option<string?> dataDir)
+    {
+        var data = new Command("data", "Print the player's store as the game saves it (JSON), read without changing anything") { dataDir };
+        data.SetAction(parseResult => DataCommand.Run(parseResult.GetValue(dataDir), Console.Out, Console.Error));
+        return data;
+    }
+
     private static Command PlayCommand(Func<ParseResult, PlayOptions> options)
     {
-        var pack = new Option<string?>("--pack") { Description = "Pack id of the level to open", HelpName = "PACK" };
-        var level = new Option<int?>("--level") { Description = "Number of the level in its pack, from 1", HelpName = "N" }.AtLeast(1);
+        var pack = PackOption.Create("Pack id of the level to open");
+        var levelNumbers = NumberRange<int>.AtLeast(1);
+        var level = NumberOption.Optional("--level", "Number of the level in its pack, from 1", "N", levelNumbers);
         var file = new Option<string?>("--file") { Description = "Open a level file outside the packs", HelpName = "LEVEL.json" };
         var touches = ToolOptions.Touches();
         var play = new Command("play", "Open one level at once: a level of a pack, or a level file; touches may be scripted") { pack, level, file, touches };
         play.Validators.Add(result =>
         {
             var hasPack = result.GetValue(pack) is not null;
-            var hasLevel = result.GetValue(level) is not null;
+            var hasLevel = result.GetResult(level) is not null;
             if (result.GetValue(file) is not null ? hasPack || hasLevel : !(hasPack && hasLevel))
             {
                 result.AddError("play needs either --pack P --level N, or --file LEVEL.json.");
+            }
+            // Read from the text: a number that does not read has its own error, and its value must not be asked for.
+            if (result.GetResult(level)?.Tokens is [var token] && levelNumbers.Parse(token.Value) is { } levelNo)
+            {
+                PackOption.CheckLevel(result, pack, levelNo, $"--level {levelNo}");
             }
         });
         play.SetAction((parseResult, cancellation) =>
@@ -92,14 +143,9 @@ internal static class CommandLine
     private static Command ReplayCommandLine()
     {
         var levelFile = new Argument<string>("LEVEL.json") { Description = "The level file to play" };
-        var fires = new Option<int?>("--fires") { Description = "Play with N fires instead of the level's own", HelpName = "N" }.AtLeast(0);
+        var fires = NumberOption.Optional("--fires", "Play with N fires instead of the level's own", "N", NumberRange<int>.AtLeast(0));
         var touches = ToolOptions.Touches();
-        var maxSeconds = new Option<double>("--max-seconds")
-        {
-            Description = "Stop after S seconds of game time and report the level as running",
-            HelpName = "S",
-            DefaultValueFactory = _ => LevelReplay.DefaultMaxSeconds,
-        }.AtLeast(0, exclusive: true);
+        var maxSeconds = MaxSeconds("Stop after S seconds of game time and report the level as running", LevelReplay.DefaultMaxSeconds);
         var replay = new Command("replay", "Play a level file headless with scripted touches; prints one JSON object with the outcome") { levelFile, fires, touches, maxSeconds };
         replay.SetAction(parseResult => ReplayCommand.Run(
             parseResult.GetValue(levelFile)!, parseResult.GetValue(fires), parseResult.GetValue(touches) ?? [], parseResult.GetValue(maxSeconds), Console.Out, Console.Error));
@@ -108,21 +154,21 @@ internal static class CommandLine
 
     private static Command BenchCommand()
     {
-        var seconds = new Option<double>("--seconds") { Description = "Wall-clock seconds to measure for", DefaultValueFactory = _ => 3.0 }.AtLeast(0, exclusive: true);
-        var writeLevel = new Option<string?>("--write-level") { Description = "Write the stress level from its generator to FILE (content/levels/bench/stress.json) and stop", HelpName = "FILE" };
+        var seconds = NumberOption.Create("--seconds", "Wall-clock seconds the whole run takes", "S", new NumberRange<double>(0, MostSeconds, AboveMin: true), 3.0);
+        var writeLevel = new Option<string?>("--write-level")
+        {
+            Description = "Write the stress level from its generator to FILE (content/levels/bench/stress.json) and stop",
+            HelpName = "FILE",
+        }.WritableFile();
         var bench = new Command("bench", "Burn the stress level headless: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { seconds, writeLevel };
         bench.SetAction(parseResult => parseResult.GetValue(writeLevel) is { } levelFile
-            ? StressBenchmark.WriteLevel(levelFile, Console.Out)
+            ? StressBenchmark.WriteLevel(levelFile, Console.Out, Console.Error)
             : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), Console.Out)));
         return bench;
     }
 
-    private static Option<double> MaxSeconds(string description, double seconds) => new Option<double>("--max-seconds")
-    {
-        Description = description,
-        HelpName = "S",
-        DefaultValueFactory = _ => seconds,
-    }.AtLeast(0, exclusive: true);
+    private static Option<double> MaxSeconds(string description, double seconds) =>
+        NumberOption.Create("--max-seconds", description, "S", new NumberRange<double>(0, MostSeconds, AboveMin: true), seconds);
 
     private static Command SolveCommandLine()
     {
@@ -137,9 +183,9 @@ internal static class CommandLine
     private static Command DifficultyCommandLine()
     {
         var selection = new LevelSelection.Options();
-        var jobs = new Option<int?>("--jobs") { Description = "Measure in N worker processes (default: one per core, but at most one per 16 levels)", HelpName = "N" }.AtLeast(1);
-        var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" };
-        var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" };
+        var jobs = NumberOption.Optional("--jobs", "Measure in N worker processes (default: one per core, but at most one per 16 levels)", "N", new NumberRange<int>(1, MostJobs));
+        var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" }.WritableFile();
+        var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" }.WritableFile();
         var maxSeconds = MaxSeconds("Count a touch whose level has not ended after S seconds of game time as not winning", DifficultyMaxSeconds);
         var difficulty = new Command("difficulty", "Measure the share of single touches that do not win each level, in percent") { jobs, csv, plot, maxSeconds };
         selection.AddTo(difficulty);
@@ -161,7 +207,7 @@ internal static class CommandLine
 
     private static Command SoundsCommandLine()
     {
-        var outFolder = new Option<string?>("--out") { Description = "Write the clips to DIR instead of the repository's content/sounds", HelpName = "DIR" };
+        var outFolder = new Option<string?>("--out") { Description = "Write the clips to DIR instead of the repository's content/sounds", HelpName = "DIR" }.WritableFolder();
         var sounds = new Command("sounds", "Render every sound of the game from its recipe into WAV files") { outFolder };
         sounds.SetAction(parseResult => SoundsCommand.Run(parseResult.GetValue(outFolder), Console.Out, Console.Error));
         return sounds;
@@ -177,16 +223,17 @@ internal static class CommandLine
 
     private static Command GenerateCommandLine()
     {
-        var fires = new Option<int>("--fires") { Description = "Fires of each level; one fewer must not win it", HelpName = "N", DefaultValueFactory = _ => 2 }.AtLeast(1);
+        var fires = NumberOption.Create("--fires", "Fires of each level; one fewer must not win it", "N", NumberRange<int>.AtLeast(1), 2);
         var shapes = new Option<string>("--shapes") { Description = "Number of shapes of each level, A-B", HelpName = "A-B", DefaultValueFactory = _ => "3-5" };
         var features = new Option<string>("--features") { Description = "Features each level has, any of nf,gf,mp,ms,handles,sl", HelpName = "LIST", DefaultValueFactory = _ => "" };
-        var count = new Option<int>("--count") { Description = "Number of levels to make", HelpName = "K", DefaultValueFactory = _ => 1 }.AtLeast(1);
-        var seed = new Option<int>("--seed") { Description = "Seed of the layouts; the same seed makes the same levels", HelpName = "S", DefaultValueFactory = _ => 1 };
-        var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" };
-        var minDifficulty = new Option<float>("--min-difficulty") { Description = "Keep levels at least this difficult", HelpName = "D" };
-        var maxDifficulty = new Option<float?>("--max-difficulty") { Description = "Keep levels at most this difficult", HelpName = "D" };
+        var count = NumberOption.Create("--count", "Number of levels to make", "K", new NumberRange<int>(1, MostLevels), 1);
+        var seed = NumberOption.Create("--seed", "Seed of the layouts; the same seed makes the same levels", "S", new NumberRange<int>(int.MinValue, int.MaxValue), 1);
+        var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" }.WritableFolder();
+        var percent = new NumberRange<float>(0, 100);
+        var minDifficulty = NumberOption.Create("--min-difficulty", "Keep levels at least this difficult (percent of touches that do not win)", "D", percent, 0f);
+        var maxDifficulty = NumberOption.Optional("--max-difficulty", "Keep levels at most this difficult", "D", percent);
         var allowFewerFires = new Option<bool>("--allow-fewer-fires") { Description = "Also keep levels that one fire fewer can win" };
-        var maxSeconds = new Option<double>("--max-seconds") { Description = "Give up after S wall-clock seconds", HelpName = "S", DefaultValueFactory = _ => 120 }.AtLeast(0, exclusive: true);
+        var maxSeconds = MaxSeconds("Give up after S wall-clock seconds", 120);
         var generate = new Command("generate", "Make levels from procedural shapes and outlines, each won by its hints; prints one line per level: file, code, difficulty")
         {
             fires, shapes, features, count, seed, outFolder, minDifficulty, maxDifficulty, maxSeconds, allowFewerFires,

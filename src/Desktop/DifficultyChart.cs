@@ -2,7 +2,7 @@ using ScottPlot;
 
 namespace Cendra.Desktop;
 
-/// <summary>A bar chart of the difficulty of each level, saved as PNG.</summary>
+/// <summary>A bar chart of the difficulty of each level, saved as PNG: one bar a level, 0 to 100 percent high.</summary>
 internal static class DifficultyChart
 {
     private const string FontName = "DejaVu Sans";
@@ -18,8 +18,13 @@ internal static class DifficultyChart
         plot.Title("Difficulty per level");
         plot.XLabel("Level");
         plot.YLabel("Difficulty (% of touches that do not win)");
+        // The level axis runs from the first level shown to the last, half a level beyond each, with whole level numbers.
+        if (results.Count > 0)
+        {
+            plot.Axes.SetLimitsX(results.Min(result => result.LevelNo) - 0.5, results.Max(result => result.LevelNo) + 0.5);
+        }
         plot.Axes.SetLimitsY(0, 100);
-        plot.Axes.Margins(bottom: 0);
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         plot.SavePng(path, Math.Max(800, 24 * results.Count), 500);
     }
 }

@@ -40,18 +40,13 @@ internal static class DifficultyCommand
             {
                 output.WriteLine($"Level: {N(result.LevelNo)} dif: {N(result.Difficulty)}");
             }
-            if (csv is not null)
-            {
-                File.WriteAllText(csv, Csv(figures));
-            }
-            if (chart is not null)
-            {
-                DifficultyChart.Save(chart, figures);
-            }
+            // A file that cannot be written after all is named, and the other one is still written.
+            var csvWritten = csv is null || OutputPath.TryWrite(csv, () => File.WriteAllText(csv, Csv(figures)), errors);
+            var chartWritten = chart is null || OutputPath.TryWrite(chart, () => DifficultyChart.Save(chart, figures), errors);
             output.WriteLine(
                 $"difficulty: {N(figures.Count)} levels, {N(figures.Sum(r => r.NumberOfPoints))} points tested, {N(figures.Sum(r => r.SkippedPoints))} skipped, "
                 + $"mean {(figures.Count == 0 ? "-" : N(MathF.Round(figures.Average(r => r.Difficulty), 1)))}, {N(Math.Round(clock.Elapsed.TotalSeconds, 1))} s on {N(Math.Max(1, workers))} job(s)");
-            return CommandLine.Success;
+            return csvWritten && chartWritten ? CommandLine.Success : CommandLine.Failure;
         });
 
     public static string Csv(IEnumerable<DifficultyResult> results)

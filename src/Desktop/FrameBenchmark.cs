@@ -7,16 +7,22 @@ namespace Cendra.Desktop;
 /// Plays the frame stress level (<see cref="FrameStressLevel"/>) on the headless host with a renderer that collects
 /// every frame and draws nothing, so a frame does all the work of a drawn one but the drawing: the frame updates,
 /// the physics steps, the line meshes' rebuild, the particles and the collection of the draw commands. Measures the
-/// CPU time and the managed bytes of each frame once the fires and the explosion chains are under way.
+/// CPU time and the managed bytes of each frame once the fires and the explosion chains are under way, frame after
+/// frame until the time given is spent (building and opening the level count against it), but never fewer than
+/// <see cref="MinMeasuredFrames"/>.
 /// </summary>
 internal static class FrameBenchmark
 {
     private const float FrameDelta = 1f / 60f;
     private const double WarmUpSeconds = 1.0;
-    private const int MeasuredFrames = 150;
+    private const int MinMeasuredFrames = 20;
 
-    public static Figures? Run()
+    // The frame times are kept in an array made before the measurement, which must allocate nothing of its own.
+    private const int MaxMeasuredFrames = 1 << 16;
+
+    public static Figures? Run(TimeSpan budget)
     {
+        var clock = Stopwatch.StartNew();
         var level = FrameStressLevel.Build();
         var file = DataFolder.Resolve("frame-stress.json");
         LevelFile.Write(file, level);
@@ -34,37 +40,51 @@ internal static class FrameBenchmark
         run.RunUntil(() => false, run.LevelTime + WarmUpSeconds);
 
         var group = run.Group!;
-        var times = new double[MeasuredFrames];
+        var times = new double[MaxMeasuredFrames];
         long fronts = 0;
         long explosions = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
+        var measured = 0;
+        for (; measured < MaxMeasuredFrames && (measured < MinMeasuredFrames || clock.Elapsed < budget); measured++)
         {
             var start = Stopwatch.GetTimestamp();
             run.RunFrame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             // Counting walks short lists and allocates nothing; it is left out of the frame's time.
             fronts += group.GetNumberOfBurningPoints();
             explosions += Explosion.NumberOfExplotion;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
-        Array.Sort(times);
+        var frameTimes = times.AsSpan(0, measured);
+        frameTimes.Sort();
         return new Figures(
             level.shapes!.Sum(shape => shape.edgesNode1.Count),
-            times.Average(),
-            times[(int)(MeasuredFrames * 0.95)],
-            (double)bytes / MeasuredFrames,
-            (double)fronts / MeasuredFrames,
-            (double)explosions / MeasuredFrames,
+            measured,
+            Average(frameTimes),
+            frameTimes[(int)(measured * 0.95)],
+            (double)bytes / measured,
+            (double)fronts / measured,
+            (double)explosions / measured,
             ((CollectingRenderer)platform.Renderer).LastCommandCount,
             run.Ended);
+    }
+
+    private static double Average(ReadOnlySpan<double> values)
+    {
+        var sum = 0.0;
+        foreach (var value in values)
+        {
+            sum += value;
+        }
+        return sum / values.Length;
     }
 
     /// <summary>What one frame cost on average, and what the measured frames held.</summary>
     internal sealed record Figures(
         int Lines,
+        int Frames,
         double MeanCpuMs,
         double P95CpuMs,
         double AllocBytesPerFrame,

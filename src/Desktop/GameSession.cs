@@ -31,13 +31,14 @@ internal static class GameSession
 
     private static int Play(PlayOptions options, CancellationToken cancellation)
     {
-        if (!ChooseLevel(options, out var launch) || !ChooseTheme(options))
+        if (!ChooseLevel(options, out var launch))
         {
             return CommandLine.Failure;
         }
-        var platform = options.Headless ? new HeadlessPlatform() : OpenWindow();
+        IPlatform platform = options.Headless ? Headless(options.FrameTime) : OpenWindow(options.FrameTime);
         try
         {
+            GameThemeManager.StartThemeId = options.ThemeId;
             using var host = new GameHost(platform);
             CendraGame.Install(host);
             if (launch is not null)
@@ -68,24 +69,7 @@ internal static class GameSession
         }
     }
 
-    /// <summary>Sets the theme asked for as the one to start with; false (with a message) when no theme has that id.</summary>
-    private static bool ChooseTheme(PlayOptions options)
-    {
-        if (options.ThemeId is not { } themeId)
-        {
-            return true;
-        }
-        var themes = ThemeFiles.LoadList().themes;
-        if (!themes.Exists(theme => theme.id == themeId))
-        {
-            Console.Error.WriteLine($"cendra: there is no theme {themeId}; the themes are {string.Join(", ", themes.Select(theme => theme.id))}.");
-            return false;
-        }
-        GameThemeManager.StartThemeId = themeId;
-        return true;
-    }
-
-    /// <summary>The level asked for, or null for the game's own start; false (with a message) when there is no such level.</summary>
+    /// <summary>The level asked for, or null for the game's own start; false (with a message) when its file cannot be read.</summary>
     private static bool ChooseLevel(PlayOptions options, out GameLaunch? launch)
     {
         launch = null;
@@ -100,16 +84,14 @@ internal static class GameSession
         }
         else if (options.PackLevel is var (pack, levelNo))
         {
-            var count = PackRegistry.Current.Find(pack)?.levelList.NumberOfLevels;
-            if (count is null || levelNo > count)
-            {
-                Console.Error.WriteLine(count is null ? $"cendra: there is no pack '{pack}'." : $"cendra: pack '{pack}' has {count} levels; there is no level {levelNo}.");
-                return false;
-            }
+            // The command line has checked that the pack has this level.
             launch = new GameLaunch(pack, levelNo);
         }
         return true;
     }
 
-    private static IPlatform OpenWindow() => new RaylibPlatform();
+    private static HeadlessPlatform Headless(double? frameTime) =>
+        frameTime is { } seconds ? new HeadlessPlatform { FrameDelta = (float)seconds } : new HeadlessPlatform();
+
+    private static RaylibPlatform OpenWindow(double? frameTime) => new() { FixedFrameDelta = (float?)frameTime };
 }

@@ -34,12 +34,16 @@ internal static class GenerateCommand
         return TemporaryData.Use(errors, () =>
         {
             var written = 0;
-            var levels = LevelGenerator.Generate(options, level =>
+            IReadOnlyList<GeneratedLevel> levels = [];
+            if (!OutputPath.TryWrite(folder, () => levels = LevelGenerator.Generate(options, level =>
+                {
+                    var file = System.IO.Path.Combine(folder, (++written).ToString("000", CultureInfo.InvariantCulture) + ".json");
+                    LevelFile.Write(file, level.Level);
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{file} {level.Code} {level.Difficulty:0.##}"));
+                }), errors))
             {
-                var file = System.IO.Path.Combine(folder, (++written).ToString("000", CultureInfo.InvariantCulture) + ".json");
-                LevelFile.Write(file, level.Level);
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{file} {level.Code} {level.Difficulty:0.##}"));
-            });
+                return CommandLine.Failure;
+            }
             if (levels.Count < options.Count)
             {
                 errors.WriteLine($"cendra: made {levels.Count} of {options.Count} levels within {options.MaxSeconds.ToString(CultureInfo.InvariantCulture)} seconds; try other options, another seed or more time.");

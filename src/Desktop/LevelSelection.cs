@@ -5,7 +5,8 @@ namespace Cendra.Desktop;
 
 /// <summary>
 /// The levels a tool works on: the levels of a pack (all, or a range of them), or one level file played as level 1.
-/// Resolving reads every level; an unknown pack, a range beyond the pack or an unreadable file is a clear message.
+/// The options refuse an unknown pack and a range beyond the pack; resolving reads every level, and a level that
+/// cannot be read is a clear message.
 /// </summary>
 internal sealed class LevelSelection(string? packId, LevelRange? range, string? file)
 {
@@ -18,7 +19,7 @@ internal sealed class LevelSelection(string? packId, LevelRange? range, string? 
     /// <summary>The options --pack, --levels and --level, with the check that exactly one of a pack or a file is named.</summary>
     public sealed class Options
     {
-        public Option<string?> Pack { get; } = new("--pack") { Description = "Work on the levels of pack P", HelpName = "P" };
+        public Option<string?> Pack { get; } = PackOption.Create("Work on the levels of pack P");
 
         public Option<LevelRange?> Levels { get; } = LevelRange.Option();
 
@@ -38,13 +39,19 @@ internal sealed class LevelSelection(string? packId, LevelRange? range, string? 
         {
             var hasPack = result.GetValue(Pack) is not null;
             var hasFile = result.GetValue(Level) is not null;
+            // Read from the text: a range that does not read has its own error, and its value must not be asked for.
+            var range = result.GetResult(Levels)?.Tokens is [var token] ? LevelRange.Parse(token.Value) : null;
             if (hasPack == hasFile)
             {
                 result.AddError($"{result.Command.Name} needs either --pack P [--levels A-B] or --level FILE.");
             }
-            else if (hasFile && result.GetValue(Levels) is not null)
+            else if (hasFile && result.GetResult(Levels) is not null)
             {
                 result.AddError("--levels goes with --pack, not with --level.");
+            }
+            else if (range is not null)
+            {
+                PackOption.CheckLevel(result, Pack, range.Last, $"--levels {range.First}-{range.Last}");
             }
         }
     }
@@ -67,19 +74,9 @@ internal sealed class LevelSelection(string? packId, LevelRange? range, string? 
             error = string.Empty;
             return true;
         }
-        var registry = PackRegistry.Current;
-        if (registry.Find(PackId!) is not { } pack)
-        {
-            error = $"unknown pack '{PackId}'; the packs are: {string.Join(", ", registry.Packs.Select(known => known.packId))}";
-            return false;
-        }
-        var count = pack.levelList.NumberOfLevels;
-        var (first, last) = Range is { } chosen ? (chosen.First, chosen.Last) : (1, count);
-        if (last > count)
-        {
-            error = $"--levels {first}-{last}: pack '{PackId}' has {count} levels";
-            return false;
-        }
+        // The command line has checked that the pack exists and holds the range.
+        var pack = PackRegistry.Current.Find(PackId!)!;
+        var (first, last) = Range is { } chosen ? (chosen.First, chosen.Last) : (1, pack.levelList.NumberOfLevels);
         for (var levelNo = first; levelNo <= last; levelNo++)
         {
             var info = pack.levelList.levels[levelNo - 1];

@@ -16,6 +16,9 @@ internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Fram
     /// <summary>Start with the theme of this id instead of the player's stored one, which stays as it is.</summary>
     public int? ThemeId { get; init; }
 
+    /// <summary>Game seconds every frame advances by, instead of the time the frame took; null for the real time (window) or 1/60 s (headless).</summary>
+    public double? FrameTime { get; init; }
+
     /// <summary>Touches given to the level once it is open.</summary>
     public IReadOnlyList<ReplayTouch> Touches { get; init; } = [];
 }

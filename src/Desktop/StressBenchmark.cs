@@ -10,8 +10,10 @@ namespace Cendra.Desktop;
 /// Burns the stress level (<see cref="StressLevel"/>) headless on one thread and measures two windows of every round:
 /// the twenty fire fronts alone, then the fronts with the spark columns, where explosions are born and die all the
 /// time. Each window reports game seconds simulated per wall second and managed bytes allocated per physics step;
-/// the second is the headline. Rounds repeat on fresh hosts until the wall time is spent; the opening of the level is
-/// never measured. Then one drawn frame is measured on a much larger level (<see cref="FrameBenchmark"/>).
+/// the second is the headline. Rounds repeat on fresh hosts until their share of the wall time is spent; the opening of
+/// the level is never measured, though its time counts against the share. Then the drawn frames of a much larger
+/// level are measured in the rest of the time (<see cref="FrameBenchmark"/>), so the whole run takes about the wall
+/// time asked for (or one round and the fewest frames, when that is less).
 /// </summary>
 internal static class StressBenchmark
 {
@@ -23,8 +25,12 @@ internal static class StressBenchmark
     // frame so that a touch lands on the step it names.
     private const int StepsPerFrame = 8;
 
+    /// <summary>The part of the wall time given to the stress level's rounds; the frames have the rest.</summary>
+    private const double RoundsShare = 2.0 / 3.0;
+
     public static int Run(double wallSeconds, TextWriter output)
     {
+        var clock = Stopwatch.StartNew();
         var file = ContentFolder.Resolve(StressLevel.ContentPath);
         if (!LevelFile.TryRead(file, out var level, out var fault))
         {
@@ -42,8 +48,8 @@ internal static class StressBenchmark
                 return CommandLine.Failure;
             }
         }
-        while (burning.Wall.TotalSeconds + exploding.Wall.TotalSeconds < wallSeconds);
-        if (FrameBenchmark.Run() is not { } frame)
+        while (clock.Elapsed.TotalSeconds < wallSeconds * RoundsShare);
+        if (FrameBenchmark.Run(TimeSpan.FromSeconds(wallSeconds) - clock.Elapsed) is not { } frame)
         {
             Console.Error.WriteLine("cendra: the frame stress level did not open.");
             return CommandLine.Failure;
@@ -73,6 +79,7 @@ internal static class StressBenchmark
             ["frame"] = new Dictionary<string, object>
             {
                 ["lines"] = frame.Lines,
+                ["frames"] = frame.Frames,
                 ["p95CpuMs"] = Math.Round(frame.P95CpuMs, 3),
                 ["meanFireFronts"] = Math.Round(frame.MeanFireFronts, 1),
                 ["meanLiveExplosions"] = Math.Round(frame.MeanLiveExplosions, 1),
@@ -86,10 +93,13 @@ internal static class StressBenchmark
     }
 
     /// <summary>Writes the generator's stress level to a file (the shipped one is content/levels/bench/stress.json).</summary>
-    public static int WriteLevel(string file, TextWriter output)
+    public static int WriteLevel(string file, TextWriter output, TextWriter errors)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file))!);
-        LevelFile.Write(file, StressLevel.Build());
+        var level = StressLevel.Build();
+        if (!OutputPath.TryWrite(file, () => LevelFile.Write(file, level), errors))
+        {
+            return CommandLine.Failure;
+        }
         output.WriteLine($"Wrote {file}.");
         return CommandLine.Success;
     }

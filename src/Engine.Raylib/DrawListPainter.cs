@@ -126,7 +126,8 @@ internal sealed class DrawListPainter : IDisposable
         BeginShaderMode(shader.Shader);
         BeginBlendMode(material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         shader.Apply(material);
-        shader.SetTime((float)GetTime());
+        // The host's unscaled time, not the wall clock: a run with a fixed frame time draws the same pictures each time.
+        shader.SetTime(Time.RealTimeSinceStart);
     }
 
     private void DrawTriangles(TrianglesCommand command)

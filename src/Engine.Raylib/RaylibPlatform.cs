@@ -62,7 +62,13 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public bool InBackground => IsWindowMinimized();
 
-    /// <summary>The last frame's length; also where the window's own keys (full screen) are handled, once a frame.</summary>
+    /// <summary>
+    /// When set, every frame is reported as this many seconds long whatever it took, so a scripted run gives the same
+    /// frames each time; null reports the measured length.
+    /// </summary>
+    public float? FixedFrameDelta { get; set; }
+
+    /// <summary>The last frame's length (or the fixed one); also where the window's own keys (full screen) are handled, once a frame.</summary>
     public float MeasureFrameDelta()
     {
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
@@ -70,7 +76,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         {
             ToggleBorderlessWindowed();
         }
-        return Math.Max(0f, GetFrameTime());
+        return FixedFrameDelta ?? Math.Max(0f, GetFrameTime());
     }
 
     public bool OpenUrl(string url)

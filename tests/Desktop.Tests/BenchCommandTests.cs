@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Cendra.Desktop.Tests;
@@ -7,9 +8,13 @@ public sealed class BenchCommandTests
     [Fact]
     public void Bench_burns_the_stress_level_and_prints_its_figures_as_json_on_the_last_line()
     {
-        var (exitCode, output, errors) = ConsoleCapture.Run("bench", "--seconds", "0.2");
+        var clock = Stopwatch.StartNew();
+        var (exitCode, output, errors) = ConsoleCapture.Run("bench", "--seconds", "1.5");
+        clock.Stop();
 
         Assert.True(exitCode == 0, errors);
+        // The seconds given are the whole run's, both levels with their opening; a generous margin for a busy machine.
+        Assert.InRange(clock.Elapsed.TotalSeconds, 1.5, 3.5);
         using var figures = JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]);
         var root = figures.RootElement;
         Assert.True(root.GetProperty("simSpeedup").GetDouble() > 0);
@@ -21,6 +26,7 @@ public sealed class BenchCommandTests
         Assert.True(root.GetProperty("allocBytesPerFrame").GetDouble() >= 0);
         var frame = root.GetProperty("frame");
         Assert.Equal(FrameStressLevel.Lines, frame.GetProperty("lines").GetInt32());
+        Assert.True(frame.GetProperty("frames").GetInt32() >= 20);
         Assert.InRange(frame.GetProperty("meanFireFronts").GetDouble(), 38, 46);
         Assert.InRange(frame.GetProperty("meanLiveExplosions").GetDouble(), 7, 13);
     }

@@ -25,14 +25,28 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_theme_asked_for_starts_the_game_and_an_unknown_one_fails_with_1()
+    public void A_theme_asked_for_starts_the_game_and_an_unknown_one_is_bad_usage()
     {
         Assert.Equal(0, Program.Main(["--headless", "--frames", "2", "--theme", "5", "--data-dir", dataFolder]));
         Assert.Null(GameThemeManager.StartThemeId);
 
         var (exitCode, _, errors) = ConsoleCapture.Run("--headless", "--frames", "1", "--theme", "99", "--data-dir", dataFolder);
-        Assert.Equal(1, exitCode);
-        Assert.Contains("there is no theme 99; the themes are 0, 1, 2, 3, 4, 5, 6, 7.", errors, StringComparison.Ordinal);
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--theme: there is no theme 99; the themes are 0, 1, 2, 3, 4, 5, 6, 7.", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_fixed_frame_time_sets_the_game_time_of_each_headless_frame()
+    {
+        // Forty frames of the usual 1/60 s end before the first level's square has burned; of 0.1 s they see it won.
+        string[] run = ["--headless", "--frames", "40", "play", "--pack", "journey_pack", "--level", "1", "--touch", "0,-0.55"];
+        var (usual, fixedTime) = (System.IO.Path.Combine(dataFolder, "usual"), System.IO.Path.Combine(dataFolder, "fixed"));
+
+        Assert.Equal(0, Program.Main([.. run, "--data-dir", usual]));
+        Assert.Equal(0, Program.Main([.. run, "--frame-time", "0.1", "--data-dir", fixedTime]));
+
+        Assert.Null(LastJourneyLevel(usual));
+        Assert.Equal(2, LastJourneyLevel(fixedTime));
     }
 
     [Fact]
@@ -59,4 +73,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    /// <summary>The last unlocked journey level in the store of a data folder, as `cendra data` prints it; null when none is saved.</summary>
+    private static int? LastJourneyLevel(string folder)
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", folder);
+        Assert.True(exitCode == 0, errors);
+        using var store = System.Text.Json.JsonDocument.Parse(output);
+        var keys = store.RootElement.GetProperty("intKeys").EnumerateArray().Select(key => key.GetString()).ToList();
+        var index = keys.IndexOf(CendraData.KeyLastLevel(CendraData.PackIdJourney));
+        return index < 0 ? null : store.RootElement.GetProperty("intValues")[index].GetInt32();
+    }
 }

@@ -8,10 +8,10 @@ public sealed class GenerateCommandTests : IDisposable
     {
         { ["--features", "nf,fog"], "'fog' is not a feature" },
         { ["--shapes", "5-3"], "'5-3' is not a range of shape counts" },
-        { ["--fires", "0"], "--fires must be at least 1" },
+        { ["--fires", "0"], "--fires must be a whole number at least 1, not '0'" },
         { ["--fires", "4", "--shapes", "2-3"], "too few for 4 fires" },
         { ["--min-difficulty", "3", "--max-difficulty", "2"], "--max-difficulty must not be below --min-difficulty" },
-        { ["--max-seconds", "0"], "--max-seconds must be above 0" },
+        { ["--max-seconds", "0"], "--max-seconds must be a number above 0 and at most 86400, not '0'" },
     };
 
     [Fact]
@@ -47,7 +47,8 @@ public sealed class GenerateCommandTests : IDisposable
     [Fact]
     public void Levels_that_no_layout_can_meet_end_in_a_failure_that_says_how_many_were_made()
     {
-        var (exitCode, _, errors) = ConsoleCapture.Run("generate", "--min-difficulty", "1000", "--max-seconds", "2", "--out", folder);
+        // Every kept level needs both its fires, so no single touch wins it: its difficulty is 100.
+        var (exitCode, _, errors) = ConsoleCapture.Run("generate", "--max-difficulty", "0", "--max-seconds", "2", "--out", folder);
 
         Assert.Equal(1, exitCode);
         Assert.Contains("made 0 of 1 levels within 2 seconds", errors);

@@ -95,15 +95,15 @@ public sealed class ReplayCommandTests : IDisposable
     public void Play_without_one_level_choice_is_bad_usage(params string[] args) => Assert.Equal(2, ConsoleCapture.Run(args).ExitCode);
 
     [Fact]
-    public void Play_opens_a_pack_level_or_a_file_and_refuses_a_level_that_does_not_exist()
+    public void Play_opens_a_pack_level_or_a_file_and_a_level_that_does_not_exist_is_bad_usage()
     {
         var common = new[] { "--headless", "--frames", "30", "--data-dir", folder };
 
         Assert.Equal(0, ConsoleCapture.Run([.. common, "play", "--pack", "journey_pack", "--level", "2"]).ExitCode);
         Assert.Equal(0, ConsoleCapture.Run([.. common, "play", "--file", FirstJourneyLevel, "--touch", "0,-0.55"]).ExitCode);
         var (exitCode, _, errors) = ConsoleCapture.Run([.. common, "play", "--pack", "journey_pack", "--level", "999"]);
-        Assert.Equal(1, exitCode);
-        Assert.Contains("no level 999", errors);
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--level 999: pack 'journey_pack' has 100 levels.", errors);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

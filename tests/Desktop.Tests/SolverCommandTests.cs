@@ -7,8 +7,8 @@ public sealed class SolverCommandTests : IDisposable
 
     public static TheoryData<string[], int, string> BadRequests => new()
     {
-        { ["solve", "--pack", "no_such_pack"], 1, "unknown pack 'no_such_pack'" },
-        { ["difficulty", "--pack", "journey_pack", "--levels", "1-9999"], 1, "pack 'journey_pack' has" },
+        { ["solve", "--pack", "no_such_pack"], 2, "--pack: there is no pack 'no_such_pack'; the packs are journey_pack, expert_pack" },
+        { ["difficulty", "--pack", "journey_pack", "--levels", "1-9999"], 2, "--levels 1-9999: pack 'journey_pack' has 100 levels." },
         { ["solve", "--level", "/no/such/level.json"], 1, "/no/such/level.json" },
         { ["difficulty", "--pack", "journey_pack", "--levels", "3-1"], 2, "is not a range" },
         { ["solve", "--pack", "journey_pack", "--level", "x.json"], 2, "needs either --pack" },
@@ -53,6 +53,30 @@ public sealed class SolverCommandTests : IDisposable
         Assert.StartsWith("difficulty: 1 levels, 16 points tested, 0 skipped, mean 0,", lines[1]);
         Assert.Equal("levelNo,points,solutions,skipped,difficulty\n1,16,16,0,0\n", File.ReadAllText(csv));
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(chart)[..4]);
+    }
+
+    [Fact]
+    public void The_difficulty_chart_runs_over_the_level_measured_and_from_0_to_100_percent()
+    {
+        var chart = System.IO.Path.Combine(folder, "chart.png");
+
+        var (exitCode, output, errors) = ConsoleCapture.Run("difficulty", "--pack", "journey_pack", "--levels", "7", "--plot", chart);
+
+        Assert.True(exitCode == 0, errors);
+        var difficulty = float.Parse(Lines(output)[0].Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(difficulty, 10f, 90f);
+        using var image = SkiaSharp.SKBitmap.Decode(chart);
+        var bar = Assert.Single(Bars(image));
+        // The frame of the plot area is the first dark pixel beside the bar and above it.
+        var frameLeft = FirstDark(image, bar.Left - 3, bar.Bottom - 5, -1, 0);
+        var frameRight = FirstDark(image, bar.Right + 3, bar.Bottom - 5, 1, 0);
+        var frameTop = FirstDark(image, (bar.Left + bar.Right) / 2, bar.Top - 3, 0, -1);
+        // Level 7 on an axis from 6.5 to 7.5 with a bar 0.8 of a level wide: a tenth of the axis is left at each side.
+        var margin = (frameRight - frameLeft) / 10f;
+        Assert.InRange(bar.Left - frameLeft, margin - 4, margin + 4);
+        Assert.InRange(frameRight - bar.Right, margin - 4, margin + 4);
+        var height = difficulty / 100f * (bar.Bottom - frameTop);
+        Assert.InRange(bar.Bottom - bar.Top, height - 4, height + 4);
     }
 
     [Fact]
@@ -107,6 +131,57 @@ public sealed class SolverCommandTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>The grey bars of a chart, left to right: the columns that hold a bar's fill, and the rows it spans.</summary>
+    private static List<(int Left, int Right, int Top, int Bottom)> Bars(SkiaSharp.SKBitmap image)
+    {
+        var bars = new List<(int Left, int Right, int Top, int Bottom)>();
+        for (var x = 0; x < image.Width; x++)
+        {
+            // A bar is one tall unbroken run of grey in a column; text and tick marks have only short ones.
+            var (top, length) = (0, 0);
+            for (var y = 0; y < image.Height; y++)
+            {
+                var end = y;
+                while (end < image.Height && IsBarGrey(image.GetPixel(x, end)))
+                {
+                    end++;
+                }
+                if (end - y > length)
+                {
+                    (top, length) = (y, end - y);
+                }
+                y = end;
+            }
+            if (length < 30)
+            {
+                continue;
+            }
+            // Columns a pixel or two apart (the edge of the outline) belong to the same bar.
+            if (bars.Count > 0 && bars[^1].Right >= x - 3)
+            {
+                var bar = bars[^1];
+                bars[^1] = (bar.Left, x, Math.Min(bar.Top, top), Math.Max(bar.Bottom, top + length - 1));
+            }
+            else
+            {
+                bars.Add((x, x, top, top + length - 1));
+            }
+        }
+        return bars;
+    }
+
+    private static bool IsBarGrey(SkiaSharp.SKColor pixel) =>
+        pixel.Red is > 110 and < 150 && Math.Abs(pixel.Red - pixel.Green) < 8 && Math.Abs(pixel.Green - pixel.Blue) < 8;
+
+    private static int FirstDark(SkiaSharp.SKBitmap image, int x, int y, int stepX, int stepY)
+    {
+        while (x > 0 && y > 0 && x < image.Width - 1 && image.GetPixel(x, y).Red > 80)
+        {
+            (x, y) = (x + stepX, y + stepY);
+        }
+        return stepX != 0 ? x : y;
+    }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 

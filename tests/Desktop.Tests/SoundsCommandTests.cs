@@ -20,15 +20,15 @@ public sealed class SoundsCommandTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_that_cannot_be_written_fail_with_the_folder_named()
+    public void Sounds_that_cannot_be_written_are_bad_usage_with_the_folder_named()
     {
         var blocked = System.IO.Path.Combine(folder, "not-a-folder");
         File.WriteAllText(blocked, "a file where the folder should be");
 
         var (exitCode, _, errors) = ConsoleCapture.Run("sounds", "--out", blocked);
 
-        Assert.Equal(1, exitCode);
-        Assert.Contains($"could not write to '{blocked}'", errors);
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"--out: cannot write '{blocked}'", errors);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -8,7 +8,8 @@ namespace Cendra.Window.Tests;
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
-    private readonly Lazy<RaylibPlatform> window = new(() => new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 }));
+    // Every frame is 1/60 s of game time however long it took to draw, so the tests see the same frames each run.
+    private readonly Lazy<RaylibPlatform> window = new(() => new RaylibPlatform(new RaylibWindowOptions { VSync = false, TargetFps = 0 }) { FixedFrameDelta = 1f / 60f });
 
     /// <summary>Why window tests cannot run here, or null when there is a display.</summary>
     public static string? SkipReason =>
