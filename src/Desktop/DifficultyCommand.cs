@@ -20,7 +20,7 @@ internal static class DifficultyCommand
     public static int Run(LevelSelection selection, int? jobs, string? csv, string? chart, double maxSeconds, TextWriter output, TextWriter errors) =>
         TemporaryData.Use(errors, () =>
         {
-            if (!selection.TryResolve(out var levels, out var error))
+            if (!selection.TryResolve(errors, out var levels, out var error))
             {
                 errors.WriteLine($"cendra: {error}");
                 return CommandLine.Failure;

@@ -59,13 +59,16 @@ internal sealed class LevelSelection(string? packId, LevelRange? range, string? 
     /// <summary>The arguments that name the same selection, for a worker process.</summary>
     public IEnumerable<string> Arguments() => File is { } path ? ["--level", System.IO.Path.GetFullPath(path)] : ["--pack", PackId!];
 
-    /// <summary>Reads the selected levels in order; false with the reason when one cannot be had.</summary>
-    public bool TryResolve(out List<(int LevelNo, LevelData Level)> levels, out string error)
+    /// <summary>
+    /// Reads the selected levels in order; false with the reason when one cannot be had. A key of a level file that no
+    /// level has (most likely misspelt) is named on <paramref name="warnings"/>.
+    /// </summary>
+    public bool TryResolve(TextWriter warnings, out List<(int LevelNo, LevelData Level)> levels, out string error)
     {
         levels = [];
         if (File is { } path)
         {
-            if (!LevelFile.TryRead(path, out var level, out var fault))
+            if (!LevelFile.TryRead(path, out var level, out var fault, key => warnings.WriteLine($"cendra: {path}: unknown key '{key}'; it is ignored")))
             {
                 error = $"{path}: {fault}";
                 return false;

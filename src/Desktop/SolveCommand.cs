@@ -9,7 +9,7 @@ internal static class SolveCommand
     public static int Run(LevelSelection selection, double maxSeconds, TextWriter output, TextWriter errors) =>
         TemporaryData.Use(errors, () =>
         {
-            if (!selection.TryResolve(out var levels, out var error))
+            if (!selection.TryResolve(errors, out var levels, out var error))
             {
                 errors.WriteLine($"cendra: {error}");
                 return CommandLine.Failure;

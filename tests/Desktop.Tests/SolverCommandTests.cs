@@ -38,6 +38,18 @@ public sealed class SolverCommandTests : IDisposable
         Assert.Equal(["Level: 1 did not end within 0.5 s", "solve: 0 of 1 levels passed; failed: 1"], Lines(output));
     }
 
+    [Theory]
+    [InlineData("solve")]
+    [InlineData("difficulty")]
+    public void A_misspelt_key_of_a_level_file_is_named_on_standard_error(string command)
+    {
+        var file = Write("typo.json", $$"""{"numberOfFires":1,"shapes":[{{LevelTexts.Square}}],"hints":[],"numberOfFire":2}""");
+
+        var (_, _, errors) = ConsoleCapture.Run(command, "--level", file, "--max-seconds", "0.5");
+
+        Assert.Contains($"cendra: {file}: unknown key 'numberOfFire'; it is ignored", errors);
+    }
+
     [Fact]
     public void Difficulty_of_a_level_file_is_printed_written_as_csv_and_drawn()
     {

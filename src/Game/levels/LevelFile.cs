@@ -11,6 +11,9 @@ public static class LevelFile
     public static bool TryRead(string path, [NotNullWhen(true)] out LevelData? level, out string error, Action<string>? unknownKey = null) =>
         Checked(RecordFile.TryRead(path, out level, out error, unknownKey), ref level, ref error);
 
+    /// <summary>Warns in the developer log of each key of the level file at <paramref name="path"/> that no level has.</summary>
+    public static Action<string> WarnOfUnknownKeys(string path) => RecordFile.WarnOfUnknownKeys($"Level file '{path}'");
+
     /// <summary>Parses and validates the text of a level file.</summary>
     public static bool TryParse(string json, [NotNullWhen(true)] out LevelData? level, out string error, Action<string>? unknownKey = null) =>
         Checked(RecordFile.TryParse(json, out level, out error, unknownKey), ref level, ref error);

@@ -53,13 +53,12 @@ public sealed class LevelInfo
     private void Parse()
     {
         var error = "the entry names no level file";
-        var file = $"Level file '{levelJson}'";
-        if (!string.IsNullOrWhiteSpace(levelJson) && LevelFile.TryRead(ContentFolder.Resolve(levelJson), out var level, out error, RecordFile.WarnOfUnknownKeys(file)))
+        if (!string.IsNullOrWhiteSpace(levelJson) && LevelFile.TryRead(ContentFolder.Resolve(levelJson), out var level, out error, LevelFile.WarnOfUnknownKeys(levelJson)))
         {
             data = level;
             return;
         }
         fault = error;
-        Log.Error($"{file}: {fault}");
+        Log.Error($"Level file '{levelJson}': {fault}");
     }
 }
