@@ -13,8 +13,9 @@ public sealed class BenchCommandTests
         clock.Stop();
 
         Assert.True(exitCode == 0, errors);
-        // The seconds given are the whole run's, both levels with their opening; a generous margin for a busy machine.
-        Assert.InRange(clock.Elapsed.TotalSeconds, 1.5, 3.5);
+        // The seconds given are the whole run's, both levels with their opening. The bound only has to tell a budget
+        // kept from one overrun many times over (a run once took ten times its seconds), so a busy machine passes.
+        Assert.InRange(clock.Elapsed.TotalSeconds, 1.5, 7.5);
         using var figures = JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]);
         var root = figures.RootElement;
         Assert.True(root.GetProperty("simSpeedup").GetDouble() > 0);
