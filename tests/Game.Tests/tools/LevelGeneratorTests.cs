@@ -84,6 +84,25 @@ public sealed class LevelGeneratorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 12)]
+    [InlineData(2, 4)]
+    public void A_moving_level_is_won_by_a_player_who_taps_each_hint_early_or_late_in_its_window(int fires, int seed)
+    {
+        var options = Options with { Fires = fires, MinShapes = 3, MaxShapes = 3, Features = GeneratorFeatures.PingPong | GeneratorFeatures.GeneratorFlame, Count = 1, Seed = seed, MinDifficulty = 0, MaxDifficulty = float.MaxValue };
+        var generated = Assert.Single(LevelGenerator.Generate(options));
+
+        // The playthroughs tap a hint in the first step its centre shows: a window cut to its last steps makes them late.
+        var early = Play(WithWindows(generated.Level, hint => (hint.startTime + (2 * Step), hint.endTime)));
+        var late = Play(WithWindows(generated.Level, hint => (hint.endTime - (4 * Step), hint.endTime)));
+
+        var windows = generated.Level.hints!.Select(hint => hint.endTime - hint.startTime).ToList();
+        Assert.True(early.Won, $"tapped 3 steps into each window {string.Join(", ", windows)}: {string.Join(", ", early.Touches)}");
+        Assert.True(late.Won, $"tapped 3 steps before the end of each window {string.Join(", ", windows)}: {string.Join(", ", late.Touches)}");
+        Assert.Equal(windows[0] - (6 * Step), late.Touches[0].T - early.Touches[0].T, 0.025);
+        Assert.All(windows, window => Assert.InRange(window, SolutionHints.MinWindowSeconds - 0.005, double.MaxValue));
+    }
+
+    [Theory]
     [InlineData(2, true, true)]
     [InlineData(3, true, false)]
     [InlineData(3, false, true)]
@@ -133,6 +152,22 @@ public sealed class LevelGeneratorTests : IDisposable
         shape.SetShape(ShapeGeneration.CreateRectangular(1, 1));
         return shape;
     }
+
+    private static readonly float Step = new HostOptions().FixedDeltaTime;
+
+    private static LevelData WithWindows(LevelData level, Func<HintData, (float Start, float End)> window)
+    {
+        var copy = JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
+        foreach (var hint in copy.hints!)
+        {
+            (hint.startTime, hint.endTime) = window(hint);
+        }
+        return copy;
+    }
+
+    /// <summary>Whether the hint playthrough and the level solver both win the level, and the playthrough's touches.</summary>
+    private static (bool Won, IReadOnlyList<ReplayResult.Touch> Touches) Play(LevelData level) =>
+        (LevelGenerator.IsWonByHints(level), HintPlaythrough.Run(SolutionSearch.Launch(level))?.Touches ?? []);
 
     private static ReplayResult? Play(string file, int fires)
     {

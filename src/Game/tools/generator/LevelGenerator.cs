@@ -4,8 +4,9 @@ namespace Cendra;
 
 /// <summary>
 /// Makes levels worth playing: it lays out candidates (<see cref="CandidateBuilder"/>), searches each for a win with
-/// the asked number of fires (<see cref="SolutionSearch"/>), drops those that one fire fewer also wins, writes the
-/// solution as hints (<see cref="SolutionHints"/>), keeps the level only when it is won by those hints alone and its
+/// the asked number of fires (<see cref="SolutionSearch"/>), drops those that one fire fewer also wins, where shapes
+/// move measures how early or late each tap may come and drops those that leave a player too little time
+/// (<see cref="TapSpans"/>), writes the solution as hints (<see cref="SolutionHints"/>), keeps the level only when it is won by those hints alone and its
 /// difficulty lies in the asked range. The same options and seed give the same levels, in the same order.
 /// </summary>
 public static class LevelGenerator
@@ -48,7 +49,17 @@ public static class LevelGenerator
         {
             return null;
         }
-        var level = SolutionHints.Write(candidate, solution);
+        IReadOnlyList<TapSpan>? spans = null;
+        if (SolutionHints.IsTimed(candidate.Level))
+        {
+            var measure = new SolutionSearch(TapSpans.MaxPlays(solution.Count), deadline);
+            spans = TapSpans.Measure(measure, candidate.Level, solution);
+            if (spans is null || spans.Any(span => SolutionHints.WindowSeconds(span) < SolutionHints.MinWindowSeconds - 1e-6))
+            {
+                return null;
+            }
+        }
+        var level = SolutionHints.Write(candidate, solution, spans);
         if (!IsWonByHints(level))
         {
             return null;
@@ -77,5 +88,5 @@ public static class LevelGenerator
         return LevelSolving.Solve(Copy(level), 1, CheckSeconds, headless.Host, headless.Platform, 1).Passed;
     }
 
-    private static LevelData Copy(LevelData level) => JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
+    internal static LevelData Copy(LevelData level) => JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
 }

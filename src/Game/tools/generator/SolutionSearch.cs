@@ -47,7 +47,19 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
     }
 
     /// <summary>Plays the touches (shape id, node) in order, each tapped once nothing burns; the touches as given when the level was won, else null.</summary>
-    public IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches)
+    public IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches) =>
+        Play(level, touches, (run, _) => run.IsQuiet);
+
+    /// <summary>
+    /// Plays the plan's touches in order, each tapped once the level has run for the plan's <see cref="TouchPlan.LevelTime"/>
+    /// (to the nearest physics step), burning or not; the touches as given when the level was won with every one of them, else null.
+    /// </summary>
+    public IReadOnlyList<TouchPlan>? Replay(LevelData level, IReadOnlyList<TouchPlan> plan) =>
+        Play(level, [.. plan.Select(touch => (touch.ShapeId, touch.Node))], (run, i) => run.LevelTime >= plan[i].LevelTime - HalfStep);
+
+    private static readonly double HalfStep = new HostOptions().FixedDeltaTime / 2.0;
+
+    private IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches, Func<LevelRun, int, bool> isDue)
     {
         plays++;
         level.numberOfFires = touches.Count;
@@ -57,9 +69,11 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
             return null;
         }
         var given = new List<TouchPlan>();
-        foreach (var (shapeId, node) in touches)
+        for (var i = 0; i < touches.Count; i++)
         {
-            if (!run.RunUntil(() => run.IsQuiet, PlaySeconds) || SceneObject.Find("Shape " + shapeId) is not { } shape)
+            var (shapeId, node) = touches[i];
+            var touch = i;
+            if (!run.RunUntil(() => isDue(run, touch), PlaySeconds) || SceneObject.Find("Shape " + shapeId) is not { } shape)
             {
                 return null;
             }
