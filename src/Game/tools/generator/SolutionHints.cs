@@ -38,7 +38,7 @@ public static class SolutionHints
         level.shapes!.Any(shape => shape.movementData.movementType != MovementData.MovementType.None);
 
     /// <summary>The seconds of movement clock in which the hint of a touch with this span shows.</summary>
-    public static double WindowSeconds(TapSpan span) => (span.EarlySteps + span.LateSteps - (2 * MarginSteps)) * TapSpans.Step;
+    public static double WindowSeconds(TapSpan span) => (span.EarlySteps + span.LateSteps - (2 * MarginSteps)) * SolutionSearch.Step;
 
     /// <summary>A new level: the candidate's, with the solution's hints and the candidate's handle.</summary>
     /// <param name="spans">For a timed level (<see cref="IsTimed"/>), the span of each touch of the solution; else null.</param>
@@ -101,7 +101,7 @@ public static class SolutionHints
             endTime = -1f,
             fixScale = scaled,
         };
-        if (spans is not null && touch.ClockTime >= 0f)
+        if (spans is not null)
         {
             var span = spans[id];
             hint.startTime = Seconds(touch.ClockTime + WindowStart(span));
@@ -110,16 +110,16 @@ public static class SolutionHints
             {
                 var before = solution[id - 1];
                 var latestBefore = before.LevelTime + WindowEnd(spans[id - 1]);
-                hint.waitingDuration = Seconds(Math.Max(0, touch.LevelTime + WindowStart(span) - latestBefore - (DoneSteps * TapSpans.Step)));
+                hint.waitingDuration = Seconds(Math.Max(0, touch.LevelTime + WindowStart(span) - latestBefore - (DoneSteps * SolutionSearch.Step)));
             }
         }
         return hint;
     }
 
     /// <summary>Where a touch's window starts, in seconds from its found moment (negative when before it).</summary>
-    private static double WindowStart(TapSpan span) => (MarginSteps - span.EarlySteps) * TapSpans.Step;
+    private static double WindowStart(TapSpan span) => (MarginSteps - span.EarlySteps) * SolutionSearch.Step;
 
-    private static double WindowEnd(TapSpan span) => (span.LateSteps - MarginSteps) * TapSpans.Step;
+    private static double WindowEnd(TapSpan span) => (span.LateSteps - MarginSteps) * SolutionSearch.Step;
 
     private static float Seconds(double value) => (float)Math.Round(value, 2);
 }

@@ -24,6 +24,9 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
     /// <summary>Game seconds a play may take before it counts as lost.</summary>
     private const double PlaySeconds = 30;
 
+    /// <summary>Seconds of one physics step; the search's plays run one a frame, as the game does.</summary>
+    public static readonly double Step = new HostOptions().FixedDeltaTime;
+
     private int plays;
 
     /// <summary>The search has used up its plays or its time; what it has not found by then counts as not there.</summary>
@@ -55,9 +58,7 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
     /// (to the nearest physics step), burning or not; the touches as given when the level was won with every one of them, else null.
     /// </summary>
     public IReadOnlyList<TouchPlan>? Replay(LevelData level, IReadOnlyList<TouchPlan> plan) =>
-        Play(level, [.. plan.Select(touch => (touch.ShapeId, touch.Node))], (run, i) => run.LevelTime >= plan[i].LevelTime - HalfStep);
-
-    private static readonly double HalfStep = new HostOptions().FixedDeltaTime / 2.0;
+        Play(level, [.. plan.Select(touch => (touch.ShapeId, touch.Node))], (run, i) => run.LevelTime >= plan[i].LevelTime - (Step / 2));
 
     private IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches, Func<LevelRun, int, bool> isDue)
     {

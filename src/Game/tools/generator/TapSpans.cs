@@ -1,5 +1,3 @@
-using Cendra.Engine;
-
 namespace Cendra;
 
 /// <summary>
@@ -22,7 +20,7 @@ public static class TapSpans
     /// <summary>Frames a tap takes (its press, then its release): the nearest two touches may be.</summary>
     private const int TapFrames = 2;
 
-    public static readonly double Step = new HostOptions().FixedDeltaTime;
+    private static double Step => SolutionSearch.Step;
 
     /// <summary>Plays the search may need for the spans of <paramref name="touches"/> touches.</summary>
     public static int MaxPlays(int touches) => touches * 2 * MaxSideSteps;
