@@ -4,8 +4,9 @@ namespace Cendra;
 /// Measures how much a found solution forgives a tap given early or late: each touch in turn is replayed one physics
 /// step further from its found moment, the other touches held at theirs, until the level is lost, the touch would meet
 /// its neighbour, the movement clock would wrap around between the two moments, or <see cref="MaxSideSteps"/> is reached.
-/// Holding the others keeps the work to one walk per side and touch; what a player does who is late on every touch
-/// at once is left to the hint playthroughs that judge the written level.
+/// Holding the others keeps the work to one walk per side and touch; a player late (or early) on several touches at
+/// once is not measured here, and the written level is still judged by the hint playthroughs, which tap each hint as
+/// soon as it shows.
 /// </summary>
 public static class TapSpans
 {
