@@ -30,6 +30,30 @@ public sealed class LevelSolverTests : LevelsTest
         Assert.DoesNotContain("Hint timing is too early", result.Log);
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(2.5f, 3)]
+    public void A_reaction_delay_holds_back_the_tap_by_its_physics_steps(float delaySteps, int lateSteps)
+    {
+        long FireStep(LevelSolver.TestParameter? parameter)
+        {
+            var level = Level(1, [Square(0, 0f, -1.5f)], Hint(0, 0f, -2f));
+            var before = Host.Clock.FixedStepCount;
+            long step = -1;
+            void OnFire(Vector2 position) => step = Host.Clock.FixedStepCount;
+            FireManager.EventFireStarted.Register(OnFire, 0);
+            var result = LevelSolving.Solve(level, 1, 10, Host, Platform, 1, parameter);
+            FireManager.EventFireStarted.Unregister(OnFire);
+            Assert.True(result.Passed, string.Join("\n", result.Log));
+            return step - before;
+        }
+
+        var plain = FireStep(null);
+        var late = FireStep(new LevelSolver.TestParameter { delay = delaySteps * Host.Clock.FixedDeltaTime });
+
+        Assert.Equal(lateSteps, late - plain);
+    }
+
     [Fact]
     public void A_hint_out_of_reach_of_every_line_fails_each_touch_until_the_time_runs_out()
     {
