@@ -31,13 +31,16 @@ public sealed class LevelSolverTests : LevelsTest
     }
 
     [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(2.5f, 3)]
-    public void A_reaction_delay_holds_back_the_tap_by_its_physics_steps(float delaySteps, int lateSteps)
+    [InlineData(-1f, -1f, 2.5f, 3, false)]
+    [InlineData(0.5f, 0.62f, 2.5f, 3, false)]
+    [InlineData(0.5f, 0.62f, 7.5f, 8, true)]
+    public void A_reaction_delay_holds_back_the_tap_by_its_physics_steps_and_names_a_centre_that_hid_meanwhile(
+        float startTime, float endTime, float delaySteps, int lateSteps, bool hid)
     {
-        long FireStep(LevelSolver.TestParameter? parameter)
+        (long Step, IReadOnlyList<string> Log) Play(LevelSolver.TestParameter? parameter)
         {
-            var level = Level(1, [Square(0, 0f, -1.5f)], Hint(0, 0f, -2f));
+            var hint = Hint(0, 0f, -2f).Replace("\"startTime\": -1, \"endTime\": -1", FormattableString.Invariant($"\"startTime\": {startTime}, \"endTime\": {endTime}"));
+            var level = Level(1, [Square(0, 0f, -1.5f)], hint);
             var before = Host.Clock.FixedStepCount;
             long step = -1;
             void OnFire(Vector2 position) => step = Host.Clock.FixedStepCount;
@@ -45,13 +48,15 @@ public sealed class LevelSolverTests : LevelsTest
             var result = LevelSolving.Solve(level, 1, 10, Host, Platform, 1, parameter);
             FireManager.EventFireStarted.Unregister(OnFire);
             Assert.True(result.Passed, string.Join("\n", result.Log));
-            return step - before;
+            return (step - before, result.Log);
         }
 
-        var plain = FireStep(null);
-        var late = FireStep(new LevelSolver.TestParameter { delay = delaySteps * Host.Clock.FixedDeltaTime });
+        var plain = Play(null);
+        var late = Play(new LevelSolver.TestParameter { delay = delaySteps * Host.Clock.FixedDeltaTime });
 
-        Assert.Equal(lateSteps, late - plain);
+        Assert.Equal(lateSteps, late.Step - plain.Step);
+        Assert.DoesNotContain("Hint centre hid before the tap", plain.Log);
+        Assert.Equal(hid, late.Log.Contains("Hint centre hid before the tap"));
     }
 
     [Fact]
