@@ -12,6 +12,9 @@ public sealed class ShippedLevelTests : LevelsTest
     // Game seconds a level may take before it counts as not won.
     private const double MaxSeconds = 60;
 
+    // Physics steps a player may take to tap a hint once its centre shows.
+    private static readonly int[] ReactionSteps = [2, 3];
+
     public static TheoryData<string> PackIds() => [.. CendraData.PackIds];
 
     public static TheoryData<string, int> Levels()
@@ -22,6 +25,22 @@ public sealed class ShippedLevelTests : LevelsTest
             for (var levelNo = 1; levelNo <= pack.levelList.NumberOfLevels; levelNo++)
             {
                 data.Add(pack.packId, levelNo);
+            }
+        }
+        return data;
+    }
+
+    public static TheoryData<string, int> LevelsWithTimedHints()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var pack in PackRegistry.Load().Packs)
+        {
+            for (var levelNo = 1; levelNo <= pack.levelList.NumberOfLevels; levelNo++)
+            {
+                if (pack.levelList.GetLevelInfo(levelNo)?.LevelData?.hints?.Any(hint => hint.startTime > -1f && hint.endTime > -1f) == true)
+                {
+                    data.Add(pack.packId, levelNo);
+                }
             }
         }
         return data;
@@ -82,6 +101,27 @@ public sealed class ShippedLevelTests : LevelsTest
 
         Assert.True(result.Passed, $"{pack} level {levelNo}: {string.Join(" / ", result.Log)}");
         Assert.Contains($"Level: {levelNo} Passed {new LevelSolver.TestParameter()}", result.Log);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithTimedHints))]
+    public void Every_level_with_timed_hints_is_won_by_taps_a_few_steps_after_each_centre_shows(string pack, int levelNo)
+    {
+        Assert.True(LevelFile.TryRead(ContentFolder.Resolve(PackLevels(pack)[levelNo - 1].levelJson), out var level, out var fault), fault);
+        var faults = new List<string>();
+        foreach (var steps in ReactionSteps)
+        {
+            // Half a step short, so that the wait ends on the last step whatever the rounding of the steps' sum.
+            var reaction = new LevelSolver.TestParameter { delay = (steps - 0.5f) * Host.Clock.FixedDeltaTime };
+
+            var result = LevelSolving.Solve(level, levelNo, MaxSeconds, Host, Platform, 1, reaction);
+
+            if (!result.Passed || result.Log.Any(line => line.StartsWith("Hint ", StringComparison.Ordinal)))
+            {
+                faults.Add($"taps {steps} steps late: {string.Join(" / ", result.Log)}");
+            }
+        }
+        Assert.True(faults.Count == 0, $"{pack} level {levelNo}: {string.Join("\n", faults)}");
     }
 
     private static List<LevelInfo> PackLevels(string packId) =>

@@ -30,6 +30,35 @@ public sealed class LevelSolverTests : LevelsTest
         Assert.DoesNotContain("Hint timing is too early", result.Log);
     }
 
+    [Theory]
+    [InlineData(-1f, -1f, 2.5f, 3, false)]
+    [InlineData(0.5f, 0.62f, 2.5f, 3, false)]
+    [InlineData(0.5f, 0.62f, 7.5f, 8, true)]
+    public void A_reaction_delay_holds_back_the_tap_by_its_physics_steps_and_names_a_centre_that_hid_meanwhile(
+        float startTime, float endTime, float delaySteps, int lateSteps, bool hid)
+    {
+        (long Step, IReadOnlyList<string> Log) Play(LevelSolver.TestParameter? parameter)
+        {
+            var hint = Hint(0, 0f, -2f).Replace("\"startTime\": -1, \"endTime\": -1", FormattableString.Invariant($"\"startTime\": {startTime}, \"endTime\": {endTime}"));
+            var level = Level(1, [Square(0, 0f, -1.5f)], hint);
+            var before = Host.Clock.FixedStepCount;
+            long step = -1;
+            void OnFire(Vector2 position) => step = Host.Clock.FixedStepCount;
+            FireManager.EventFireStarted.Register(OnFire, 0);
+            var result = LevelSolving.Solve(level, 1, 10, Host, Platform, 1, parameter);
+            FireManager.EventFireStarted.Unregister(OnFire);
+            Assert.True(result.Passed, string.Join("\n", result.Log));
+            return (step - before, result.Log);
+        }
+
+        var plain = Play(null);
+        var late = Play(new LevelSolver.TestParameter { delay = delaySteps * Host.Clock.FixedDeltaTime });
+
+        Assert.Equal(lateSteps, late.Step - plain.Step);
+        Assert.DoesNotContain("Hint centre hid before the tap", plain.Log);
+        Assert.Equal(hid, late.Log.Contains("Hint centre hid before the tap"));
+    }
+
     [Fact]
     public void A_hint_out_of_reach_of_every_line_fails_each_touch_until_the_time_runs_out()
     {

@@ -120,6 +120,11 @@ public sealed class LevelSolver : SceneSingleton<LevelSolver>
                 if (!touched && testParameter.delay > 0f)
                 {
                     yield return WaitFixed(testParameter.delay);
+                    // A finger that set off while the centre showed lands all the same.
+                    if (hint.Exists() && !hint.Active)
+                    {
+                        Log.Error("Hint centre hid before the tap");
+                    }
                 }
                 yield return SendTouchSignal(hint, testParameter.offset, tap);
                 touched = tap.Lit;

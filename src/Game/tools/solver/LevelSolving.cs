@@ -23,7 +23,9 @@ public static class LevelSolving
     }
 
     /// <summary>The same on a headless host the caller keeps, at <paramref name="stepsPerFrame"/> physics steps a frame.</summary>
-    public static SolveResult Solve(LevelData level, int levelNo, double maxSeconds, GameHost host, HeadlessPlatform platform, int stepsPerFrame)
+    /// <param name="testParameter">How the solver follows the hints (a reaction delay before its taps, a shift of them); none by default.</param>
+    public static SolveResult Solve(LevelData level, int levelNo, double maxSeconds, GameHost host, HeadlessPlatform platform, int stepsPerFrame,
+        LevelSolver.TestParameter? testParameter = null)
     {
         LevelRun.UseStepsPerFrame(host, platform, stepsPerFrame);
         using var log = new LogCapture();
@@ -35,7 +37,7 @@ public static class LevelSolving
         HintPlaythrough.SettleHandles(run);
         var solver = new SceneObject(nameof(LevelSolver)).AddComponent<LevelSolver>(solver => solver.testOnStart = false);
         LevelSolver.numberOfFailedTest = 0;
-        var test = solver.StartRoutine(LevelSolver.TestCase(levelNo, new LevelSolver.TestParameter()));
+        var test = solver.StartRoutine(LevelSolver.TestCase(levelNo, testParameter ?? new LevelSolver.TestParameter()));
         while (test.IsRunning && (run.Ended || run.LevelTime < maxSeconds))
         {
             run.RunFrame();
