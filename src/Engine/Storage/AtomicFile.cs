@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Cendra.Engine;
 
 /// <summary>
-/// Saves that survive a crash at any moment: the new content goes to "name.tmp" in the same folder, is flushed
-/// to disk and then renamed over the old file in one step, so a reader finds either the old file or the new one.
+/// Saves that survive a crash at any moment: the new content goes to a temporary file of its own name in the same
+/// folder, is flushed to disk and renamed over the old file in one step, and the folder is synced, so a reader
+/// finds either the old file or the new one. The backup ("name.bak") is written the same way. Nothing is written
+/// through a link: a link where a file goes is moved aside first, with a warning.
 /// </summary>
 public static class AtomicFile
 {
@@ -19,32 +22,37 @@ public static class AtomicFile
         WriteAllBytes(path, Encoding.UTF8.GetBytes(text), keepBackup);
 
     /// <summary>Replaces the file's content; with <paramref name="keepBackup"/> the previous file is kept as "name.bak".</summary>
+    /// <remarks>
+    /// Both temporary files are written before either is renamed, so a write that fails (a full disk) leaves the
+    /// file and its backup as they were; a crash between the renames leaves the backup equal to the file.
+    /// </remarks>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool keepBackup = false)
     {
         var fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-        var temp = fullPath + TempSuffix;
+        var folder = Path.GetDirectoryName(fullPath)!;
+        Directory.CreateDirectory(folder);
+        var temp = WriteTemporary(fullPath, bytes);
+        string? backupTemp = null;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (keepBackup && ReadPrevious(fullPath) is { } previous)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                backupTemp = WriteTemporary(BackupPath(fullPath), previous);
+                RenameOver(backupTemp, BackupPath(fullPath));
+                backupTemp = null;
             }
-            if (keepBackup && File.Exists(fullPath))
-            {
-                File.Copy(fullPath, BackupPath(fullPath), overwrite: true);
-            }
-            File.Move(temp, fullPath, overwrite: true);
+            RenameOver(temp, fullPath);
         }
         catch
         {
-            if (File.Exists(temp))
+            DeleteQuietly(temp);
+            if (backupTemp is not null)
             {
-                File.Delete(temp);
+                DeleteQuietly(backupTemp);
             }
             throw;
         }
+        FolderSync.Sync(folder);
     }
 
     /// <summary>Deletes the file together with its backup and any temporary file left by a crash.</summary>
@@ -54,6 +62,14 @@ public static class AtomicFile
         File.Delete(fullPath);
         File.Delete(BackupPath(fullPath));
         File.Delete(fullPath + TempSuffix);
+        var folder = Path.GetDirectoryName(fullPath)!;
+        if (Directory.Exists(folder))
+        {
+            foreach (var temp in Directory.GetFiles(folder, Path.GetFileName(fullPath) + ".*" + TempSuffix))
+            {
+                File.Delete(temp);
+            }
+        }
     }
 
     /// <summary>
@@ -68,8 +84,73 @@ public static class AtomicFile
         {
             aside = string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{number++}");
         }
-        while (File.Exists(aside));
+        while (Path.Exists(aside) || IsLink(aside));
         File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>
+    /// Moves a link found at <paramref name="path"/> aside (the link itself, never what it points to) with a
+    /// warning, so that a file written there next is a real file in its folder; true when there was a link.
+    /// </summary>
+    public static bool MoveAsideLink(string path)
+    {
+        if (!IsLink(path))
+        {
+            return false;
+        }
+        var target = new FileInfo(path).LinkTarget;
+        var aside = MoveAside(path);
+        Log.Warning($"'{path}' was a link to '{target}'; moved the link aside to '{Path.GetFileName(aside)}' so that nothing is written through it.");
+        return true;
+    }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    // A name no other writer uses; created exclusively, so an existing file or link there is never opened.
+    private static string WriteTemporary(string finalPath, ReadOnlySpan<byte> bytes)
+    {
+        var temp = string.Create(CultureInfo.InvariantCulture,
+            $"{finalPath}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4))}{TempSuffix}");
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            DeleteQuietly(temp);
+            throw;
+        }
+        return temp;
+    }
+
+    // The file to keep as the backup; none when there is no regular file (a link is moved aside, not copied).
+    private static byte[]? ReadPrevious(string path)
+    {
+        if (MoveAsideLink(path) || !File.Exists(path))
+        {
+            return null;
+        }
+        return File.ReadAllBytes(path);
+    }
+
+    private static void RenameOver(string temp, string target)
+    {
+        MoveAsideLink(target);
+        File.Move(temp, target, overwrite: true);
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not delete the temporary file '{path}' ({exception.Message}).");
+        }
     }
 }

@@ -33,6 +33,7 @@ public static class DataFolder
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         overridePath = path;
         resolved = null;
+        WriteFailures.Reset();
     }
 
     /// <summary>Drops the override and the settled path; the next use resolves again.</summary>
@@ -40,9 +41,14 @@ public static class DataFolder
     {
         overridePath = null;
         resolved = null;
+        WriteFailures.Reset();
     }
 
-    /// <summary>The full path of <paramref name="fileName"/> (which may name a subfolder) inside the data folder.</summary>
+    /// <summary>
+    /// The full path of <paramref name="fileName"/> (which may name a subfolder) inside the data folder. Every file
+    /// there is the game's own, so a link found at that path is moved aside (with a warning) and the name is free
+    /// for a real file: nothing read or written through the path leaves the folder.
+    /// </summary>
     /// <exception cref="ArgumentException">The name is rooted or climbs out with "..".</exception>
     public static string Resolve(string fileName)
     {
@@ -55,6 +61,7 @@ public static class DataFolder
         {
             throw new ArgumentException($"'{fileName}' must name a file inside the data folder.", nameof(fileName));
         }
+        AtomicFile.MoveAsideLink(full);
         return full;
     }
 

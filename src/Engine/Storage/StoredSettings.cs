@@ -39,7 +39,10 @@ public static class StoredSettings
         Values.Clear();
     }
 
-    /// <summary>Writes the settings if anything changed since they were read or last saved.</summary>
+    /// <summary>
+    /// Writes the settings if anything changed since they were read or last saved. A file that cannot be written
+    /// (a full disk, a folder of that name) is reported and the settings stay in memory; a later save tries again.
+    /// </summary>
     public static void Save()
     {
         if (!changed)
@@ -57,8 +60,16 @@ public static class StoredSettings
             output.Append(':');
             JsonText.AppendString(output, value);
         }
-        AtomicFile.WriteAllText(DataFolder.Resolve(FileName), output.Append('}').ToString());
-        changed = false;
+        var path = DataFolder.Resolve(FileName);
+        try
+        {
+            AtomicFile.WriteAllText(path, output.Append('}').ToString());
+            changed = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            WriteFailures.Report(path, exception, "The settings are kept for this run only.");
+        }
     }
 
     /// <summary>Forgets the settings read so far, unsaved changes included; the next use reads the file again.</summary>

@@ -49,7 +49,7 @@ internal static class StoreFile
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save '{path}' ({exception.Message}); the previous save is kept.");
+            WriteFailures.Report(path, exception, "The previous save is kept.");
         }
     }
 
@@ -92,7 +92,7 @@ internal static class StoreFile
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not put the backup back in place of '{path}' ({exception.Message}); the next save writes it.");
+            WriteFailures.Report(path, exception, "The backup was read; the next save writes the file.");
         }
     }
 

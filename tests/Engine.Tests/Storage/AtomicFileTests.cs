@@ -24,16 +24,30 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_leaves_the_old_file_intact()
+    public void A_failed_write_leaves_the_old_file_intact_and_no_temporary_behind()
     {
         var path = temp.File("burn.data");
         AtomicFile.WriteAllBytes(path, [1, 2, 3]);
-        // A folder where the temporary file must go makes the write fail before anything is renamed.
-        Directory.CreateDirectory(path + AtomicFile.TempSuffix);
+        // A folder where the backup goes makes the write fail after both temporary files are written.
+        Directory.CreateDirectory(AtomicFile.BackupPath(path));
 
-        Assert.Throws<UnauthorizedAccessException>(() => AtomicFile.WriteAllBytes(path, [9, 9], keepBackup: true));
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllBytes(path, [9, 9], keepBackup: true));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
-        Assert.False(File.Exists(AtomicFile.BackupPath(path)));
+        Assert.Equal(["burn.data", "burn.data.bak"], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Two_writers_of_one_file_use_temporary_files_of_their_own()
+    {
+        var path = temp.File("veska.data");
+        // What a crashed or concurrent writer of the old fixed name leaves is neither opened nor deleted.
+        File.WriteAllText(path + AtomicFile.TempSuffix, "theirs");
+
+        Parallel.For(0, 8, i => AtomicFile.WriteAllText(path, $"mine {i}"));
+
+        Assert.StartsWith("mine ", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Equal("theirs", File.ReadAllText(path + AtomicFile.TempSuffix));
+        Assert.Equal(2, Directory.GetFiles(temp.Path).Length);
     }
 
     [Fact]

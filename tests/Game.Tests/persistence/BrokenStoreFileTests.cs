@@ -108,24 +108,24 @@ public sealed class BrokenStoreFileTests : PersistenceTest
     }
 
     [Fact]
-    public void A_save_that_fails_midway_leaves_the_previous_file_and_its_backup_as_they_were()
+    public void A_save_that_fails_midway_leaves_the_previous_file_as_it_was()
     {
         VesDataManager.SetInt("a", 1);
         VesDataManager.Save();
         VesDataManager.SetInt("a", 2);
         VesDataManager.Save();
         var file = File.ReadAllBytes(StorePath);
-        var backup = File.ReadAllBytes(BackupPath);
-        // A folder where the temporary file goes makes the write fail before anything is renamed.
-        Directory.CreateDirectory(StorePath + AtomicFile.TempSuffix);
+        // A folder where the backup goes makes the save fail after its temporary files are written.
+        File.Delete(BackupPath);
+        Directory.CreateDirectory(BackupPath);
 
         VesDataManager.SetInt("a", 3);
         VesDataManager.Save();
 
-        Assert.Contains(LogCapture.Messages(LogLevel.Error), message => message.Contains(StorePath, StringComparison.Ordinal));
+        Assert.Contains(Warnings, message => message.Contains(StorePath, StringComparison.Ordinal) && message.Contains("previous save is kept", StringComparison.Ordinal));
         Assert.Equal(file, File.ReadAllBytes(StorePath));
-        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
-        Directory.Delete(StorePath + AtomicFile.TempSuffix);
+        Assert.Empty(Directory.GetFiles(DataFolder, "*.tmp"));
+        Directory.Delete(BackupPath);
         Restart();
         Assert.Equal(2, VesDataManager.GetInt("a", 0));
     }
