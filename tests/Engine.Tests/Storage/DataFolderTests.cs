@@ -52,6 +52,38 @@ public sealed class DataFolderTests : IDisposable
     public void Resolve_keeps_names_inside_the_folder(string name) =>
         Assert.Equal(Path.GetFullPath(Path.Combine(temp.Path, name)), DataFolder.Resolve(name));
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_planted_at_a_name_is_moved_aside_so_what_is_written_there_stays_in_the_folder(bool targetExists)
+    {
+        using var log = new LogCapture();
+        var elsewhere = temp.File("elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "passwd");
+        if (targetExists)
+        {
+            File.WriteAllText(target, "root:x:0:0");
+        }
+        File.CreateSymbolicLink(temp.File("cendra.log"), target);
+
+        using (var writer = new StreamWriter(DataFolder.Resolve("cendra.log"), append: true))
+        {
+            writer.Write("Cendra starting");
+        }
+
+        string[] untouched = targetExists ? ["passwd"] : [];
+        Assert.Equal(untouched, Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+        if (targetExists)
+        {
+            Assert.Equal("root:x:0:0", File.ReadAllText(target));
+        }
+        Assert.Null(new FileInfo(temp.File("cendra.log")).LinkTarget);
+        Assert.Equal("Cendra starting", File.ReadAllText(temp.File("cendra.log")));
+        Assert.Equal(target, new FileInfo(temp.File("cendra.log.broken-1")).LinkTarget);
+        Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains("was a link", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, savedVariable);
