@@ -8,7 +8,8 @@ namespace Cendra.Engine;
 /// </summary>
 internal static class FolderSync
 {
-    private const int ReadOnlyDirectory = 0x10000; // O_RDONLY | O_DIRECTORY on Linux
+    // O_RDONLY, which opens a folder too; O_DIRECTORY differs between architectures and is not needed.
+    private const int ReadOnly = 0;
 
     public static void Sync(string folder)
     {
@@ -16,7 +17,7 @@ internal static class FolderSync
         {
             return;
         }
-        var descriptor = Open([.. System.Text.Encoding.UTF8.GetBytes(folder), 0], ReadOnlyDirectory);
+        var descriptor = Open([.. System.Text.Encoding.UTF8.GetBytes(folder), 0], ReadOnly);
         if (descriptor < 0)
         {
             Log.Warning($"Could not open the folder '{folder}' to sync it (error {Marshal.GetLastPInvokeError()}).");
