@@ -33,7 +33,7 @@ public sealed class DataFolderStartUpTests : FlowTest
             {
                 Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(path)), $"{path} was written through a link.");
             }
-            Assert.Single(Directory.GetFiles(outside), path => path.EndsWith("veska.data", StringComparison.Ordinal));
+            Assert.Equal(before.Keys.Order(StringComparer.Ordinal), Directory.GetFiles(outside).Order(StringComparer.Ordinal));
             foreach (var written in new[] { "veska.data", "burn.data", "burn.data.bak", "settings.json" })
             {
                 var file = new FileInfo(System.IO.Path.Combine(DataFolder, written));
