@@ -50,6 +50,7 @@ public static class DataFolder
     /// for a real file: nothing read or written through the path leaves the folder.
     /// </summary>
     /// <exception cref="ArgumentException">The name is rooted or climbs out with "..".</exception>
+    /// <exception cref="IOException">A link is there and cannot be moved aside (a read-only folder).</exception>
     public static string Resolve(string fileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
