@@ -65,9 +65,10 @@ public sealed class DataFolderStartUpTests : FlowTest
         Assert.True(CendraData.IsPackUnlocked(CendraData.PackIdExpert2));
     }
 
-    [Fact]
+    [SkippableFact]
     public void On_a_full_disk_the_game_starts_warns_once_and_keeps_every_file_as_it_was()
     {
+        Skip.If(SmallDisk.SkipReason is not null, SmallDisk.SkipReason);
         using var disk = UseSmallDisk();
         // No first-open date yet, so the start writes the settings as well as both stores.
         WriteDataFile(StoredSettings.FileName, "{}"u8.ToArray());
@@ -83,9 +84,10 @@ public sealed class DataFolderStartUpTests : FlowTest
         Assert.Single(Warnings, message => message.Contains("Could not write", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_backup_that_cannot_be_written_in_full_leaves_the_old_backup_as_it_was()
     {
+        Skip.If(SmallDisk.SkipReason is not null, SmallDisk.SkipReason);
         using var disk = UseSmallDisk();
         WriteDataFile(StoredSettings.FileName, """{"VesDay.firstOpen":"Thursday, 24 December 2026"}"""u8.ToArray());
         // The save to back up is larger than the room left, the new save smaller.

@@ -10,6 +10,11 @@ internal sealed class SmallDisk : IDisposable
 {
     private const int Page = 4096;
 
+    private static readonly Lazy<string?> MountFault = new(ProbeMount);
+
+    /// <summary>Why no small disk can be mounted here (not root, no tmpfs), or null when it can.</summary>
+    public static string? SkipReason => MountFault.Value;
+
     public SmallDisk(string path, int kibibytes)
     {
         Path = path;
@@ -43,9 +48,45 @@ internal sealed class SmallDisk : IDisposable
 
     private static void Run(string program, params string[] arguments)
     {
-        using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', arguments)} failed: {error}");
+        var error = TryRun(program, arguments);
+        Assert.True(error is null, error);
+    }
+
+    // The message of a failed command, or null when it succeeded.
+    private static string? TryRun(string program, params string[] arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
+            var error = process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            return process.ExitCode == 0 ? null : $"{program} {string.Join(' ', arguments)} failed: {error}";
+        }
+        catch (System.ComponentModel.Win32Exception exception)
+        {
+            return $"{program} cannot be run: {exception.Message}";
+        }
+    }
+
+    private static string? ProbeMount()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return "a small disk is a Linux tmpfs";
+        }
+        var probe = Directory.CreateTempSubdirectory("cendra-small-disk-").FullName;
+        try
+        {
+            var fault = TryRun("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", probe);
+            if (fault is null)
+            {
+                TryRun("umount", "-l", probe);
+            }
+            return fault is null ? null : $"a small disk cannot be mounted here (the full-disk tests need root): {fault}";
+        }
+        finally
+        {
+            Directory.Delete(probe);
+        }
     }
 }
