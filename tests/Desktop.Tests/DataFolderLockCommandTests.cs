@@ -81,7 +81,11 @@ public sealed class DataFolderLockCommandTests : IDisposable
         {
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(60_000), "the game did not end");
+            if (!process.WaitForExit(60_000))
+            {
+                process.Kill();
+                Assert.Fail("the game did not end");
+            }
             return (process.ExitCode, output.Result, errors.Result);
         }
     }

@@ -4,6 +4,7 @@ namespace Cendra.Engine;
 /// Proof that this process is the only game using the data folder: "cendra.lock" in the folder, held open for
 /// exclusive use. On Linux and macOS .NET takes an exclusive flock on a file opened with FileShare.None, which every
 /// other process opening it the same way is refused; the kernel drops it when the process ends, however it ends.
+/// (.NET's switch DOTNET_SYSTEM_IO_DISABLEFILELOCKING turns that flock off, and with it this lock.)
 /// The file itself is left in place: deleting it on release would let a starting game lock a file that a third one
 /// is about to create again.
 /// </summary>

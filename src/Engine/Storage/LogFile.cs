@@ -9,7 +9,7 @@ public sealed class LogFile : ILogSink, IDisposable
     /// <summary>Size at which the log is set aside for a new one, 1 MiB.</summary>
     public const long DefaultCap = 1 << 20;
 
-    public const string OlderSuffix = ".1";
+    private const string OlderSuffix = ".1";
 
     private readonly string path;
     private readonly long cap;
