@@ -3,10 +3,12 @@ using Cendra.Engine.Raylib;
 
 namespace Cendra.Desktop;
 
-/// <summary>One run of the game: data folder and log set up, a platform opened, frames played, everything shut down.</summary>
+/// <summary>One run of the game: data folder locked and log set up, a platform opened, frames played, everything shut down.</summary>
 internal static class GameSession
 {
     public const string LogFileName = "cendra.log";
+
+    public const string AlreadyRunning = "Cendra is already running with this data folder";
 
     public static int Run(PlayOptions options, CancellationToken cancellation)
     {
@@ -17,8 +19,15 @@ internal static class GameSession
             {
                 DataFolder.Override(options.DataFolder);
             }
-            using var logFile = new StreamWriter(DataFolder.Resolve(LogFileName), append: false);
-            using var fileLog = Log.Attach(new TextWriterLogSink(logFile));
+            // The lock comes before any file of the folder is touched, the log included.
+            using var dataLock = DataFolderLock.TryTake();
+            if (dataLock is null)
+            {
+                Console.Error.WriteLine($"{AlreadyRunning} ({DataFolder.Path}).");
+                return CommandLine.Failure;
+            }
+            using var logFile = new LogFile(DataFolder.Resolve(LogFileName));
+            using var fileLog = Log.Attach(logFile);
             Log.Info($"Cendra starting; data folder '{DataFolder.Path}'.");
             return Play(options, cancellation);
         }

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Cendra.Desktop.Tests;
+
+/// <summary>Two games on one data folder, run as the player starts them: the executable in processes of their own.</summary>
+public sealed class DataFolderLockCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cendra-lock-").FullName;
+
+    [Fact]
+    public void A_second_game_on_the_folder_refuses_in_one_line_while_data_still_reads_and_the_first_keeps_its_progress()
+    {
+        // The first game wins level 1 at once, then plays on until it is killed.
+        using var first = Start("--headless", "--frames", "1000000000", "play", "--pack", "journey_pack", "--level", "1", "--touch", "0,-0.55@0.2");
+        try
+        {
+            var deadline = Stopwatch.StartNew();
+            while (LastJourneyLevel() != 2)
+            {
+                if (first.HasExited)
+                {
+                    Assert.Fail($"the first game ended: {first.StandardError.ReadToEnd()}");
+                }
+                Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(60), "the first game did not save its win");
+                Thread.Sleep(50);
+            }
+
+            foreach (var second in new[] { new[] { "--headless", "--frames", "30" }, ["play", "--headless", "--frames", "30", "--pack", "journey_pack", "--level", "3"] })
+            {
+                var (exitCode, output, errors) = Finish(Start(second));
+                Assert.Equal(1, exitCode);
+                Assert.Empty(output);
+                Assert.StartsWith("Cendra is already running with this data folder", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            }
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+
+        // A killed game holds nothing: the next one starts, and finds the first one's win.
+        var (nextExit, _, nextErrors) = Finish(Start("--headless", "--frames", "30"));
+        Assert.True(nextExit == 0, nextErrors);
+        Assert.Equal(2, LastJourneyLevel());
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>The highest unlocked journey level as `data` prints it, or null while nothing is saved.</summary>
+    private int? LastJourneyLevel()
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", folder);
+        Assert.True(exitCode == 0, errors);
+        using var store = JsonDocument.Parse(output);
+        var keys = store.RootElement.GetProperty("intKeys").EnumerateArray().Select(key => key.GetString()).ToList();
+        var index = keys.IndexOf(CendraData.KeyLastLevel(CendraData.PackIdJourney));
+        return index < 0 ? null : store.RootElement.GetProperty("intValues")[index].GetInt32();
+    }
+
+    private Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in (string[])[typeof(Program).Assembly.Location, "--data-dir", folder, .. args])
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return Process.Start(start)!;
+    }
+
+    private static (int ExitCode, string Output, string Errors) Finish(Process process)
+    {
+        using (process)
+        {
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(60_000))
+            {
+                process.Kill();
+                Assert.Fail("the game did not end");
+            }
+            return (process.ExitCode, output.Result, errors.Result);
+        }
+    }
+}

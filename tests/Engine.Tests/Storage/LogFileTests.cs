@@ -1,0 +1,31 @@
+namespace Cendra.Engine.Tests.Storage;
+
+public sealed class LogFileTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    [Fact]
+    public void A_log_is_set_aside_at_the_first_line_after_it_reaches_its_cap_and_only_one_older_log_is_kept()
+    {
+        var path = temp.File("test.log");
+        using (var log = new LogFile(path, cap: 20))
+        {
+            log.Write(new LogEntry(LogLevel.Info, "one"));
+            log.Write(new LogEntry(LogLevel.Info, "two"));
+            log.Write(new LogEntry(LogLevel.Info, "three"));
+        }
+        Assert.Equal(["[info] one", "[info] two"], File.ReadAllLines(path + ".1"));
+        Assert.Equal(["[info] three"], File.ReadAllLines(path));
+
+        // Opening again appends, and the cap counts what the earlier run wrote.
+        using (var log = new LogFile(path, cap: 20))
+        {
+            log.Write(new LogEntry(LogLevel.Info, "four"));
+            log.Write(new LogEntry(LogLevel.Info, "five"));
+        }
+        Assert.Equal(["[info] three", "[info] four"], File.ReadAllLines(path + ".1"));
+        Assert.Equal(["[info] five"], File.ReadAllLines(path));
+    }
+
+    public void Dispose() => temp.Dispose();
+}
