@@ -26,17 +26,33 @@ public sealed class LogFile : ILogSink, IDisposable
         (writer, sink) = Open();
     }
 
+    /// <summary>False once a write has failed (a full disk, a removed folder): the log then stops, and the game goes on.</summary>
+    public bool Writing { get; private set; } = true;
+
     public void Write(LogEntry entry)
     {
         lock (gate)
         {
-            if (writer.BaseStream.Length >= cap)
+            if (!Writing)
             {
-                writer.Dispose();
-                File.Move(path, path + OlderSuffix, overwrite: true);
-                (writer, sink) = Open();
+                return;
             }
-            sink.Write(entry);
+            try
+            {
+                if (writer.BaseStream.CanSeek && writer.BaseStream.Length >= cap)
+                {
+                    writer.Dispose();
+                    File.Move(path, path + OlderSuffix, overwrite: true);
+                    (writer, sink) = Open();
+                }
+                sink.Write(entry);
+            }
+            // A log line must never end the run that writes it; the lines still reach the other sinks.
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Writing = false;
+                Close();
+            }
         }
     }
 
@@ -44,7 +60,19 @@ public sealed class LogFile : ILogSink, IDisposable
     {
         lock (gate)
         {
+            Close();
+        }
+    }
+
+    private void Close()
+    {
+        try
+        {
             writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was still buffered could not be written; there is nowhere else to put it.
         }
     }
 

@@ -27,5 +27,17 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(["[info] five"], File.ReadAllLines(path));
     }
 
+    [Fact]
+    public void A_log_on_a_full_disk_stops_writing_and_never_throws()
+    {
+        // Every write to /dev/full fails as a full disk's does.
+        var log = new LogFile("/dev/full");
+        log.Write(new LogEntry(LogLevel.Warning, "the disk is full"));
+        log.Write(new LogEntry(LogLevel.Info, "and stays full"));
+
+        Assert.False(log.Writing);
+        log.Dispose();
+    }
+
     public void Dispose() => temp.Dispose();
 }
