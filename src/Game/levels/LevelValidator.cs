@@ -205,9 +205,13 @@ public static class LevelValidator
 
     private static void CheckScale(string field, float scale, string where, List<string> faults)
     {
-        if (!(scale > 0 && scale <= MaxScale))
+        if (scale <= 0)
         {
-            faults.Add(Text($"{where}: {field} is {scale}; it must be positive and at most {MaxScale}"));
+            faults.Add(Text($"{where}: {field} is {scale}; it must be positive"));
+        }
+        else if (scale > MaxScale)
+        {
+            faults.Add(Text($"{where}: {field} is {scale}; it must be at most {MaxScale}"));
         }
     }
 
@@ -261,9 +265,13 @@ public static class LevelValidator
             {
                 faults.Add(Text($"{where}: condition {hint.condition} names no hint of the level"));
             }
-            if (!(hint.radius > 0 && hint.radius <= MaxHintRadius))
+            if (hint.radius <= 0)
             {
-                faults.Add(Text($"{where}: radius is {hint.radius}; it must be positive and at most {MaxHintRadius}"));
+                faults.Add(Text($"{where}: radius is {hint.radius}; it must be positive"));
+            }
+            else if (hint.radius > MaxHintRadius)
+            {
+                faults.Add(Text($"{where}: radius is {hint.radius}; it must be at most {MaxHintRadius}"));
             }
             CheckPosition("localPosition", hint.localPosition, where, faults);
             CheckTime("waitingDuration", hint.waitingDuration, where, faults);
