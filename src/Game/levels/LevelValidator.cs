@@ -205,7 +205,7 @@ public static class LevelValidator
 
     private static void CheckScale(string field, float scale, string where, List<string> faults)
     {
-        if (scale <= 0)
+        if (!(scale > 0))
         {
             faults.Add(Text($"{where}: {field} is {scale}; it must be positive"));
         }
@@ -265,7 +265,7 @@ public static class LevelValidator
             {
                 faults.Add(Text($"{where}: condition {hint.condition} names no hint of the level"));
             }
-            if (hint.radius <= 0)
+            if (!(hint.radius > 0))
             {
                 faults.Add(Text($"{where}: radius is {hint.radius}; it must be positive"));
             }
