@@ -17,7 +17,7 @@ public sealed class RunawayLevelCommandTests : IDisposable
     {
         { "replay", Level(Square(scale: "1e38")), "shapes[0] (id 0): scale is 1E+38; it must be at most 10" },
         { "difficulty", Level(Square(scale: "1e6")), "shapes[0] (id 0): scale is 1000000; it must be at most 10" },
-        { "difficulty", Level(Square(corner: "1e30")), "shapes[0] (id 0): node 0 is at (-1E+30, -1E+30); x and y must lie within 25 either way" },
+        { "difficulty", Level(Square(corner: "1e30")), "shapes[0] (id 0): node 0 is at (-1E+30, -1E+30); x and y must lie within 25 either way (3 more nodes lie outside too)" },
         { "replay", Level(Square(position: "1e30")), "shapes[0] (id 0): localPos is (1E+30, 0); x and y must lie within 25 either way" },
         { "difficulty", Level(Square(movement: """{"movementType":1,"time":1,"distance":1e30,"angle":0}""")), "the movement's distance is 1E+30; it must lie within 25 either way" },
         { "replay", Level(Square(), Hints(20_000, loop: true)), "the level has 20000 hints; a level may have at most 1000" },

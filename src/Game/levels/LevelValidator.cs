@@ -146,15 +146,22 @@ public static class LevelValidator
                 faults.Add(Text($"{where}: nodesId[{i}] is {shape.nodesId[i]}, but a node's id must equal its position ({i})"));
             }
         }
-        for (var i = 0; i < Math.Min(nodeCount, Math.Min(shape.nodesPosX.Count, shape.nodesPosY.Count)); i++)
-        {
-            if (!IsCoordinate(shape.nodesPosX[i]) || !IsCoordinate(shape.nodesPosY[i]))
-            {
-                faults.Add(Text($"{where}: node {i} is at ({shape.nodesPosX[i]}, {shape.nodesPosY[i]}); {CoordinateRule}"));
-            }
-        }
+        CheckNodePositions(shape, nodeCount, where, faults);
         CheckEdgeEnds("edgesNode1", shape.edgesNode1, shape.edgesNode1.Count, nodeCount, where, faults);
         CheckEdgeEnds("edgesNode2", shape.edgesNode2, shape.edgesNode1.Count, nodeCount, where, faults);
+    }
+
+    // One message a shape, naming its first node out of bounds: a shape drawn far too large has them all out.
+    private static void CheckNodePositions(ShapeData shape, int nodeCount, string where, List<string> faults)
+    {
+        var outside = Enumerable.Range(0, Math.Min(nodeCount, Math.Min(shape.nodesPosX.Count, shape.nodesPosY.Count)))
+            .Where(i => !IsCoordinate(shape.nodesPosX[i]) || !IsCoordinate(shape.nodesPosY[i]))
+            .ToList();
+        if (outside is [var first, .. var others])
+        {
+            var more = others.Count == 0 ? string.Empty : Text($" ({others.Count} more nodes lie outside too)");
+            faults.Add(Text($"{where}: node {first} is at ({shape.nodesPosX[first]}, {shape.nodesPosY[first]}); {CoordinateRule}{more}"));
+        }
     }
 
     // Longer lists are allowed: whatever lies beyond the length of the leading list is never read.
