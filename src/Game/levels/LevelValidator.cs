@@ -5,8 +5,9 @@ namespace Cendra;
 /// <summary>
 /// The structural faults of a level record that would stop it from being built or make it unplayable: missing arrays,
 /// node and edge lists that do not pair up, duplicate shape ids, references to records the level lacks, movements
-/// and handles of unknown kinds or without time, and hint conditions that wait on each other in a loop. What this
-/// accepts, <see cref="LevelDeserializer"/> builds.
+/// and handles of unknown kinds or without time, hint conditions that wait on each other in a loop, and positions,
+/// scales and counts far beyond anything the playfield (4.25 by 6.25 world units) can show, which would only make the
+/// tools' work run away. What this accepts, <see cref="LevelDeserializer"/> builds.
 /// </summary>
 public static class LevelValidator
 {
@@ -18,6 +19,33 @@ public static class LevelValidator
 
     /// <summary>The value of a hint's <see cref="HintData.waitingDuration"/>, <see cref="HintData.startTime"/> and <see cref="HintData.endTime"/> that means none.</summary>
     public const float NoTime = -1f;
+
+    /// <summary>
+    /// The largest x or y, either way, of any position of a level: node positions, shape, hint and handle positions and
+    /// the positions handles require; four playfield heights.
+    /// </summary>
+    public const float MaxCoordinate = 25f;
+
+    /// <summary>The largest scale of a shape, of its scale movement's far end and of the scale a handle requires.</summary>
+    public const float MaxScale = 10f;
+
+    /// <summary>The longest leg of a ping-pong movement, either way.</summary>
+    public const float MaxMovementDistance = 25f;
+
+    /// <summary>The largest hint radius.</summary>
+    public const float MaxHintRadius = 5f;
+
+    public const int MaxShapes = 1_000;
+
+    /// <summary>The most nodes of all shapes of a level together; the same number caps their edges.</summary>
+    public const int MaxNodes = 20_000;
+
+    public const int MaxHints = 1_000;
+
+    public const int MaxHandles = 1_000;
+
+    /// <summary>How many hints of a loop its message names before it only counts the rest.</summary>
+    private const int LoopIdsNamed = 8;
 
     /// <summary>One message per fault, each naming where it is; empty for a record the game can build.</summary>
     public static IReadOnlyList<string> Validate(LevelData? level)
@@ -32,10 +60,38 @@ public static class LevelValidator
         {
             faults.Add(Text($"numberOfFires is {level.numberOfFires}; it cannot be negative"));
         }
+        // A level over a cap is refused on its counts alone: checking each of its records could take as long as the
+        // work the cap spares, and would name thousands of faults.
+        if (CheckCounts(level, faults))
+        {
+            return faults;
+        }
         var shapeIds = CheckShapes(level.shapes, faults);
         CheckHints(level.hints, shapeIds, faults);
         CheckHandles(level.shapeTransformControllers, shapeIds, faults);
         return faults;
+    }
+
+    private static bool CheckCounts(LevelData level, List<string> faults)
+    {
+        var shapes = level.shapes ?? [];
+        var nodes = shapes.Sum(shape => (long)(shape?.nodesId?.Count ?? 0));
+        var edges = shapes.Sum(shape => (long)(shape?.edgesNode1?.Count ?? 0));
+        var before = faults.Count;
+        CheckCount("shapes", shapes.Length, MaxShapes, faults);
+        CheckCount("nodes", nodes, MaxNodes, faults);
+        CheckCount("edges", edges, MaxNodes, faults);
+        CheckCount("hints", level.hints?.Length ?? 0, MaxHints, faults);
+        CheckCount("shapeTransformControllers", level.shapeTransformControllers?.Length ?? 0, MaxHandles, faults);
+        return faults.Count > before;
+    }
+
+    private static void CheckCount(string what, long count, int max, List<string> faults)
+    {
+        if (count > max)
+        {
+            faults.Add(Text($"the level has {count} {what}; a level may have at most {max}"));
+        }
     }
 
     private static HashSet<int> CheckShapes(ShapeData[]? shapes, List<string> faults)
@@ -65,10 +121,8 @@ public static class LevelValidator
                 faults.Add(Text($"{where}: shape id {shape.id} is already used by shapes[{ids[shape.id]}]"));
             }
             CheckOutline(shape, where, faults);
-            if (shape.scale <= 0)
-            {
-                faults.Add(Text($"{where}: scale is {shape.scale}; it must be positive"));
-            }
+            CheckPosition("localPos", shape.localPos, where, faults);
+            CheckScale("scale", shape.scale, where, faults);
             CheckMovement(shape, where, faults);
         }
         return [.. ids.Keys];
@@ -92,8 +146,22 @@ public static class LevelValidator
                 faults.Add(Text($"{where}: nodesId[{i}] is {shape.nodesId[i]}, but a node's id must equal its position ({i})"));
             }
         }
+        CheckNodePositions(shape, nodeCount, where, faults);
         CheckEdgeEnds("edgesNode1", shape.edgesNode1, shape.edgesNode1.Count, nodeCount, where, faults);
         CheckEdgeEnds("edgesNode2", shape.edgesNode2, shape.edgesNode1.Count, nodeCount, where, faults);
+    }
+
+    // One message a shape, naming its first node out of bounds: a shape drawn far too large has them all out.
+    private static void CheckNodePositions(ShapeData shape, int nodeCount, string where, List<string> faults)
+    {
+        var outside = Enumerable.Range(0, Math.Min(nodeCount, Math.Min(shape.nodesPosX.Count, shape.nodesPosY.Count)))
+            .Where(i => !IsCoordinate(shape.nodesPosX[i]) || !IsCoordinate(shape.nodesPosY[i]))
+            .ToList();
+        if (outside is [var first, .. var others])
+        {
+            var more = others.Count == 0 ? string.Empty : Text($" ({others.Count} more nodes lie outside too)");
+            faults.Add(Text($"{where}: node {first} is at ({shape.nodesPosX[first]}, {shape.nodesPosY[first]}); {CoordinateRule}{more}"));
+        }
     }
 
     // Longer lists are allowed: whatever lies beyond the length of the leading list is never read.
@@ -132,11 +200,43 @@ public static class LevelValidator
         {
             faults.Add(Text($"{where}: the movement's time is {movement.time}; it must be positive"));
         }
-        if (movement.movementType == MovementData.MovementType.Scale && movement.endScale <= 0)
+        if (movement.movementType == MovementData.MovementType.Scale)
         {
-            faults.Add(Text($"{where}: the scale movement's endScale is {movement.endScale}; it must be positive"));
+            CheckScale("the scale movement's endScale", movement.endScale, where, faults);
+        }
+        if (movement.movementType == MovementData.MovementType.PingPong && !(Math.Abs(movement.distance) <= MaxMovementDistance))
+        {
+            faults.Add(Text($"{where}: the movement's distance is {movement.distance}; it must lie within {MaxMovementDistance} either way"));
         }
     }
+
+    private static void CheckScale(string field, float scale, string where, List<string> faults)
+    {
+        if (!(scale > 0))
+        {
+            faults.Add(Text($"{where}: {field} is {scale}; it must be positive"));
+        }
+        else if (scale > MaxScale)
+        {
+            faults.Add(Text($"{where}: {field} is {scale}; it must be at most {MaxScale}"));
+        }
+    }
+
+    private static void CheckPosition(string field, Pos2? position, string where, List<string> faults)
+    {
+        if (position is null)
+        {
+            faults.Add($"{where}: {field} is missing");
+        }
+        else if (!IsCoordinate(position.x) || !IsCoordinate(position.y))
+        {
+            faults.Add(Text($"{where}: {field} is ({position.x}, {position.y}); {CoordinateRule}"));
+        }
+    }
+
+    private static bool IsCoordinate(float value) => Math.Abs(value) <= MaxCoordinate;
+
+    private static string CoordinateRule => Text($"x and y must lie within {MaxCoordinate} either way");
 
     private static void CheckHints(HintData[]? hints, HashSet<int> shapeIds, List<string> faults)
     {
@@ -172,10 +272,15 @@ public static class LevelValidator
             {
                 faults.Add(Text($"{where}: condition {hint.condition} names no hint of the level"));
             }
-            if (hint.radius <= 0)
+            if (!(hint.radius > 0))
             {
                 faults.Add(Text($"{where}: radius is {hint.radius}; it must be positive"));
             }
+            else if (hint.radius > MaxHintRadius)
+            {
+                faults.Add(Text($"{where}: radius is {hint.radius}; it must be at most {MaxHintRadius}"));
+            }
+            CheckPosition("localPosition", hint.localPosition, where, faults);
             CheckTime("waitingDuration", hint.waitingDuration, where, faults);
             CheckTime("startTime", hint.startTime, where, faults);
             CheckTime("endTime", hint.endTime, where, faults);
@@ -191,32 +296,59 @@ public static class LevelValidator
         }
     }
 
-    /// <summary>A hint whose condition chain comes back to it never shows; each loop is reported once, at its first hint.</summary>
+    /// <summary>
+    /// A hint whose condition chain comes back to it never shows; each loop is reported once, starting at its first
+    /// hint. Each hint waits on at most one other, so one walk along the chains, never entering a hint twice, finds
+    /// every loop.
+    /// </summary>
     private static void CheckConditionLoops(HintData[] hints, Dictionary<int, int> hintIndexById, List<string> faults)
     {
+        // 0 not yet walked, 1 on the walk under way, 2 walked before.
+        var state = new byte[hints.Length];
+        var loops = new List<List<int>>();
+        var walk = new List<int>();
         for (var start = 0; start < hints.Length; start++)
         {
-            var chain = new List<int> { start };
+            walk.Clear();
             var current = start;
-            while (hints[current] is { } hint && hint.condition != NoReference && hintIndexById.TryGetValue(hint.condition, out var next))
+            while (true)
             {
-                if (next == start)
-                {
-                    if (chain.Min() == start)
-                    {
-                        var ids = string.Join(" -> ", chain.Append(start).Select(index => hints[index].id.ToString(CultureInfo.InvariantCulture)));
-                        faults.Add($"hint conditions wait on each other in a loop: {ids}");
-                    }
-                    break;
-                }
-                if (chain.Contains(next))
+                state[current] = 1;
+                walk.Add(current);
+                if (hints[current] is not { } hint || hint.condition == NoReference || !hintIndexById.TryGetValue(hint.condition, out var next) || state[next] == 2)
                 {
                     break;
                 }
-                chain.Add(next);
+                if (state[next] == 1)
+                {
+                    loops.Add(walk[walk.IndexOf(next)..]);
+                    break;
+                }
                 current = next;
             }
+            foreach (var index in walk)
+            {
+                state[index] = 2;
+            }
         }
+        foreach (var loop in loops.Select(FromFirstHint).OrderBy(loop => loop[0]))
+        {
+            faults.Add($"hint conditions wait on each other in a loop: {LoopText(hints, loop)}");
+        }
+    }
+
+    private static List<int> FromFirstHint(List<int> loop)
+    {
+        var first = loop.IndexOf(loop.Min());
+        return [.. loop[first..], .. loop[..first]];
+    }
+
+    private static string LoopText(HintData[] hints, List<int> loop)
+    {
+        var ids = loop.Take(LoopIdsNamed).Append(loop[0]).Select(index => hints[index].id.ToString(CultureInfo.InvariantCulture));
+        return loop.Count <= LoopIdsNamed
+            ? string.Join(" -> ", ids)
+            : Text($"{string.Join(" -> ", ids.SkipLast(1))} -> ... -> {hints[loop[0]].id} ({loop.Count} hints)");
     }
 
     private static void CheckHandles(ShapeTransformControllerData[]? handles, HashSet<int> shapeIds, List<string> faults)
@@ -233,6 +365,12 @@ public static class LevelValidator
             if (!shapeIds.Contains(handle.shapeId))
             {
                 faults.Add(Text($"{where}: shapeId {handle.shapeId} names no shape of the level; a handle must name the shape it moves"));
+            }
+            CheckPosition("position", handle.position, where, faults);
+            CheckPosition("requiredPos", handle.requiredPos, where, faults);
+            if (!(Math.Abs(handle.requiredScale) <= MaxScale))
+            {
+                faults.Add(Text($"{where}: requiredScale is {handle.requiredScale}; it must lie within {MaxScale} either way"));
             }
             if (handle.type is < ShapeTransformControllerData.TypeTranslate or > ShapeTransformControllerData.TypeRotate)
             {

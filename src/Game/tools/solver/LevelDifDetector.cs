@@ -59,7 +59,11 @@ public sealed class LevelDifDetector : Component
         var test = currentTest = new LevelDifTest(levelNo, DistanceBetweenTestPoints);
         yield return LoadLevel(level);
         yield return null;
-        test.UpdatePoints(Group!);
+        if (!test.UpdatePoints(Group!))
+        {
+            LogTooManyPoints(test);
+            yield break;
+        }
         Time.TimeScale = TestTimeScale;
         while (test.points.Count > 0)
         {
@@ -109,6 +113,10 @@ public sealed class LevelDifDetector : Component
             fires.numberOfFires = 1;
         }
     }
+
+    /// <summary>Says in the log why a level is not measured: it has more test points than <see cref="LevelDifTest.MaxPoints"/>.</summary>
+    public static void LogTooManyPoints(LevelDifTest test) =>
+        Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {test.levelNo} has more than {LevelDifTest.MaxPoints} test points along its lines; the difficulty detector does not measure it"));
 
     /// <summary>Writes the level's difficulty to the log.</summary>
     public static void LogDifficulty(LevelDifTest test) =>

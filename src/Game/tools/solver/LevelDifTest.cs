@@ -9,6 +9,12 @@ namespace Cendra;
 /// </summary>
 public sealed class LevelDifTest(int levelNo, float distanceBetweenTestPoints)
 {
+    /// <summary>
+    /// The most test points a level may have; each is a fresh copy of the level burned to its end, so a level of more
+    /// would keep the detector busy for hours. The largest shipped level has about 2,000.
+    /// </summary>
+    public const int MaxPoints = 10_000;
+
     /// <summary>World positions still to test.</summary>
     public readonly List<Vector2> points = [];
 
@@ -30,20 +36,22 @@ public sealed class LevelDifTest(int levelNo, float distanceBetweenTestPoints)
     /// <summary>The share of tested points that do not win, in percent; 100 when no point could be tested.</summary>
     public float Difficulty => numberOfPoints == 0 ? 100f : (1f - ((float)numberOfSolutions / numberOfPoints)) * 100f;
 
-    /// <summary>Lays the points over every line of the group's shapes, in world space.</summary>
-    public void UpdatePoints(ShapeGroup group)
+    /// <summary>
+    /// Lays the points over every line of the group's shapes, in world space; false, with no points laid, for a level
+    /// of more than <see cref="MaxPoints"/>.
+    /// </summary>
+    public bool UpdatePoints(ShapeGroup group)
     {
         points.Clear();
         pointMap.Clear();
-        foreach (var shape in group.shapeList)
+        var laid = group.shapeList.All(shape => shape.path.lines.All(line => AddLine(World(shape.Transform, line.p1.pos), World(shape.Transform, line.p2.pos))));
+        if (!laid)
         {
-            var transform = shape.Transform;
-            foreach (var line in shape.path.lines)
-            {
-                AddLine(World(transform, line.p1.pos), World(transform, line.p2.pos));
-            }
+            points.Clear();
+            pointMap.Clear();
         }
         numberOfPoints = points.Count;
+        return laid;
     }
 
     /// <summary>Takes a point out of the count: no touch could light anything there.</summary>
@@ -53,29 +61,37 @@ public sealed class LevelDifTest(int levelNo, float distanceBetweenTestPoints)
         SkippedPoints++;
     }
 
-    private void AddLine(Vector2 a, Vector2 b)
+    // False as soon as the points would be more than the cap.
+    private bool AddLine(Vector2 a, Vector2 b)
     {
-        AddPoint(a);
-        AddPoint(b);
+        if (!AddPoint(a) || !AddPoint(b))
+        {
+            return false;
+        }
         var distance = Vector2.Distance(a, b);
         if (distance == 0f)
         {
-            return;
+            return true;
         }
         var direction = Vector2.Normalize(b - a);
         var count = (int)(distance / distanceBetweenTestPoints);
         for (var i = 1; i < count; i++)
         {
-            AddPoint(a + (direction * distanceBetweenTestPoints * i));
+            if (!AddPoint(a + (direction * distanceBetweenTestPoints * i)))
+            {
+                return false;
+            }
         }
+        return true;
     }
 
-    private void AddPoint(Vector2 point)
+    private bool AddPoint(Vector2 point)
     {
         if (pointMap.Add(point))
         {
             points.Add(point);
         }
+        return points.Count <= MaxPoints;
     }
 
     private static Vector2 World(Transform transform, Vector2 local)

@@ -35,7 +35,11 @@ public static class LevelDifficulty
         level = new LevelData { levelNo = level.levelNo, numberOfFires = level.numberOfFires, shapes = level.shapes, hints = [], shapeTransformControllers = level.shapeTransformControllers };
         detector.BuildLevel(level);
         host.RunFrame(0f);
-        test.UpdatePoints(PlayerTouch.Group!);
+        if (!test.UpdatePoints(PlayerTouch.Group!))
+        {
+            LevelDifDetector.LogTooManyPoints(test);
+            return new DifficultyResult(levelNo, 0, 0, 0, test.Difficulty);
+        }
         var fresh = true;
         var tap = new PlayerTap();
         while (test.points.Count > 0)
