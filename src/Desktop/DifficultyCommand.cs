@@ -35,7 +35,9 @@ internal static class DifficultyCommand
             {
                 return CommandLine.Failure;
             }
-            var figures = results.Select(result => result!).ToList();
+            // A refused level has said why in the log; it has no figures to print, chart or average.
+            var refused = results.Count(result => result!.Refused);
+            var figures = results.Select(result => result!).Where(result => !result.Refused).ToList();
             foreach (var result in figures)
             {
                 output.WriteLine($"Level: {N(result.LevelNo)} dif: {N(result.Difficulty)}");
@@ -44,9 +46,9 @@ internal static class DifficultyCommand
             var csvWritten = csv is null || OutputPath.TryWrite(csv, () => File.WriteAllText(csv, Csv(figures)), errors);
             var chartWritten = chart is null || OutputPath.TryWrite(chart, () => DifficultyChart.Save(chart, figures), errors);
             output.WriteLine(
-                $"difficulty: {N(figures.Count)} levels, {N(figures.Sum(r => r.NumberOfPoints))} points tested, {N(figures.Sum(r => r.SkippedPoints))} skipped, "
+                $"difficulty: {N(figures.Count)} levels{(refused > 0 ? $" ({N(refused)} not measured)" : "")}, {N(figures.Sum(r => r.NumberOfPoints))} points tested, {N(figures.Sum(r => r.SkippedPoints))} skipped, "
                 + $"mean {(figures.Count == 0 ? "-" : N(MathF.Round(figures.Average(r => r.Difficulty), 1)))}, {N(Math.Round(clock.Elapsed.TotalSeconds, 1))} s on {N(Math.Max(1, workers))} job(s)");
-            return csvWritten && chartWritten ? CommandLine.Success : CommandLine.Failure;
+            return csvWritten && chartWritten && refused == 0 ? CommandLine.Success : CommandLine.Failure;
         });
 
     public static string Csv(IEnumerable<DifficultyResult> results)

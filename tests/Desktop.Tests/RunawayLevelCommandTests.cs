@@ -9,7 +9,8 @@ namespace Cendra.Desktop.Tests;
 /// </summary>
 public sealed class RunawayLevelCommandTests : IDisposable
 {
-    private static readonly TimeSpan Quickly = TimeSpan.FromSeconds(1);
+    // Refusing takes a few tenths of a second; the faults ran for minutes. The bound leaves room for a busy machine.
+    private static readonly TimeSpan Quickly = TimeSpan.FromSeconds(2);
 
     private readonly string folder = Directory.CreateTempSubdirectory("cendra-runaway-").FullName;
 
@@ -44,8 +45,9 @@ public sealed class RunawayLevelCommandTests : IDisposable
         // Within every bound, but its five lines of up to 700 world units carry over 13,000 test points.
         var level = Level(Square(corner: "25", scale: "10", diagonals: true));
 
-        var (_, errors, elapsed) = Run("difficulty", level);
+        var (exitCode, errors, elapsed) = Run("difficulty", level);
 
+        Assert.Equal(1, exitCode);
         Assert.Contains("Level 1 has more than 10000 test points along its lines; the difficulty detector does not measure it", errors, StringComparison.Ordinal);
         Assert.True(elapsed < Quickly, $"took {elapsed.TotalSeconds:F2} s");
     }

@@ -6,4 +6,5 @@ namespace Cendra;
 /// <param name="NumberOfSolutions">Points whose single fire won the level.</param>
 /// <param name="SkippedPoints">Points at which no touch lit anything.</param>
 /// <param name="Difficulty">The share of tried points that do not win, in percent.</param>
-public sealed record DifficultyResult(int LevelNo, int NumberOfPoints, int NumberOfSolutions, int SkippedPoints, float Difficulty);
+/// <param name="Refused">The level was not measured: it has more test points than the detector tries (the log says so).</param>
+public sealed record DifficultyResult(int LevelNo, int NumberOfPoints, int NumberOfSolutions, int SkippedPoints, float Difficulty, bool Refused = false);

@@ -38,7 +38,7 @@ public static class LevelDifficulty
         if (!test.UpdatePoints(PlayerTouch.Group!))
         {
             LevelDifDetector.LogTooManyPoints(test);
-            return new DifficultyResult(levelNo, 0, 0, 0, test.Difficulty);
+            return new DifficultyResult(levelNo, 0, 0, 0, test.Difficulty, Refused: true);
         }
         var fresh = true;
         var tap = new PlayerTap();
