@@ -28,7 +28,7 @@ internal static class CommandLine
         var frames = NumberOption.Optional("--frames", "Quit after N frames", "N", NumberRange<long>.AtLeast(1));
         var frameTime = NumberOption.Optional(
             "--frame-time", "Advance the game by SECONDS every frame instead of the time the frame took, so a scripted run repeats exactly", "SECONDS", new NumberRange<double>(0, 1, AboveMin: true));
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" }.WritableFile();
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" }.WritableFile().OutsideContent();
         var theme = ThemeOption();
         Option[] playOptions = [dataDir, headless, frames, frameTime, screenshot, theme];
 
@@ -184,8 +184,8 @@ internal static class CommandLine
     {
         var selection = new LevelSelection.Options();
         var jobs = NumberOption.Optional("--jobs", "Measure in N worker processes (default: one per core, but at most one per 16 levels)", "N", new NumberRange<int>(1, MostJobs));
-        var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" }.WritableFile();
-        var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" }.WritableFile();
+        var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" }.WritableFile().OutsideContent();
+        var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" }.WritableFile().OutsideContent();
         var maxSeconds = MaxSeconds("Count a touch whose level has not ended after S seconds of game time as not winning", DifficultyMaxSeconds);
         var difficulty = new Command("difficulty", "Measure the share of single touches that do not win each level, in percent") { jobs, csv, plot, maxSeconds };
         selection.AddTo(difficulty);
@@ -228,7 +228,7 @@ internal static class CommandLine
         var features = new Option<string>("--features") { Description = "Features each level has, any of nf,gf,mp,ms,handles,sl", HelpName = "LIST", DefaultValueFactory = _ => "" };
         var count = NumberOption.Create("--count", "Number of levels to make", "K", new NumberRange<int>(1, MostLevels), 1);
         var seed = NumberOption.Create("--seed", "Seed of the layouts; the same seed makes the same levels", "S", new NumberRange<int>(int.MinValue, int.MaxValue), 1);
-        var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" }.WritableFolder();
+        var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" }.WritableFolder().OutsideContent();
         var percent = new NumberRange<float>(0, 100);
         var minDifficulty = NumberOption.Create("--min-difficulty", "Keep levels at least this difficult (percent of touches that do not win)", "D", percent, 0f);
         var maxDifficulty = NumberOption.Optional("--max-difficulty", "Keep levels at most this difficult", "D", percent);
