@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Cendra.Desktop;
 
-/// <summary>Parses the command line and maps outcomes to exit codes: 0 success, 1 failure, 2 bad usage.</summary>
+/// <summary>Parses the command line and maps outcomes to exit codes: 0 success, 1 failure, 2 bad usage, 130 and 143 after a signal.</summary>
 internal static class CommandLine
 {
     public const int Success = 0;
@@ -23,6 +23,7 @@ internal static class CommandLine
 
     public static int Run(string[] args)
     {
+        using var signals = new TerminationSignals();
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard" };
         var frames = NumberOption.Optional("--frames", "Quit after N frames", "N", NumberRange<long>.AtLeast(1));
@@ -46,10 +47,10 @@ internal static class CommandLine
                 ThemeId = parseResult.GetValue(theme),
                 FrameTime = parseResult.GetValue(frameTime),
             };
-        root.SetAction((parseResult, cancellation) => Task.FromResult(GameSession.Run(Options(parseResult), cancellation)));
+        root.SetAction(parseResult => GameSession.Run(Options(parseResult), signals.Watch()));
 
         // The play command takes the same options as the game itself, after its name as well as before it.
-        var play = PlayCommand(Options);
+        var play = PlayCommand(Options, signals);
         foreach (var command in new Command[] { root, play })
         {
             foreach (var option in playOptions)
@@ -80,7 +81,8 @@ internal static class CommandLine
             Console.Error.WriteLine(command == root ? "Try 'cendra --help'." : $"Try 'cendra {command.Name} --help'.");
             return BadUsage;
         }
-        return parsed.Invoke();
+        // The library's own handling of signals is off: it cannot take two at once.
+        return signals.ExitCode(parsed.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null }));
     }
 
     /// <summary>--theme N, which must be the id of one of the game's themes.</summary>
@@ -107,7 +109,7 @@ internal static class CommandLine
         return data;
     }
 
-    private static Command PlayCommand(Func<ParseResult, PlayOptions> options)
+    private static Command PlayCommand(Func<ParseResult, PlayOptions> options, TerminationSignals signals)
     {
         var pack = PackOption.Create("Pack id of the level to open");
         var levelNumbers = NumberRange<int>.AtLeast(1);
@@ -129,13 +131,13 @@ internal static class CommandLine
                 PackOption.CheckLevel(result, pack, levelNo, $"--level {levelNo}");
             }
         });
-        play.SetAction((parseResult, cancellation) =>
+        play.SetAction(parseResult =>
         {
             var choice = options(parseResult) with { Touches = parseResult.GetValue(touches) ?? [] };
             choice = parseResult.GetValue(file) is { } levelFile
                 ? choice with { LevelFile = levelFile }
                 : choice with { PackLevel = (parseResult.GetValue(pack)!, parseResult.GetValue(level)!.Value) };
-            return Task.FromResult(GameSession.Run(choice, cancellation));
+            return GameSession.Run(choice, signals.Watch());
         });
         return play;
     }
