@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Cendra.Desktop;
 
-/// <summary>Parses the command line and maps outcomes to exit codes: 0 success, 1 failure, 2 bad usage.</summary>
+/// <summary>Parses the command line and maps outcomes to exit codes: 0 success, 1 failure, 2 bad usage, 130 and 143 after a signal.</summary>
 internal static class CommandLine
 {
     public const int Success = 0;
@@ -23,12 +23,13 @@ internal static class CommandLine
 
     public static int Run(string[] args)
     {
+        using var signals = new TerminationSignals();
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard" };
         var frames = NumberOption.Optional("--frames", "Quit after N frames", "N", NumberRange<long>.AtLeast(1));
         var frameTime = NumberOption.Optional(
             "--frame-time", "Advance the game by SECONDS every frame instead of the time the frame took, so a scripted run repeats exactly", "SECONDS", new NumberRange<double>(0, 1, AboveMin: true));
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" }.WritableFile();
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" }.WritableFile().OutsideContent();
         var theme = ThemeOption();
         Option[] playOptions = [dataDir, headless, frames, frameTime, screenshot, theme];
 
@@ -46,10 +47,10 @@ internal static class CommandLine
                 ThemeId = parseResult.GetValue(theme),
                 FrameTime = parseResult.GetValue(frameTime),
             };
-        root.SetAction((parseResult, cancellation) => Task.FromResult(GameSession.Run(Options(parseResult), cancellation)));
+        root.SetAction(parseResult => GameSession.Run(Options(parseResult), signals.Watch()));
 
         // The play command takes the same options as the game itself, after its name as well as before it.
-        var play = PlayCommand(Options);
+        var play = PlayCommand(Options, signals);
         foreach (var command in new Command[] { root, play })
         {
             foreach (var option in playOptions)
@@ -80,7 +81,8 @@ internal static class CommandLine
             Console.Error.WriteLine(command == root ? "Try 'cendra --help'." : $"Try 'cendra {command.Name} --help'.");
             return BadUsage;
         }
-        return parsed.Invoke();
+        // The library's own handling of signals is off: it cannot take two at once.
+        return signals.ExitCode(parsed.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null }));
     }
 
     /// <summary>--theme N, which must be the id of one of the game's themes.</summary>
@@ -107,7 +109,7 @@ internal static class CommandLine
         return data;
     }
 
-    private static Command PlayCommand(Func<ParseResult, PlayOptions> options)
+    private static Command PlayCommand(Func<ParseResult, PlayOptions> options, TerminationSignals signals)
     {
         var pack = PackOption.Create("Pack id of the level to open");
         var levelNumbers = NumberRange<int>.AtLeast(1);
@@ -129,13 +131,13 @@ internal static class CommandLine
                 PackOption.CheckLevel(result, pack, levelNo, $"--level {levelNo}");
             }
         });
-        play.SetAction((parseResult, cancellation) =>
+        play.SetAction(parseResult =>
         {
             var choice = options(parseResult) with { Touches = parseResult.GetValue(touches) ?? [] };
             choice = parseResult.GetValue(file) is { } levelFile
                 ? choice with { LevelFile = levelFile }
                 : choice with { PackLevel = (parseResult.GetValue(pack)!, parseResult.GetValue(level)!.Value) };
-            return Task.FromResult(GameSession.Run(choice, cancellation));
+            return GameSession.Run(choice, signals.Watch());
         });
         return play;
     }
@@ -184,8 +186,8 @@ internal static class CommandLine
     {
         var selection = new LevelSelection.Options();
         var jobs = NumberOption.Optional("--jobs", "Measure in N worker processes (default: one per core, but at most one per 16 levels)", "N", new NumberRange<int>(1, MostJobs));
-        var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" }.WritableFile();
-        var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" }.WritableFile();
+        var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" }.WritableFile().OutsideContent();
+        var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" }.WritableFile().OutsideContent();
         var maxSeconds = MaxSeconds("Count a touch whose level has not ended after S seconds of game time as not winning", DifficultyMaxSeconds);
         var difficulty = new Command("difficulty", "Measure the share of single touches that do not win each level, in percent") { jobs, csv, plot, maxSeconds };
         selection.AddTo(difficulty);
@@ -228,7 +230,7 @@ internal static class CommandLine
         var features = new Option<string>("--features") { Description = "Features each level has, any of nf,gf,mp,ms,handles,sl", HelpName = "LIST", DefaultValueFactory = _ => "" };
         var count = NumberOption.Create("--count", "Number of levels to make", "K", new NumberRange<int>(1, MostLevels), 1);
         var seed = NumberOption.Create("--seed", "Seed of the layouts; the same seed makes the same levels", "S", new NumberRange<int>(int.MinValue, int.MaxValue), 1);
-        var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" }.WritableFolder();
+        var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" }.WritableFolder().OutsideContent();
         var percent = new NumberRange<float>(0, 100);
         var minDifficulty = NumberOption.Create("--min-difficulty", "Keep levels at least this difficult (percent of touches that do not win)", "D", percent, 0f);
         var maxDifficulty = NumberOption.Optional("--max-difficulty", "Keep levels at most this difficult", "D", percent);

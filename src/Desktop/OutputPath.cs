@@ -9,11 +9,20 @@ namespace Cendra.Desktop;
 /// </summary>
 internal static class OutputPath
 {
+    /// <summary>Links followed in one path before the rest is taken as written, as a loop of links never ends.</summary>
+    private const int MostLinks = 40;
+
     /// <summary>Adds the check that the option names a file that can be written.</summary>
     public static Option<string?> WritableFile(this Option<string?> option) => Checked(option, FileFault);
 
     /// <summary>Adds the check that the option names a folder that exists or can be made, and takes files.</summary>
     public static Option<string?> WritableFolder(this Option<string?> option) => Checked(option, FolderFault);
+
+    /// <summary>
+    /// Adds the check that the option's path is not in the game's content folder, neither the source tree's nor the one
+    /// beside the executable: shipped files are never overwritten by a tool's results. Links and ".." are followed first.
+    /// </summary>
+    public static Option<string?> OutsideContent(this Option<string?> option) => Checked(option, ContentFault);
 
     /// <summary>Runs <paramref name="write"/>; false, with a message naming <paramref name="path"/>, when the file system refuses it.</summary>
     public static bool TryWrite(string path, Action write, TextWriter errors)
@@ -76,6 +85,55 @@ internal static class OutputPath
             existing = System.IO.Path.GetDirectoryName(existing)!;
         }
         return ProbeNewFile(System.IO.Path.Combine(existing, $".cendra-write-check-{Environment.ProcessId}"));
+    }
+
+    private static string? ContentFault(string path)
+    {
+        if (FullPath(path) is null)
+        {
+            return null; // The path's own check names it.
+        }
+        var real = RealPath(path);
+        string?[] contentFolders = [Engine.ContentFolder.Root, System.IO.Path.Combine(AppContext.BaseDirectory, "content"), SourceTree.ContentFolder()];
+        return contentFolders.OfType<string>().Select(RealPath).FirstOrDefault(content => IsInside(real, content)) is { } inside
+            ? $"it is inside the game's content folder '{inside}'"
+            : null;
+    }
+
+    private static bool IsInside(string path, string folder) =>
+        path == folder || path.StartsWith(System.IO.Path.TrimEndingDirectorySeparator(folder) + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    /// <summary>The path with every link followed and every ".." taken as the file system does, after the link before it; missing parts stay as written.</summary>
+    private static string RealPath(string path)
+    {
+        var full = System.IO.Path.Combine(Directory.GetCurrentDirectory(), path);
+        var real = System.IO.Path.GetPathRoot(full)!;
+        var links = 0;
+        var parts = new Queue<string>(full[real.Length..].Split(System.IO.Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries));
+        while (parts.TryDequeue(out var part))
+        {
+            if (part == "..")
+            {
+                real = System.IO.Path.GetDirectoryName(real) ?? real;
+                continue;
+            }
+            if (part == ".")
+            {
+                continue;
+            }
+            var next = System.IO.Path.Combine(real, part);
+            if (new FileInfo(next).LinkTarget is { } target && ++links <= MostLinks)
+            {
+                // The link's target takes its place, read part by part like the rest of the path.
+                var rest = parts.ToArray();
+                var absolute = System.IO.Path.IsPathRooted(target);
+                parts = new Queue<string>(target.Split(System.IO.Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries).Concat(rest));
+                real = absolute ? System.IO.Path.GetPathRoot(target)! : real;
+                continue;
+            }
+            real = next;
+        }
+        return real;
     }
 
     // A file made and deleted at once: the surest test that the folder takes new files.

@@ -8,7 +8,8 @@ internal static class SoundsCommand
 {
     public static int Run(string? outFolder, TextWriter output, TextWriter errors)
     {
-        var folder = outFolder ?? RepositorySoundsFolder();
+        // The default writes into the content folder on purpose: the clips are rendered to be shipped.
+        var folder = outFolder ?? (SourceTree.ContentFolder() is { } content ? System.IO.Path.Combine(content, SoundRecipes.Folder) : null);
         if (folder is null)
         {
             errors.WriteLine("cendra sounds: no repository found above the working directory; run it inside the repository or give --out DIR.");
@@ -32,18 +33,5 @@ internal static class SoundsCommand
         }
         output.WriteLine($"Wrote {SoundRecipes.All.Count} sounds to {folder}.");
         return CommandLine.Success;
-    }
-
-    /// <summary>content/sounds of the source tree holding the working directory, or null outside one.</summary>
-    private static string? RepositorySoundsFolder()
-    {
-        for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(System.IO.Path.Combine(folder.FullName, "Cendra.slnx")))
-            {
-                return System.IO.Path.Combine(folder.FullName, "content", SoundRecipes.Folder);
-            }
-        }
-        return null;
     }
 }
