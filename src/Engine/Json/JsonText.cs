@@ -36,38 +36,46 @@ internal static partial class JsonText
         detail = QuotedText().Replace(repeat > 0 ? detail[..repeat] : detail, quote => $"'{Token(quote.Groups[1].Value)}'");
         if (exception.LineNumber is not { } line || exception.BytePositionInLine is not { } bytes)
         {
-            return $"Malformed JSON: {detail}";
+            return OneLine($"Malformed JSON: {detail}");
         }
         var lines = json.Split('\n');
         var text = line < lines.Length ? lines[line].TrimEnd('\r') : string.Empty;
         var utf8 = Encoding.UTF8.GetBytes(text);
         var column = Encoding.UTF8.GetCharCount(utf8, 0, (int)Math.Min(bytes, utf8.Length));
         var where = string.Create(CultureInfo.InvariantCulture, $"Malformed JSON at line {line + 1}, column {column + 1}: {detail}");
-        return text.Trim().Length == 0 ? where : $"{where} Near: '{Excerpt(text, column, ExcerptReach)}'";
+        return OneLine(text.Trim().Length == 0 ? where : $"{where} Near: '{Excerpt(text, column)}'");
     }
 
     private const int ExcerptReach = 24;
 
-    // Up to ExcerptReach characters on each side of text[at], on one line, with "..." where it was cut.
-    private static string Excerpt(string text, int at, int before)
+    // Up to ExcerptReach characters on each side of line[at], with "..." where the line was cut.
+    private static string Excerpt(string line, int at)
     {
-        var firstLine = text.Split('\n')[0].TrimEnd('\r');
-        var start = Math.Max(0, at - before);
-        var end = Math.Min(firstLine.Length, at + ExcerptReach);
-        var cut = start > 0 ? "..." : string.Empty;
-        var excerpt = firstLine[start..Math.Max(start, end)];
-        return cut + excerpt + (end < text.Length ? "..." : string.Empty);
+        var start = Math.Max(0, at - ExcerptReach);
+        var end = Math.Clamp(at + ExcerptReach, start, line.Length);
+        return (start > 0 ? "..." : string.Empty) + line[start..end] + (end < line.Length ? "..." : string.Empty);
     }
 
     // The reader quotes from the fault to the end of the text; the bad token is all of that which helps.
     private static string Token(string quoted)
     {
-        var end = quoted.IndexOfAny([',', ']', '}', ' ', '\t', '\r', '\n']);
-        return end < 0 || (end == 0 && quoted.Length == 1) ? Excerpt(quoted, 0, 0) : quoted[..Math.Max(end, 1)] + "...";
+        if (quoted.Length <= 1)
+        {
+            return quoted;
+        }
+        var end = quoted.IndexOfAny([',', ']', '}', ' ', '\t', '\r', '\n'], 1);
+        end = Math.Min(end < 0 ? quoted.Length : end, ExcerptReach);
+        return end < quoted.Length ? quoted[..end] + "..." : quoted;
     }
+
+    // Whatever the reader quoted that the token did not catch, and a line ending in \r alone, stay on one line.
+    private static string OneLine(string text) => WhiteSpace().Replace(text, " ");
 
     [GeneratedRegex("'([^']*)'")]
     private static partial Regex QuotedText();
+
+    [GeneratedRegex(@"\s*[\r\n]\s*")]
+    private static partial Regex WhiteSpace();
 
     /// <summary>The text of a string value; an escaped half of a surrogate pair is a fault of the document.</summary>
     public static string ReadString(JsonElement element) => Unbroken(element.GetString);
