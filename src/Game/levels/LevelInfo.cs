@@ -54,7 +54,7 @@ public sealed class LevelInfo
     /// Keeps the level file from being read: <see cref="LevelData"/> stays null, with <paramref name="why"/> as the
     /// fault. The caller has logged why.
     /// </summary>
-    public void Refuse(string why)
+    internal void Refuse(string why)
     {
         data = null;
         fault = why;
