@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Cendra.Engine;
 
 /// <summary>The JSON text conventions shared by the record mapper and the stored settings.</summary>
-internal static class JsonText
+internal static partial class JsonText
 {
     /// <summary>Parses a document, turning a syntax fault into a <see cref="JsonRecordException"/> that names where it is.</summary>
     public static JsonDocument Parse(string json)
@@ -16,13 +17,7 @@ internal static class JsonText
         }
         catch (JsonException exception)
         {
-            var where = exception.LineNumber is { } line
-                ? $" at line {line + 1}, position {exception.BytePositionInLine + 1}"
-                : string.Empty;
-            // The reader repeats the position in its own words at the end of its message; ours says it once.
-            var detail = exception.Message;
-            var repeat = detail.IndexOf(" LineNumber:", StringComparison.Ordinal);
-            throw new JsonRecordException($"Malformed JSON{where}: {(repeat > 0 ? detail[..repeat] : detail)}", exception);
+            throw new JsonRecordException(MalformedMessage(json, exception), exception);
         }
         catch (ArgumentException exception)
         {
@@ -30,6 +25,57 @@ internal static class JsonText
             throw new JsonRecordException($"Malformed text: {exception.Message}", exception);
         }
     }
+
+    // One line however the text is laid out: where the fault is, the reader's words with what they quote cut short,
+    // and a short excerpt of the line around the fault.
+    private static string MalformedMessage(string json, JsonException exception)
+    {
+        var detail = exception.Message;
+        // The reader repeats the position in its own words at the end of its message; ours says it once.
+        var repeat = detail.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        detail = QuotedText().Replace(repeat > 0 ? detail[..repeat] : detail, quote => $"'{Token(quote.Groups[1].Value)}'");
+        if (exception.LineNumber is not { } line || exception.BytePositionInLine is not { } bytes)
+        {
+            return OneLine($"Malformed JSON: {detail}");
+        }
+        var lines = json.Split('\n');
+        var text = line < lines.Length ? lines[line].TrimEnd('\r') : string.Empty;
+        var utf8 = Encoding.UTF8.GetBytes(text);
+        var column = Encoding.UTF8.GetCharCount(utf8, 0, (int)Math.Min(bytes, utf8.Length));
+        var where = string.Create(CultureInfo.InvariantCulture, $"Malformed JSON at line {line + 1}, column {column + 1}: {detail}");
+        return OneLine(text.Trim().Length == 0 ? where : $"{where} Near: '{Excerpt(text, column)}'");
+    }
+
+    private const int ExcerptReach = 24;
+
+    // Up to ExcerptReach characters on each side of line[at], with "..." where the line was cut.
+    private static string Excerpt(string line, int at)
+    {
+        var start = Math.Max(0, at - ExcerptReach);
+        var end = Math.Clamp(at + ExcerptReach, start, line.Length);
+        return (start > 0 ? "..." : string.Empty) + line[start..end] + (end < line.Length ? "..." : string.Empty);
+    }
+
+    // The reader quotes from the fault to the end of the text; the bad token is all of that which helps.
+    private static string Token(string quoted)
+    {
+        if (quoted.Length <= 1)
+        {
+            return quoted;
+        }
+        var end = quoted.IndexOfAny([',', ']', '}', ' ', '\t', '\r', '\n'], 1);
+        end = Math.Min(end < 0 ? quoted.Length : end, ExcerptReach);
+        return end < quoted.Length ? quoted[..end] + "..." : quoted;
+    }
+
+    // Whatever the reader quoted that the token did not catch, and a line ending in \r alone, stay on one line.
+    private static string OneLine(string text) => WhiteSpace().Replace(text, " ");
+
+    [GeneratedRegex("'([^']*)'")]
+    private static partial Regex QuotedText();
+
+    [GeneratedRegex(@"\s*[\r\n]\s*")]
+    private static partial Regex WhiteSpace();
 
     /// <summary>The text of a string value; an escaped half of a surrogate pair is a fault of the document.</summary>
     public static string ReadString(JsonElement element) => Unbroken(element.GetString);

@@ -22,6 +22,14 @@ public static class ContentFolder
     public static string Resolve(string relative) =>
         Path.IsPathRooted(relative) ? relative : Path.GetFullPath(Path.Combine(Root, relative));
 
+    /// <summary>
+    /// Whether a path named by a content file stays inside the content folder: relative, and not climbing out of it
+    /// with "..". Content files name other content files only so.
+    /// </summary>
+    public static bool Confines(string relative) =>
+        !Path.IsPathRooted(relative) && Path.GetRelativePath(Root, Resolve(relative)) is var inside
+        && inside != ".." && !inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal) && !Path.IsPathRooted(inside);
+
     private static string FindDefault()
     {
         var besideExecutable = Path.Combine(AppContext.BaseDirectory, "content");

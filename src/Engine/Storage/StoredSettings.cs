@@ -91,7 +91,7 @@ public static class StoredSettings
         }
         try
         {
-            using var document = JsonText.Parse(File.ReadAllText(path));
+            using var document = JsonText.Parse(CappedFile.ReadAllText(path, CappedFile.SettingsFileLimit));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonRecordException("the document is not an object");

@@ -44,7 +44,7 @@ public sealed class ContentCheck
             var packFiles = FilesBeside(PackRegistry.CatalogFile);
             WarnOfUnlisted(packFiles, PackRegistry.CatalogFile, "Pack file", (PackCatalog catalog) => catalog.packs);
             var levelFiles = new SortedSet<string>(FilesIn("levels", SearchOption.AllDirectories), StringComparer.Ordinal);
-            levelFiles.UnionWith(packs.SelectMany(pack => pack.levelList.levels).Select(info => info.levelJson).Where(file => File.Exists(ContentFolder.Resolve(file))));
+            levelFiles.UnionWith(packs.SelectMany(pack => pack.levelList.levels).Select(info => info.levelJson).Where(file => ContentFolder.Confines(file) && File.Exists(ContentFolder.Resolve(file))));
             foreach (var file in levelFiles)
             {
                 _ = new LevelInfo(file).LevelData;

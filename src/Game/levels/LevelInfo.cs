@@ -50,6 +50,16 @@ public sealed class LevelInfo
     /// <summary>Why the level file could not be used, once <see cref="LevelData"/> has tried; null otherwise.</summary>
     public string? Fault => fault;
 
+    /// <summary>
+    /// Keeps the level file from being read: <see cref="LevelData"/> stays null, with <paramref name="why"/> as the
+    /// fault. The caller has logged why.
+    /// </summary>
+    internal void Refuse(string why)
+    {
+        data = null;
+        fault = why;
+    }
+
     private void Parse()
     {
         var error = "the entry names no level file";

@@ -120,6 +120,13 @@ public sealed class PackRegistry
             Log.Warning($"{fileName}: {error}");
             return null;
         }
+        foreach (var level in pack.levelList?.levels ?? [])
+        {
+            if (level is not null && !string.IsNullOrWhiteSpace(level.levelJson) && !ContentFolder.Confines(level.levelJson))
+            {
+                level.Refuse($"pack '{packId}' names it, but it is outside the content folder");
+            }
+        }
         var faults = PackValidator.Validate(pack, packId);
         foreach (var fault in faults)
         {

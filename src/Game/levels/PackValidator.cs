@@ -36,6 +36,10 @@ public static class PackValidator
             {
                 faults.Add(Text($"level {levelNo} names no level file"));
             }
+            else if (!ContentFolder.Confines(file))
+            {
+                faults.Add(Text($"level {levelNo}: the level file '{file}' is outside the content folder, so it is not read"));
+            }
             else if (!File.Exists(ContentFolder.Resolve(file)))
             {
                 faults.Add(Text($"level {levelNo}: the level file '{file}' does not exist"));

@@ -13,7 +13,7 @@ internal static class RecordFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = CappedFile.ReadAllText(path, CappedFile.ContentFileLimit);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

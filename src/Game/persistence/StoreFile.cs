@@ -1,4 +1,3 @@
-using System.Globalization;
 using Cendra.Engine;
 
 namespace Cendra;
@@ -59,7 +58,7 @@ internal static class StoreFile
         bytes = null;
         try
         {
-            bytes = ReadCapped(path);
+            bytes = CappedFile.ReadAllBytes(path, StoreFraming.MaxFileLength);
             content = parse(StoreFraming.Unframe(bytes));
             return true;
         }
@@ -68,19 +67,6 @@ internal static class StoreFile
             MoveAside(path, exception.Message);
             return false;
         }
-    }
-
-    private static byte[] ReadCapped(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > StoreFraming.MaxFileLength)
-        {
-            throw new StoreFileException(string.Create(
-                CultureInfo.InvariantCulture, $"the file is {stream.Length} bytes long, above the limit of {StoreFraming.MaxFileLength} bytes"));
-        }
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
     }
 
     // The backup read, so the main file is whole again even if the game ends before its next save.

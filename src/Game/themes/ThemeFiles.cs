@@ -57,7 +57,7 @@ public static class ThemeFiles
         string text;
         try
         {
-            text = File.ReadAllText(ContentFolder.Resolve(file));
+            text = CappedFile.ReadAllText(ContentFolder.Resolve(file), CappedFile.ContentFileLimit);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
