@@ -139,6 +139,11 @@ public static class AtomicFile
     private static void RenameOver(string temp, string target)
     {
         MoveAsideLink(target);
+        // A rename would put a file in place of a device or a FIFO named as the target (as root, even /dev/full).
+        if (FileKind.Of(target, out _) is { } kind && kind != FileKind.RegularFile)
+        {
+            throw new IOException($"'{target}' is {kind}, not a regular file; it is left as it is");
+        }
         File.Move(temp, target, overwrite: true);
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Cendra.Engine;
@@ -21,7 +20,7 @@ public static class CappedFile
     public static byte[] ReadAllBytes(string path, long limit)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (KindOf(path, out var length) is { } kind && kind != "a regular file")
+        if (FileKind.Of(path, out var length) is { } kind && kind != FileKind.RegularFile)
         {
             throw new IOException($"'{path}' is {kind}, not a regular file");
         }
@@ -59,48 +58,4 @@ public static class CappedFile
     private static IOException TooLong(long? length, long limit) => new(length is { } bytes
         ? string.Create(CultureInfo.InvariantCulture, $"the file is {bytes} bytes long, above the limit of {limit} bytes")
         : string.Create(CultureInfo.InvariantCulture, $"the file is longer than the limit of {limit} bytes"));
-
-    // What the path names ("a regular file", "a FIFO", ...) and its length; null where the system cannot say (a
-    // missing file, or no statx), and opening the file reports the fault in the usual words.
-    private static string? KindOf(string path, out long length)
-    {
-        length = 0;
-        if (!OperatingSystem.IsLinux())
-        {
-            return null;
-        }
-        var status = new byte[StatxLength];
-        try
-        {
-            if (Statx(AtCurrentFolder, path, 0, StatxType | StatxSize, status) != 0)
-            {
-                return null;
-            }
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-        length = BitConverter.ToInt64(status, 40);
-        return (BitConverter.ToUInt16(status, 28) & 0xF000) switch
-        {
-            0x8000 => "a regular file",
-            0x4000 => "a folder",
-            0x1000 => "a FIFO",
-            0x2000 => "a character device",
-            0x6000 => "a block device",
-            0xC000 => "a socket",
-            _ => "not a file",
-        };
-    }
-
-    private const int AtCurrentFolder = -100;
-    private const uint StatxType = 0x1;
-    private const uint StatxSize = 0x200;
-
-    // struct statx has the same layout on every architecture: the mode at byte 28, the size at byte 40.
-    private const int StatxLength = 256;
-
-    [DllImport("libc.so.6", EntryPoint = "statx", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] status);
 }

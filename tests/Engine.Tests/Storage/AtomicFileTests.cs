@@ -51,6 +51,22 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void A_fifo_where_the_file_should_be_is_left_as_it_is_and_the_write_fails()
+    {
+        var path = temp.File("level.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var fault = Assert.Throws<IOException>(() => AtomicFile.WriteAllText(path, "{}"));
+
+        Assert.Contains("is a FIFO, not a regular file", fault.Message, StringComparison.Ordinal);
+        Assert.Equal("fifo", Kind(path));
+        Assert.Single(Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
     public void Delete_removes_the_backup_too()
     {
         var path = temp.File("veska.data");
@@ -61,4 +77,13 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     public void Dispose() => temp.Dispose();
+
+    // What the system says the path is ("regular file", "fifo", ...), without opening it.
+    private static string Kind(string path)
+    {
+        using var stat = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("stat", ["-c", "%F", path]) { RedirectStandardOutput = true })!;
+        var kind = stat.StandardOutput.ReadToEnd().Trim();
+        stat.WaitForExit();
+        return kind;
+    }
 }
