@@ -309,6 +309,11 @@ public static class LevelValidator
         var walk = new List<int>();
         for (var start = 0; start < hints.Length; start++)
         {
+            // A hint walked before has had its loop, if any, reported; walking it again would report it twice.
+            if (state[start] != 0)
+            {
+                continue;
+            }
             walk.Clear();
             var current = start;
             while (true)

@@ -64,6 +64,8 @@ public sealed class LevelBoundsTests : LevelsTest
             ["hint conditions wait on each other in a loop: 1 -> 2 -> 1", "hint conditions wait on each other in a loop: 3 -> 4 -> 3"] },
         // Of two hints with one id the later takes it, so a condition naming it waits on that one.
         { $"{Hint(5, condition: 6)},{Hint(6, condition: -1)},{Hint(6, condition: 5)}", ["hint conditions wait on each other in a loop: 5 -> 6 -> 5"] },
+        // A hint that waits on itself, reached first from a hint before it, is one loop.
+        { $"{Hint(0, condition: 1)},{Hint(1, condition: 1)}", ["hint conditions wait on each other in a loop: 1 -> 1"] },
         { $"{Hint(0, condition: 1)},{Hint(1, condition: 2)},{Hint(2, condition: -1)}", [] },
         { Many(9, id => Hint(id, condition: (id + 1) % 9)), ["hint conditions wait on each other in a loop: 0 -> 1 -> 2 -> 3 -> 4 -> 5 -> 6 -> 7 -> ... -> 0 (9 hints)"] },
     };
