@@ -33,7 +33,6 @@ internal static class FrameBenchmark
         long explosions = 0;
         long bytes = 0;
         var drawCommands = 0;
-        var ended = false;
         do
         {
             var renderer = new CollectingRenderer();
@@ -65,7 +64,6 @@ internal static class FrameBenchmark
             }
             bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
             drawCommands = renderer.LastCommandCount;
-            ended |= run.Ended;
         }
         while (clock.Elapsed < budget && measured + FramesPerRound <= MaxMeasuredFrames);
         var frameTimes = times.AsSpan(0, measured);
@@ -78,8 +76,7 @@ internal static class FrameBenchmark
             (double)bytes / measured,
             (double)fronts / measured,
             (double)explosions / measured,
-            drawCommands,
-            ended);
+            drawCommands);
     }
 
     private static double Average(ReadOnlySpan<double> values)
@@ -101,6 +98,5 @@ internal static class FrameBenchmark
         double AllocBytesPerFrame,
         double MeanFireFronts,
         double MeanLiveExplosions,
-        int DrawCommands,
-        bool LevelEnded);
+        int DrawCommands);
 }

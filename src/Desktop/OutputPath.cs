@@ -94,7 +94,7 @@ internal static class OutputPath
             return null; // The path's own check names it.
         }
         var real = RealPath(path);
-        string?[] contentFolders = [Engine.ContentFolder.Root, System.IO.Path.Combine(AppContext.BaseDirectory, "content"), SourceTree.ContentFolder()];
+        string?[] contentFolders = [Engine.ContentFolder.Root, System.IO.Path.Combine(AppContext.BaseDirectory, "content"), Engine.ContentFolder.SourceTreeContent()];
         return contentFolders.OfType<string>().Select(RealPath).FirstOrDefault(content => IsInside(real, content)) is { } inside
             ? $"it is inside the game's content folder '{inside}'"
             : null;

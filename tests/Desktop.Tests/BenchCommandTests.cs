@@ -27,7 +27,9 @@ public sealed class BenchCommandTests
         Assert.True(root.GetProperty("allocBytesPerFrame").GetDouble() >= 0);
         var frame = root.GetProperty("frame");
         Assert.Equal(FrameStressLevel.Lines, frame.GetProperty("lines").GetInt32());
-        Assert.True(frame.GetProperty("frames").GetInt32() >= 20);
+        // Whole rounds of 150 frames, each measured while the level's fires are under way.
+        var frames = frame.GetProperty("frames").GetInt32();
+        Assert.True(frames >= 150 && frames % 150 == 0, $"{frames} frames");
         Assert.InRange(frame.GetProperty("meanFireFronts").GetDouble(), 38, 46);
         Assert.InRange(frame.GetProperty("meanLiveExplosions").GetDouble(), 7, 13);
     }

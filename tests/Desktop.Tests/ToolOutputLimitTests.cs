@@ -7,7 +7,8 @@ public sealed class ToolOutputLimitTests : IDisposable
 {
     private const string NewFolder = "written-by-a-tool-test";
 
-    private static readonly string RepositoryContent = System.IO.Path.Combine(SolutionFolder(), "content");
+    private static readonly string RepositoryContent =
+        ContentFolder.SourceTreeContent() ?? throw new InvalidOperationException("the tests run inside the source tree");
 
     private readonly string folder = Directory.CreateTempSubdirectory("cendra-output-limit-").FullName;
 
@@ -92,16 +93,6 @@ public sealed class ToolOutputLimitTests : IDisposable
             .Where(Directory.Exists)
             .SelectMany(content => Directory.EnumerateFileSystemEntries(content, NewFolder + "*", SearchOption.AllDirectories))
             .ToList();
-
-    private static string SolutionFolder()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(System.IO.Path.Combine(here.FullName, "Cendra.slnx")))
-        {
-            here = here.Parent ?? throw new InvalidOperationException("the tests run inside the source tree");
-        }
-        return here.FullName;
-    }
 
     private string[] Fill(string[] args)
     {

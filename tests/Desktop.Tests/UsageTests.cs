@@ -76,6 +76,7 @@ public sealed class UsageTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Empty(output);
         Assert.Contains(message, errors);
+        // Nothing ran: a screenshot or chart saved anyway would have made the missing folder.
         Assert.False(Directory.Exists(System.IO.Path.Combine(folder, "missing")));
     }
 

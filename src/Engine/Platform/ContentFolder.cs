@@ -30,6 +30,19 @@ public static class ContentFolder
         !Path.IsPathRooted(relative) && Path.GetRelativePath(Root, Resolve(relative)) is var inside
         && inside != ".." && !inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal) && !Path.IsPathRooted(inside);
 
+    /// <summary>The content folder of the source tree holding the working directory (found by its solution file), or null outside one.</summary>
+    public static string? SourceTreeContent()
+    {
+        for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Cendra.slnx")))
+            {
+                return Path.Combine(folder.FullName, "content");
+            }
+        }
+        return null;
+    }
+
     private static string FindDefault()
     {
         var besideExecutable = Path.Combine(AppContext.BaseDirectory, "content");
@@ -37,14 +50,6 @@ public static class ContentFolder
         {
             return besideExecutable;
         }
-        for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder is not null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "content");
-            if (Directory.Exists(candidate) && File.Exists(Path.Combine(folder.FullName, "Cendra.slnx")))
-            {
-                return candidate;
-            }
-        }
-        return besideExecutable;
+        return SourceTreeContent() is { } source && Directory.Exists(source) ? source : besideExecutable;
     }
 }

@@ -46,9 +46,10 @@ public sealed class LevelLoader : Component
         {
             LevelDeserializer.DeserializeLevelParented(levelData, container.Transform);
         }
-        // The file check should refuse whatever the builder cannot build; should one slip through, the player
-        // still gets the message instead of a half-built level that plays with the default fires.
-        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException or KeyNotFoundException)
+        // The file check refuses what the builder cannot build, but records handed over in code skip it: a reference
+        // the builder cannot resolve (a shape id no shape has) still gives the message, not a half-built level that
+        // plays with the default fires. Faults of the builder itself are left to surface.
+        catch (Exception exception) when (exception is KeyNotFoundException or ArgumentException or InvalidOperationException)
         {
             container.Destroy();
             Refuse($"could not be built ({exception.Message})");

@@ -68,6 +68,9 @@ public sealed class ShapeGroup
         return count;
     }
 
+    /// <summary>Every shape left is non-flammable, so no touch can light anything (also true of an empty group).</summary>
+    public bool OnlyNonFlammableLeft() => GetNumberOfShapes() == GetNumberOfNonFlammableShapes();
+
     public int GetNumberOfPoints()
     {
         var count = 0;

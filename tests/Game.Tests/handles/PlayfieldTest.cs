@@ -93,8 +93,7 @@ public abstract class PlayfieldTest : SceneTest
         ShapeTransformController.activeControllerNumber = 0;
         ShapeTransformControllerHint.NumberOfInCompleteHint = 0;
         GameState.pauseCounter = 0;
-        HintHighlight.lastLevel = 0;
-        HintHighlight.counter = 0;
+        HintHighlight.Forget();
         CustomSceneManager.LastTransitionInfo = null;
         VesDataManager.Forget();
         VesTimer.Store = new VesMemoryTimerStore();

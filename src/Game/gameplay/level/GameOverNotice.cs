@@ -40,7 +40,7 @@ public sealed class GameOverNotice : Component
         {
             return;
         }
-        label.Value = OnlyUnburnableLeft() ? NothingCanBurnText : OutOfFiresText;
+        label.Value = shapeGroup is { } group && group.OnlyNonFlammableLeft() ? NothingCanBurnText : OutOfFiresText;
         notice.SceneObject.SetActive(true);
         shown = true;
         if (label.SceneObject.GetComponent<TextRevealEffect>() is { } reveal)
@@ -90,8 +90,4 @@ public sealed class GameOverNotice : Component
         Level.EventGameOver.Unregister(OnGameOver);
         CustomSceneManager.TransitionOutEvent.UnregisterRoutine(RideOut);
     }
-
-    // The level is lost with fires in hand exactly when nothing a touch could light is left.
-    private bool OnlyUnburnableLeft() =>
-        shapeGroup is { } group && group.GetNumberOfShapes() == group.GetNumberOfNonFlammableShapes();
 }

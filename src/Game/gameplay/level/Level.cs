@@ -200,7 +200,7 @@ public sealed class Level : SceneSingleton<Level>
             return false;
         }
         var outOfFires = group.FireManager is { numberOfFires: 0 };
-        return outOfFires || group.GetNumberOfShapes() == group.GetNumberOfNonFlammableShapes();
+        return outOfFires || group.OnlyNonFlammableLeft();
     }
 
     public sealed class EventComplete : VesEvent<EventComplete>

@@ -97,8 +97,8 @@ public static class SolutionHints
             radius = 0.5f,
             condition = id == 0 ? LevelSerializer.NoCondition : id - 1,
             waitingDuration = id == 0 ? 0f : Seconds(touch.LevelTime - solution[id - 1].LevelTime),
-            startTime = -1f,
-            endTime = -1f,
+            startTime = LevelValidator.NoTime,
+            endTime = LevelValidator.NoTime,
             fixScale = scaled,
         };
         if (spans is not null)

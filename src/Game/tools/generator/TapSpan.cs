@@ -4,8 +4,4 @@ namespace Cendra;
 /// The tap moments around a touch of a found solution that still win the level, the other touches kept at their own
 /// moments: from <paramref name="EarlySteps"/> physics steps before the found moment to <paramref name="LateSteps"/> after it.
 /// </summary>
-public sealed record TapSpan(int EarlySteps, int LateSteps)
-{
-    /// <summary>Steps in the span, both ends included.</summary>
-    public int Steps => EarlySteps + LateSteps + 1;
-}
+public sealed record TapSpan(int EarlySteps, int LateSteps);
