@@ -57,7 +57,7 @@ internal sealed class TerminationSignals : IDisposable
     }
 
     /// <summary>Ends the process at once, without the runtime's shutdown, during which the tool would run on.</summary>
-    [DllImport("libc", EntryPoint = "_exit")]
+    [DllImport("libc.so.6", EntryPoint = "_exit")]
     private static extern void EndProcess(int exitCode);
 
     private void Handle(PosixSignalContext context, int exitCode)

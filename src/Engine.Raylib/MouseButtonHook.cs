@@ -29,6 +29,8 @@ internal static unsafe partial class MouseButtonHook
     private const string SetMouseButtonCallback = "glfwSetMouseButtonCallback";
     private const string RaylibCallback = "MouseButtonCallback";
 
+    private static readonly HashSet<string> NeededSymbols = [Anchor, GetCurrentContext, SetMouseButtonCallback, RaylibCallback];
+
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
     private static int presses;
     private static int releases;
@@ -84,13 +86,13 @@ internal static unsafe partial class MouseButtonHook
         Dictionary<string, ulong> symbols;
         try
         {
-            symbols = ElfSymbols.Find(path, new HashSet<string> { Anchor, GetCurrentContext, SetMouseButtonCallback, RaylibCallback });
+            symbols = ElfSymbols.Find(path, NeededSymbols);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return $"{path} could not be read ({exception.Message})";
         }
-        if (symbols.Count < 4)
+        if (symbols.Count < NeededSymbols.Count)
         {
             return $"{path} does not name its window library's functions (stripped or another build)";
         }

@@ -95,11 +95,10 @@ public static class AtomicFile
     /// </summary>
     public static bool MoveAsideLink(string path)
     {
-        if (!IsLink(path))
+        if (new FileInfo(path).LinkTarget is not { } target)
         {
             return false;
         }
-        var target = new FileInfo(path).LinkTarget;
         var aside = MoveAside(path);
         Log.Warning($"'{path}' was a link to '{target}'; moved the link aside to '{Path.GetFileName(aside)}' so that nothing is written through it.");
         return true;

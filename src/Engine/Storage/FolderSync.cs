@@ -31,12 +31,12 @@ internal static class FolderSync
     }
 
     // A null-terminated UTF-8 path, so the call needs no marshalling of its own.
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    [DllImport("libc.so.6", EntryPoint = "open", SetLastError = true)]
     private static extern int Open(byte[] path, int flags);
 
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    [DllImport("libc.so.6", EntryPoint = "fsync", SetLastError = true)]
     private static extern int FileSync(int descriptor);
 
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    [DllImport("libc.so.6", EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int descriptor);
 }
