@@ -31,12 +31,6 @@ public sealed class JsonRecordException : Exception
     /// <summary>The same fault seen from one level up: <paramref name="segment"/> is a field name or an "[index]".</summary>
     internal JsonRecordException Within(string segment)
     {
-        var path = FieldPath switch
-        {
-            null => segment,
-            _ when FieldPath.StartsWith('[') => segment + FieldPath,
-            _ => $"{segment}.{FieldPath}",
-        };
-        return new JsonRecordException(Problem, path, InnerException);
+        return new JsonRecordException(Problem, FieldPath is null ? segment : JsonPath.Join(segment, FieldPath), InnerException);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -29,7 +28,7 @@ internal sealed class ListCodec(Type listType, Type elementType) : ValueCodec
                 }
                 catch (JsonRecordException exception)
                 {
-                    throw exception.Within(Index(i));
+                    throw exception.Within(JsonPath.Index(i));
                 }
             }
         }
@@ -59,7 +58,7 @@ internal sealed class ListCodec(Type listType, Type elementType) : ValueCodec
             }
             catch (JsonRecordException exception)
             {
-                throw exception.Within(Index(index));
+                throw exception.Within(JsonPath.Index(index));
             }
             unknown?.Leave();
             if (listType.IsArray)
@@ -75,7 +74,6 @@ internal sealed class ListCodec(Type listType, Type elementType) : ValueCodec
         return list;
     }
 
-    private static string Index(int index) => string.Create(CultureInfo.InvariantCulture, $"[{index}]");
 
     private IList Make(int count) => listType.IsArray
         ? Array.CreateInstance(elementType, count)

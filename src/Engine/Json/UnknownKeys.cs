@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Cendra.Engine;
 
 /// <summary>
@@ -20,18 +17,11 @@ internal sealed class UnknownKeys(Action<string> report)
 
     public void Report(string name)
     {
-        var text = new StringBuilder();
+        var text = "";
         foreach (var (segment, index) in path)
         {
-            if (segment is null)
-            {
-                text.Append(CultureInfo.InvariantCulture, $"[{index}]");
-            }
-            else
-            {
-                text.Append(text.Length > 0 ? "." : "").Append(segment);
-            }
+            text = JsonPath.Join(text, segment ?? JsonPath.Index(index));
         }
-        report(text.Append(text.Length > 0 ? "." : "").Append(name).ToString());
+        report(JsonPath.Join(text, name));
     }
 }
