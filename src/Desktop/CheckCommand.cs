@@ -11,12 +11,11 @@ internal static class CheckCommand
 {
     public static int Run(string? contentFolder, TextWriter output, TextWriter errors)
     {
+        // The command line has checked a folder given with --content.
         var folder = contentFolder ?? ContentFolder.Root;
         if (!Directory.Exists(folder))
         {
-            errors.WriteLine(contentFolder is null
-                ? $"cendra check: the game's content folder '{folder}' does not exist; give --content DIR."
-                : $"cendra check: --content '{contentFolder}' is not a folder.");
+            errors.WriteLine($"cendra check: the game's content folder '{folder}' does not exist; give --content DIR.");
             return CommandLine.BadUsage;
         }
         var check = ContentCheck.Run(folder);

@@ -218,6 +218,13 @@ internal static class CommandLine
     private static Command CheckCommandLine()
     {
         var content = new Option<string?>("--content") { Description = "Check the content folder DIR instead of the game's own", HelpName = "DIR" };
+        content.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !Directory.Exists(token.Value))
+            {
+                result.AddError($"--content: '{token.Value}' is not a folder.");
+            }
+        });
         var check = new Command("check", "Read every level, pack and theme file through the game's readers; prints each fault with its file and exits 1 on any") { content };
         check.SetAction(parseResult => CheckCommand.Run(parseResult.GetValue(content), Console.Out, Console.Error));
         return check;
