@@ -45,8 +45,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, Program.Main([.. run, "--data-dir", usual]));
         Assert.Equal(0, Program.Main([.. run, "--frame-time", "0.1", "--data-dir", fixedTime]));
 
-        Assert.Null(LastJourneyLevel(usual));
-        Assert.Equal(2, LastJourneyLevel(fixedTime));
+        Assert.Null(CendraProcess.LastJourneyLevel(usual));
+        Assert.Equal(2, CendraProcess.LastJourneyLevel(fixedTime));
     }
 
     [Fact]
@@ -73,15 +73,4 @@ public sealed class CommandLineTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
-
-    /// <summary>The last unlocked journey level in the store of a data folder, as `cendra data` prints it; null when none is saved.</summary>
-    private static int? LastJourneyLevel(string folder)
-    {
-        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", folder);
-        Assert.True(exitCode == 0, errors);
-        using var store = System.Text.Json.JsonDocument.Parse(output);
-        var keys = store.RootElement.GetProperty("intKeys").EnumerateArray().Select(key => key.GetString()).ToList();
-        var index = keys.IndexOf(CendraData.KeyLastLevel(CendraData.PackIdJourney));
-        return index < 0 ? null : store.RootElement.GetProperty("intValues")[index].GetInt32();
-    }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 
 namespace Cendra.Desktop.Tests;
 
@@ -49,31 +48,9 @@ public sealed class DataFolderLockCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>The highest unlocked journey level as `data` prints it, or null while nothing is saved.</summary>
-    private int? LastJourneyLevel()
-    {
-        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", folder);
-        Assert.True(exitCode == 0, errors);
-        using var store = JsonDocument.Parse(output);
-        var keys = store.RootElement.GetProperty("intKeys").EnumerateArray().Select(key => key.GetString()).ToList();
-        var index = keys.IndexOf(CendraData.KeyLastLevel(CendraData.PackIdJourney));
-        return index < 0 ? null : store.RootElement.GetProperty("intValues")[index].GetInt32();
-    }
+    private int? LastJourneyLevel() => CendraProcess.LastJourneyLevel(folder);
 
-    private Process Start(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in (string[])[typeof(Program).Assembly.Location, "--data-dir", folder, .. args])
-        {
-            start.ArgumentList.Add(argument);
-        }
-        return Process.Start(start)!;
-    }
+    private Process Start(params string[] args) => CendraProcess.Start(["--data-dir", folder, .. args]);
 
     private static (int ExitCode, string Output, string Errors) Finish(Process process)
     {

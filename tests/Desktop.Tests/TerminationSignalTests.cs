@@ -52,22 +52,9 @@ public sealed class TerminationSignalTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private Process Start(string[] args, string temporary)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment["TMPDIR"] = temporary;
-        start.ArgumentList.Add(typeof(Desktop.Program).Assembly.Location);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg.Replace("{data}", System.IO.Path.Combine(folder, "data"), StringComparison.Ordinal));
-        }
-        return Process.Start(start)!;
-    }
+    private Process Start(string[] args, string temporary) => CendraProcess.Start(
+        args.Select(arg => arg.Replace("{data}", System.IO.Path.Combine(folder, "data"), StringComparison.Ordinal)),
+        new Dictionary<string, string> { ["TMPDIR"] = temporary });
 
     /// <summary>Waits until a tool has made its temporary folder, or the game has opened its log: the run is under way.</summary>
     private void WaitUntilRunning(Process process, string temporary, bool isTool)
