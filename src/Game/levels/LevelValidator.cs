@@ -122,7 +122,7 @@ public static class LevelValidator
             }
             CheckOutline(shape, where, faults);
             CheckPosition("localPos", shape.localPos, where, faults);
-            CheckScale("scale", shape.scale, where, faults);
+            CheckPositiveAtMost("scale", shape.scale, MaxScale, where, faults);
             CheckMovement(shape, where, faults);
         }
         return [.. ids.Keys];
@@ -202,7 +202,7 @@ public static class LevelValidator
         }
         if (movement.movementType == MovementData.MovementType.Scale)
         {
-            CheckScale("the scale movement's endScale", movement.endScale, where, faults);
+            CheckPositiveAtMost("the scale movement's endScale", movement.endScale, MaxScale, where, faults);
         }
         if (movement.movementType == MovementData.MovementType.PingPong && !(Math.Abs(movement.distance) <= MaxMovementDistance))
         {
@@ -210,15 +210,15 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckScale(string field, float scale, string where, List<string> faults)
+    private static void CheckPositiveAtMost(string field, float value, float max, string where, List<string> faults)
     {
-        if (!(scale > 0))
+        if (!(value > 0))
         {
-            faults.Add(Text($"{where}: {field} is {scale}; it must be positive"));
+            faults.Add(Text($"{where}: {field} is {value}; it must be positive"));
         }
-        else if (scale > MaxScale)
+        else if (value > max)
         {
-            faults.Add(Text($"{where}: {field} is {scale}; it must be at most {MaxScale}"));
+            faults.Add(Text($"{where}: {field} is {value}; it must be at most {max}"));
         }
     }
 
@@ -272,14 +272,7 @@ public static class LevelValidator
             {
                 faults.Add(Text($"{where}: condition {hint.condition} names no hint of the level"));
             }
-            if (!(hint.radius > 0))
-            {
-                faults.Add(Text($"{where}: radius is {hint.radius}; it must be positive"));
-            }
-            else if (hint.radius > MaxHintRadius)
-            {
-                faults.Add(Text($"{where}: radius is {hint.radius}; it must be at most {MaxHintRadius}"));
-            }
+            CheckPositiveAtMost("radius", hint.radius, MaxHintRadius, where, faults);
             CheckPosition("localPosition", hint.localPosition, where, faults);
             CheckTime("waitingDuration", hint.waitingDuration, where, faults);
             CheckTime("startTime", hint.startTime, where, faults);

@@ -69,9 +69,7 @@ public static class GameScene
         var panel = InterfaceKit.AddPanel(canvas, "Game Over Notice", size);
         panel.RaycastTarget = false;
         InterfaceKit.Place(panel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), size);
-        var label = InterfaceKit.AddText(panel.Transform, "Game Over Text", string.Empty, 72f, InterfaceKit.TextColor);
-        label.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
-        InterfaceKit.Stretch(label.RectTransform);
+        var label = InterfaceKit.AddPanelLabel(panel.Transform, "Game Over Text", string.Empty, 72f);
         label.SceneObject.AddComponent<TextRevealEffect>();
         new SceneObject("Game Over").AddComponent<GameOverNotice>(notice =>
         {

@@ -63,14 +63,21 @@ public static class InterfaceKit
         });
     }
 
+    /// <summary>A centred text that fills a panel (<see cref="AddPanel"/>) and takes the theme's colour for button labels.</summary>
+    public static Text AddPanelLabel(Transform panel, string name, string text, float size)
+    {
+        var label = AddText(panel, name, text, size, TextColor);
+        label.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
+        Stretch(label.RectTransform);
+        return label;
+    }
+
     /// <summary>A flat button with rounded corners and a centred label, which clicks and ticks when pressed; the label's text is the returned button's first child.</summary>
     public static Button AddButton(Transform parent, string name, string label, Vector2 size, Action? onClick = null)
     {
         var face = AddPanel(parent, name, size);
         var buttonObject = face.SceneObject;
-        var labelText = AddText(buttonObject.Transform, "Label", label, size.Y * 0.42f, TextColor);
-        labelText.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
-        Stretch(labelText.RectTransform);
+        AddPanelLabel(buttonObject.Transform, "Label", label, size.Y * 0.42f);
         var made = buttonObject.AddComponent<Button>(button =>
         {
             button.TargetGraphic = face;

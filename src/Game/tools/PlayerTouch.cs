@@ -9,8 +9,7 @@ public static class PlayerTouch
     public static ShapeGroup? Group => ShapeGroup.groupMap.GetValueOrDefault(ShapeGroup.Id.Default);
 
     /// <summary>A touch can land as a player's: a fire manager and a camera are up and no scene transition runs.</summary>
-    public static bool CanTouch =>
-        !CustomSceneManager.TransitionFlag && Group?.FireManager is { } fires && fires.Exists() && Camera.Main is not null;
+    public static bool CanTouch => !CustomSceneManager.TransitionFlag && ReadyFireManager is not null;
 
     /// <summary>The game scene is up with its level and a touch can land: the moment a player may begin.</summary>
     public static bool IsLevelOpen =>
@@ -23,8 +22,11 @@ public static class PlayerTouch
     /// Lights the line under a world position through the fire manager at once, bypassing the game's input: for the
     /// benchmarks, which light many lines in one frame. The tools that play as a player tap (<see cref="PlayerTap"/>).
     /// </summary>
-    public static bool Touch(Vector2 world) =>
-        Group?.FireManager is { } fires && fires.Exists() && Camera.Main is not null && fires.HandleTouch(ToScreen(world));
+    public static bool Touch(Vector2 world) => ReadyFireManager is { } fires && fires.HandleTouch(ToScreen(world));
+
+    // The level's fire manager while it and a camera to touch through are up.
+    private static FireManager? ReadyFireManager =>
+        Group?.FireManager is { } fires && fires.Exists() && Camera.Main is not null ? fires : null;
 
     /// <summary>The screen point under a world position, as the main camera shows it.</summary>
     public static Vector2 ToScreen(Vector2 world)
