@@ -47,7 +47,8 @@ public static class DataFolder
     /// <summary>
     /// The full path of <paramref name="fileName"/> (which may name a subfolder) inside the data folder. Every file
     /// there is the game's own, so a link found at that path is moved aside (with a warning) and the name is free
-    /// for a real file: nothing read or written through the path leaves the folder.
+    /// for a real file. Only the file itself is looked at: the game's own files sit at the top of the folder, and a
+    /// subfolder planted as a link is followed.
     /// </summary>
     /// <exception cref="ArgumentException">The name is rooted or climbs out with "..".</exception>
     /// <exception cref="IOException">A link is there and cannot be moved aside (a read-only folder).</exception>
