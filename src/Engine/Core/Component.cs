@@ -51,7 +51,7 @@ public abstract class Component : EngineObject
 
     internal bool IsQueuedToWake { get; set; }
 
-    internal override GameHost Host => SceneObject.Host;
+    public override GameHost Host => SceneObject.Host;
 
     /// <summary>
     /// Starts a timed routine owned by this component. Its first step runs inside this call. The routine

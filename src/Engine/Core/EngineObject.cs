@@ -14,7 +14,8 @@ public abstract class EngineObject
 
     internal bool IsDestroyed { get; set; }
 
-    internal abstract GameHost Host { get; }
+    /// <summary>The host this object lives in; components reach the clock, input, scenes and platform through it.</summary>
+    public abstract GameHost Host { get; }
 
     /// <summary>Requests destruction at the end of the current frame.</summary>
     public void Destroy()

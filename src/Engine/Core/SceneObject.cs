@@ -47,7 +47,7 @@ public sealed partial class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
-    internal override GameHost Host { get; }
+    public override GameHost Host { get; }
 
     internal int RootIndex => rootScene?.IndexOfRoot(this) ?? -1;
 
