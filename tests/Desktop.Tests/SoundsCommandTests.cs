@@ -1,4 +1,5 @@
 using Cendra.Engine;
+using Cendra.Studio;
 
 namespace Cendra.Desktop.Tests;
 
@@ -14,7 +15,7 @@ public sealed class SoundsCommandTests : IDisposable
         Assert.True(exitCode == 0, errors);
         Assert.All(SoundRecipes.All, recipe =>
         {
-            Assert.Equal(File.ReadAllBytes(ContentFolder.Resolve(SoundRecipes.ClipPath(recipe.Name))), File.ReadAllBytes(System.IO.Path.Combine(folder, recipe.FileName)));
+            Assert.Equal(File.ReadAllBytes(ContentFolder.Resolve(SoundClips.Path(recipe.Name))), File.ReadAllBytes(System.IO.Path.Combine(folder, recipe.FileName)));
             Assert.Contains(recipe.FileName, output);
         });
     }
