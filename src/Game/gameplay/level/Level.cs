@@ -119,7 +119,7 @@ public sealed class Level : SceneSingleton<Level>
             yield return null;
         }
 
-        LevelTransition.Show(levelTransitionTemplate, type, level);
+        LevelTransition.Show(Host, levelTransitionTemplate, type, level);
         CustomSceneManager.DoTransition(noNextLevel
             ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack)
             : new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, nextLevel, pack));
