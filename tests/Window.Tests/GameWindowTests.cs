@@ -18,8 +18,7 @@ public sealed class GameWindowTests(WindowFixture fixture) : IDisposable
         var platform = new ScriptedWindow(fixture.Window);
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
         {
-            CendraGame.Install(host);
-            CendraGame.Launch = new GameLaunch(CendraData.PackIdJourney, 1);
+            CendraGame.Install(host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
             Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
             RunUntil(host, () => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, "level 1 is open");
 
@@ -63,8 +62,7 @@ public sealed class GameWindowTests(WindowFixture fixture) : IDisposable
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         DataFolder.Override(System.IO.Path.Combine(folder, "data"));
         using var host = new GameHost(fixture.Window, new HostOptions { RethrowExceptions = true });
-        CendraGame.Install(host);
-        CendraGame.Launch = new GameLaunch(CendraData.PackIdJourney, 1);
+        CendraGame.Install(host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
         Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
         RunUntil(host, () => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, "level 1 is open");
         var fires = SceneObject.FindObjectOfType<FireManager>()!;
@@ -83,7 +81,6 @@ public sealed class GameWindowTests(WindowFixture fixture) : IDisposable
 
     public void Dispose()
     {
-        CendraGame.Launch = null;
         DataFolder.Reset();
         Directory.Delete(folder, recursive: true);
     }

@@ -19,11 +19,9 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : IDisposable
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         DataFolder.Override(System.IO.Path.Combine(folder, "data"));
-        GameThemeManager.StartThemeId = AuroraThemeId;
         var platform = new ScriptedWindow(fixture.Window);
         using var host = new GameHost(platform, new HostOptions { RethrowExceptions = true });
-        CendraGame.Install(host);
-        CendraGame.Launch = new GameLaunch(CendraData.PackIdJourney, 2);
+        CendraGame.Install(host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 2), StartThemeId = AuroraThemeId });
         Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
         RunUntil(host, () => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag);
 
@@ -54,8 +52,6 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : IDisposable
 
     public void Dispose()
     {
-        CendraGame.Launch = null;
-        GameThemeManager.StartThemeId = null;
         DataFolder.Reset();
         Directory.Delete(folder, recursive: true);
     }

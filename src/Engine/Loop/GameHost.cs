@@ -73,6 +73,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The live drawables, which the frame collector sorts and draws.</summary>
     public DrawableRegistry Drawables { get; } = new();
 
+    /// <summary>The program's own state on this host (its launch options, say); gone when the host is disposed.</summary>
+    public HostExtensions Extensions { get; } = new();
+
     /// <summary>True once <see cref="RequestQuit"/> was called or the window asked to close.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -160,6 +163,7 @@ public sealed class GameHost : IDisposable
         {
             Routines.Clear();
             Components.Clear();
+            Extensions.Clear();
             Application.SleepTimeout = Application.DefaultSleepTimeout;
             current = null;
         }
