@@ -27,4 +27,11 @@ public static class CendraGame
         SoundManagerTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
+
+    /// <summary>
+    /// Puts the game's process-wide state back as a fresh process has it, the timer store that <see cref="Install"/>
+    /// plugs in included. Call it while no host runs the game: before a host installs it and after that host is gone,
+    /// as the tests do around each test and the tools that open level after level do before each level.
+    /// </summary>
+    public static void ResetStatics() => GameProcessState.Reset();
 }
