@@ -35,6 +35,7 @@ internal static class FrameBenchmark
         var drawCommands = 0;
         do
         {
+            CendraGame.ResetStatics();
             var renderer = new CollectingRenderer();
             var platform = new HeadlessPlatform(new ScreenSize(540, 960), FrameDelta) { Renderer = renderer };
             using var headless = new HeadlessHost(null, platform);

@@ -37,12 +37,11 @@ internal static class StressBenchmark
             Console.Error.WriteLine($"cendra: {file}: {fault}");
             return CommandLine.Failure;
         }
-        var launch = LevelLaunches.ForFile(file);
         var burning = new Window();
         var exploding = new Window();
         do
         {
-            if (!Round(launch, level, burning, exploding))
+            if (!Round(file, level, burning, exploding))
             {
                 Console.Error.WriteLine("cendra: the stress level did not open.");
                 return CommandLine.Failure;
@@ -104,9 +103,10 @@ internal static class StressBenchmark
         return CommandLine.Success;
     }
 
-    private static bool Round(GameLaunch launch, LevelData level, Window burning, Window exploding)
+    private static bool Round(string file, LevelData level, Window burning, Window exploding)
     {
-        using var run = new LevelRun(launch, StepsPerFrame);
+        CendraGame.ResetStatics();
+        using var run = new LevelRun(LevelLaunches.ForFile(file), StepsPerFrame);
         if (!run.Start())
         {
             return false;
