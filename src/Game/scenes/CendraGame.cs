@@ -7,6 +7,9 @@ public static class CendraGame
 {
     public const string FirstScene = StartScene.Name;
 
+    /// <summary>The game's name: its window's title, and its data folder "cendra" with the variable "CENDRA_DATA_DIR", "cendra.lock" and "cendra.log".</summary>
+    public static readonly ApplicationName Application = new("Cendra");
+
     /// <summary>The level to open at start instead of the player's own place (set by the desktop's play options).</summary>
     public static GameLaunch? Launch { get; set; }
 
