@@ -27,6 +27,7 @@ internal static class FrameBenchmark
         var level = FrameStressLevel.Build();
         var file = DataFolder.Resolve("frame-stress.json");
         LevelFile.Write(file, level);
+        CendraGame.ResetStatics();
         var times = new double[MaxMeasuredFrames];
         var measured = 0;
         long fronts = 0;
@@ -35,7 +36,6 @@ internal static class FrameBenchmark
         var drawCommands = 0;
         do
         {
-            CendraGame.ResetStatics();
             var renderer = new CollectingRenderer();
             var platform = new HeadlessPlatform(new ScreenSize(540, 960), FrameDelta) { Renderer = renderer };
             using var headless = new HeadlessHost(null, platform);

@@ -37,11 +37,14 @@ internal static class StressBenchmark
             Console.Error.WriteLine($"cendra: {file}: {fault}");
             return CommandLine.Failure;
         }
+        // The rounds replay one level on fresh hosts; the game's state starts afresh for the level, not for each round.
+        CendraGame.ResetStatics();
+        var launch = LevelLaunches.ForFile(file);
         var burning = new Window();
         var exploding = new Window();
         do
         {
-            if (!Round(file, level, burning, exploding))
+            if (!Round(launch, level, burning, exploding))
             {
                 Console.Error.WriteLine("cendra: the stress level did not open.");
                 return CommandLine.Failure;
@@ -103,10 +106,9 @@ internal static class StressBenchmark
         return CommandLine.Success;
     }
 
-    private static bool Round(string file, LevelData level, Window burning, Window exploding)
+    private static bool Round(GameLaunch launch, LevelData level, Window burning, Window exploding)
     {
-        CendraGame.ResetStatics();
-        using var run = new LevelRun(LevelLaunches.ForFile(file), StepsPerFrame);
+        using var run = new LevelRun(launch, StepsPerFrame);
         if (!run.Start())
         {
             return false;
