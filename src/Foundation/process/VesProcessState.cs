@@ -5,7 +5,8 @@ namespace Veska;
 /// <summary>
 /// The foundation's process-wide state: the debug view and its switch, the timer store, the event container and the
 /// instance of every event and singleton class. <see cref="Reset"/> puts it all back as a fresh process has it; call
-/// it only while no host runs, since a live container or singleton would be left without its instance.
+/// it only while none of them lives (before a host's scenes are made, or once the host is gone), since a live
+/// container or singleton would lose its place to a second one.
 /// </summary>
 public static class VesProcessState
 {

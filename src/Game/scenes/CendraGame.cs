@@ -33,8 +33,9 @@ public static class CendraGame
 
     /// <summary>
     /// Puts the game's process-wide state back as a fresh process has it, the timer store that <see cref="Install"/>
-    /// plugs in included. Call it while no host runs the game: before a host installs it and after that host is gone,
-    /// as the tests do around each test and the tools that open level after level do before each level.
+    /// plugs in included. Call it while no object of the game lives: before a host installs the game and after that
+    /// host is gone, as the tests do around each test and the tools that open level after level do before each level
+    /// (each on a fresh host, since a live singleton would lose its place).
     /// </summary>
     public static void ResetStatics() => GameProcessState.Reset();
 }
