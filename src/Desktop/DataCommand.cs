@@ -14,6 +14,7 @@ internal static class DataCommand
         using var console = Log.Attach(new TextWriterLogSink(errors, LogLevel.Warning));
         try
         {
+            DataFolder.Use(GameSession.HostOptions.Application);
             if (dataFolder is not null)
             {
                 DataFolder.Override(dataFolder);

@@ -63,10 +63,9 @@ internal static class DifficultyCommand
 
     private static bool MeasureHere(List<(int LevelNo, LevelData Level)> levels, double maxSeconds, DifficultyResult?[] results, Action advance)
     {
-        using var headless = new Engine.HeadlessHost();
         for (var i = 0; i < levels.Count; i++)
         {
-            results[i] = LevelDifficulty.Measure(levels[i].Level, levels[i].LevelNo, maxSeconds, headless.Host, headless.Platform, LevelDifficulty.StepsPerFrame);
+            results[i] = LevelDifficulty.Measure(levels[i].Level, levels[i].LevelNo, maxSeconds);
             advance();
         }
         return true;

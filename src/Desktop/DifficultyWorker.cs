@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Cendra.Engine;
 
 namespace Cendra.Desktop;
 
@@ -23,7 +22,6 @@ internal static class DifficultyWorker
                 return CommandLine.Failure;
             }
             var byNumber = levels.ToDictionary(level => level.LevelNo, level => level.Level);
-            using var headless = new HeadlessHost();
             while (input.ReadLine() is { } line)
             {
                 if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var levelNo) || !byNumber.TryGetValue(levelNo, out var level))
@@ -31,7 +29,7 @@ internal static class DifficultyWorker
                     errors.WriteLine($"cendra: {CommandName}: no level '{line}' in the selection");
                     return CommandLine.Failure;
                 }
-                var result = LevelDifficulty.Measure(level, levelNo, maxSeconds, headless.Host, headless.Platform, LevelDifficulty.StepsPerFrame);
+                var result = LevelDifficulty.Measure(level, levelNo, maxSeconds);
                 output.WriteLine(JsonSerializer.Serialize(result, JsonOptions));
                 output.Flush();
             }

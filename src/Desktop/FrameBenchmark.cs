@@ -28,6 +28,7 @@ internal static class FrameBenchmark
         var level = FrameStressLevel.Build();
         var file = DataFolder.Resolve("frame-stress.json");
         LevelFile.Write(file, level);
+        CendraGame.ResetStatics();
         var times = new double[MaxMeasuredFrames];
         var measured = 0;
         long fronts = 0;

@@ -6,7 +6,8 @@ namespace Cendra.Desktop;
 /// <summary>One run of the game: data folder locked and log set up, a platform opened, frames played, everything shut down.</summary>
 internal static class GameSession
 {
-    public const string LogFileName = "cendra.log";
+    /// <summary>The options of the game's host, whose application name also names the data folder and its files.</summary>
+    public static readonly HostOptions HostOptions = new() { Application = CendraGame.Application };
 
     public const string AlreadyRunning = "Cendra is already running with this data folder";
 
@@ -15,6 +16,7 @@ internal static class GameSession
         using var console = Log.Attach(new TextWriterLogSink(Console.Error, LogLevel.Warning));
         try
         {
+            DataFolder.Use(HostOptions.Application);
             if (options.DataFolder is not null)
             {
                 DataFolder.Override(options.DataFolder);
@@ -26,7 +28,7 @@ internal static class GameSession
                 Console.Error.WriteLine($"{AlreadyRunning} ({DataFolder.Path}).");
                 return CommandLine.Failure;
             }
-            using var logFile = new LogFile(DataFolder.Resolve(LogFileName));
+            using var logFile = new LogFile(DataFolder.Resolve(HostOptions.Application.LogFileName));
             using var fileLog = Log.Attach(logFile);
             Log.Info($"Cendra starting; data folder '{DataFolder.Path}'.");
             return Play(options, cancellation);
@@ -47,7 +49,7 @@ internal static class GameSession
         IPlatform platform = options.Headless ? Headless(options.FrameTime) : OpenWindow(options.FrameTime);
         try
         {
-            using var host = new GameHost(platform);
+            using var host = new GameHost(platform, HostOptions);
             CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId });
             if (options.Touches.Count > 0)
             {
@@ -96,5 +98,6 @@ internal static class GameSession
     private static HeadlessPlatform Headless(double? frameTime) =>
         frameTime is { } seconds ? new HeadlessPlatform { FrameDelta = (float)seconds } : new HeadlessPlatform();
 
-    private static RaylibPlatform OpenWindow(double? frameTime) => new() { FixedFrameDelta = (float?)frameTime };
+    private static RaylibPlatform OpenWindow(double? frameTime) =>
+        new(new RaylibWindowOptions { Title = HostOptions.Application.Title }) { FixedFrameDelta = (float?)frameTime };
 }

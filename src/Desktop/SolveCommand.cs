@@ -1,5 +1,4 @@
 using System.Globalization;
-using Cendra.Engine;
 
 namespace Cendra.Desktop;
 
@@ -15,10 +14,9 @@ internal static class SolveCommand
                 return CommandLine.Failure;
             }
             var failed = new List<int>();
-            using var headless = new HeadlessHost();
             foreach (var (levelNo, level) in levels)
             {
-                var result = LevelSolving.Solve(level, levelNo, maxSeconds, headless.Host, headless.Platform, LevelSolving.StepsPerFrame);
+                var result = LevelSolving.Solve(level, levelNo, maxSeconds);
                 foreach (var line in result.Log.Where(line => line.StartsWith("Level: ", StringComparison.Ordinal)))
                 {
                     output.WriteLine(line);

@@ -38,6 +38,8 @@ internal static class StressBenchmark
             Console.Error.WriteLine($"cendra: {file}: {fault}");
             return CommandLine.Failure;
         }
+        // The rounds replay one level on fresh hosts; the game's state starts afresh for the level, not for each round.
+        CendraGame.ResetStatics();
         var launch = LevelLaunches.ForFile(file);
         var burning = new Window();
         var exploding = new Window();

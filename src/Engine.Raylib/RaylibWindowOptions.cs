@@ -7,7 +7,8 @@ public sealed record RaylibWindowOptions
 
     public int Height { get; init; } = 960;
 
-    public string Title { get; init; } = "Cendra";
+    /// <summary>The window's title: the application's (<see cref="ApplicationName.Title"/>).</summary>
+    public string Title { get; init; } = ApplicationName.Unnamed.Title;
 
     public bool VSync { get; init; } = true;
 

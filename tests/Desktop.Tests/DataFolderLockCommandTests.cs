@@ -46,6 +46,15 @@ public sealed class DataFolderLockCommandTests : IDisposable
         Assert.Equal(2, LastJourneyLevel());
     }
 
+    [Fact]
+    public void Without_a_data_dir_the_game_keeps_its_lock_and_log_in_the_folder_its_variable_names()
+    {
+        var (exitCode, _, errors) = Finish(CendraProcess.Start(["--headless", "--frames", "30"], new Dictionary<string, string> { ["CENDRA_DATA_DIR"] = folder }));
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Subset(Directory.GetFiles(folder).Select(System.IO.Path.GetFileName).ToHashSet(), new HashSet<string?> { "cendra.lock", "cendra.log" });
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private int? LastJourneyLevel() => CendraProcess.LastJourneyLevel(folder);

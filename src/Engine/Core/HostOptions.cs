@@ -14,4 +14,7 @@ public sealed record HostOptions
     /// caller of the frame (tests want to see faults); when false it is only logged, as the player's game does.
     /// </summary>
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>The application's name: its window's title and the names of the player's files (see <see cref="DataFolder.Use"/>).</summary>
+    public ApplicationName Application { get; init; } = ApplicationName.Unnamed;
 }

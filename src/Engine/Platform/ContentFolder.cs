@@ -30,12 +30,12 @@ public static class ContentFolder
         !Path.IsPathRooted(relative) && Path.GetRelativePath(Root, Resolve(relative)) is var inside
         && inside != ".." && !inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal) && !Path.IsPathRooted(inside);
 
-    /// <summary>The content folder of the source tree holding the working directory (found by its solution file), or null outside one.</summary>
+    /// <summary>The content folder of the source tree holding the working directory (found by a solution file), or null outside one.</summary>
     public static string? SourceTreeContent()
     {
         for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder is not null; folder = folder.Parent)
         {
-            if (File.Exists(Path.Combine(folder.FullName, "Cendra.slnx")))
+            if (folder.EnumerateFiles("*.slnx").Any())
             {
                 return Path.Combine(folder.FullName, "content");
             }

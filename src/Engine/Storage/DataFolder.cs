@@ -2,15 +2,18 @@ namespace Cendra.Engine;
 
 /// <summary>
 /// The folder for the player's files. Its path is settled on first use from, in order: <see cref="Override"/>
-/// (the desktop's --data-dir), the CENDRA_DATA_DIR environment variable, else "cendra" in the desktop's local
-/// application data folder; the folder is created then. <see cref="Reset"/> forgets it (tests).
+/// (the desktop's --data-dir), the application's environment variable (<see cref="ApplicationName.DataFolderVariable"/>),
+/// else the application's folder in the desktop's local application data folder; the folder is created then. The
+/// application is named by <see cref="Use"/>, before the host exists, with the name of the host's options.
+/// <see cref="Reset"/> forgets it all (tests).
 /// </summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "CENDRA_DATA_DIR";
-
     private static string? overridePath;
     private static string? resolved;
+
+    /// <summary>The application whose folder this is; <see cref="ApplicationName.Unnamed"/> until one is named.</summary>
+    public static ApplicationName Application { get; private set; } = ApplicationName.Unnamed;
 
     /// <summary>The full path of the data folder, which exists.</summary>
     public static string Path
@@ -27,6 +30,14 @@ public static class DataFolder
         }
     }
 
+    /// <summary>Makes this the folder of <paramref name="application"/>: its variable and its folder name from now on.</summary>
+    public static void Use(ApplicationName application)
+    {
+        Application = application;
+        resolved = null;
+        WriteFailures.Reset();
+    }
+
     /// <summary>Uses <paramref name="path"/> from now on, above the environment variable and the default.</summary>
     public static void Override(string path)
     {
@@ -36,9 +47,10 @@ public static class DataFolder
         WriteFailures.Reset();
     }
 
-    /// <summary>Drops the override and the settled path; the next use resolves again.</summary>
+    /// <summary>Drops the application's name, the override and the settled path; the next use resolves again.</summary>
     public static void Reset()
     {
+        Application = ApplicationName.Unnamed;
         overridePath = null;
         resolved = null;
         WriteFailures.Reset();
@@ -73,13 +85,13 @@ public static class DataFolder
         {
             return overridePath;
         }
-        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        var fromEnvironment = Environment.GetEnvironmentVariable(Application.DataFolderVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment))
         {
             return fromEnvironment;
         }
         var localData = Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return System.IO.Path.Combine(localData, "cendra");
+        return System.IO.Path.Combine(localData, Application.FolderName);
     }
 }

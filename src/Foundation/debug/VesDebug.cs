@@ -12,7 +12,8 @@ public static class VesDebug
     private const int CircleSegments = 30;
     private const float CircleStepDegrees = 12f;
 
-    private static VesDebugView? view;
+    // Reset by VesProcessState.
+    internal static VesDebugView? view;
 
     /// <summary>Whether the drawing calls draw; off by default.</summary>
     public static bool Enabled { get; set; }

@@ -8,7 +8,8 @@ namespace Veska;
 /// </summary>
 public sealed class VesEventContainer : Component
 {
-    private static VesEventContainer? instance;
+    // Reset by VesProcessState.
+    internal static VesEventContainer? instance;
 
     /// <summary>The live container, made on a new "VesEventContainer" object when there is none (or it was destroyed).</summary>
     public static VesEventContainer Instance

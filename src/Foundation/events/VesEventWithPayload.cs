@@ -19,6 +19,8 @@ public abstract class VesEvent<TEvent, TPayload> : Component
     private readonly List<Action<TPayload>> actionListeners;
     private readonly List<int> actionOrders;
 
+    static VesEvent() => VesProcessState.AddInstanceReset(() => instance = null);
+
     protected VesEvent()
     {
         routineListeners = [];

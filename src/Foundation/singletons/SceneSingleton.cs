@@ -14,6 +14,8 @@ public abstract class SceneSingleton<T> : Component
     // A destroyed instance tests as gone, so a new host (or a new scene) never sees a stale one.
     private static T? instance;
 
+    static SceneSingleton() => VesProcessState.AddInstanceReset(() => instance = null);
+
     /// <summary>The live instance, made on demand; null when every way of making it failed.</summary>
     public static T? Instance
     {

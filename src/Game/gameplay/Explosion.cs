@@ -27,7 +27,7 @@ public sealed class Explosion : Component
     public FireType fireType = FireType.Normal;
 
     /// <summary>Explosions that exist and are enabled (running).</summary>
-    public static int NumberOfExplotion { get; private set; }
+    public static int NumberOfExplotion { get; internal set; }
 
     private Vector2 Center => new(Transform.Position.X, Transform.Position.Y);
 

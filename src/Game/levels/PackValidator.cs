@@ -17,7 +17,7 @@ public static class PackValidator
         {
             faults.Add($"its packId is '{pack.packId}' but the catalog lists it as '{listedId}'");
         }
-        if (Array.IndexOf(CendraData.PackIds, pack.packId) < 0)
+        if (CendraData.PackIds.IndexOf(pack.packId) < 0)
         {
             faults.Add($"'{pack.packId}' is not one of the game's pack ids ({string.Join(", ", CendraData.PackIds)})");
         }

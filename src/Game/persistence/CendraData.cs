@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Cendra.Engine;
 
 namespace Cendra;
@@ -21,7 +22,7 @@ public static class CendraData
     /// <summary>The data version of this build of the game.</summary>
     public const int DataVersionDef = 8;
 
-    public static readonly string[] PackIds =
+    public static readonly ImmutableArray<string> PackIds =
     [
         PackIdJourney, PackIdExpert, PackIdExpert2, PackIdExpert3, PackIdExpert4, PackIdLimited, PackIdGenerate, PackIdRelocate,
     ];

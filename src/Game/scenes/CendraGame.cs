@@ -7,6 +7,9 @@ public static class CendraGame
 {
     public const string FirstScene = StartScene.Name;
 
+    /// <summary>The game's name: its window's title, and its data folder "cendra" with the variable "CENDRA_DATA_DIR", "cendra.lock" and "cendra.log".</summary>
+    public static readonly ApplicationName Application = new("Cendra");
+
     /// <summary>Installs the game on <paramref name="host"/>, which keeps <paramref name="options"/> (the defaults when none) until it is disposed.</summary>
     public static void Install(GameHost host, GameOptions? options = null)
     {
@@ -26,4 +29,12 @@ public static class CendraGame
         SoundManagerTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
+
+    /// <summary>
+    /// Puts the game's process-wide state back as a fresh process has it, the timer store that <see cref="Install"/>
+    /// plugs in included. Call it while no object of the game lives: before a host installs the game and after that
+    /// host is gone, as the tests do around each test and the tools that open level after level do before each level
+    /// (each on a fresh host, since a live singleton would lose its place).
+    /// </summary>
+    public static void ResetStatics() => GameProcessState.Reset();
 }

@@ -64,6 +64,7 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
     {
         plays++;
         level.numberOfFires = touches.Count;
+        CendraGame.ResetStatics();
         using var run = new LevelRun(Launch(level));
         if (!run.Start())
         {

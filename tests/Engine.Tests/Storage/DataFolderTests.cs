@@ -2,34 +2,62 @@ namespace Cendra.Engine.Tests.Storage;
 
 public sealed class DataFolderTests : IDisposable
 {
+    // An application of another name than the game's: its folder, variable and lock are its own.
+    private static readonly ApplicationName Ember = new("Ember");
+
     private readonly TempFolder temp = new();
-    private readonly string? savedVariable = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+    private readonly string? savedVariable = Environment.GetEnvironmentVariable(Ember.DataFolderVariable);
     private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
     [Fact]
-    public void Path_comes_from_the_override_then_the_environment_then_the_desktop_folder()
+    public void Path_comes_from_the_override_then_the_applications_variable_then_its_folder_in_the_desktop_folder_which_holds_its_lock()
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", temp.File("xdg"));
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, temp.File("from-env"));
+        Environment.SetEnvironmentVariable("EMBER_DATA_DIR", temp.File("from-env"));
+        DataFolder.Use(Ember);
         DataFolder.Override(temp.File("from-option"));
         Assert.Equal(temp.File("from-option"), DataFolder.Path);
 
         DataFolder.Reset();
+        DataFolder.Use(Ember);
         Assert.Equal(temp.File("from-env"), DataFolder.Path);
 
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, "");
-        DataFolder.Reset();
-        Assert.Equal(Path.Combine(temp.File("xdg"), "cendra"), DataFolder.Path);
+        Environment.SetEnvironmentVariable("EMBER_DATA_DIR", "");
+        DataFolder.Use(Ember);
+        Assert.Equal(Path.Combine(temp.File("xdg"), "ember"), DataFolder.Path);
         Assert.True(Directory.Exists(DataFolder.Path));
+        using (DataFolderLock.TryTake())
+        {
+            Assert.Equal(["ember.lock"], Directory.GetFiles(DataFolder.Path).Select(Path.GetFileName));
+        }
     }
+
+    [Theory]
+    [InlineData("Cendra", "cendra", "CENDRA_DATA_DIR", "cendra.lock", "cendra.log")]
+    [InlineData("Ember2", "ember2", "EMBER2_DATA_DIR", "ember2.lock", "ember2.log")]
+    public void An_application_name_gives_the_names_of_its_files(string title, string folder, string variable, string lockFile, string log)
+    {
+        var name = new ApplicationName(title);
+
+        Assert.Equal((title, folder, variable, lockFile, log), (name.Title, name.FolderName, name.DataFolderVariable, name.LockFileName, name.LogFileName));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("2fires")]
+    [InlineData("my game")]
+    [InlineData("../up")]
+    public void A_name_that_would_not_make_plain_file_and_variable_names_is_refused(string title) =>
+        Assert.Throws<ArgumentException>(() => new ApplicationName(title));
 
     [Fact]
     public void Path_is_settled_once_until_reset()
     {
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, temp.File("first"));
+        Environment.SetEnvironmentVariable(Ember.DataFolderVariable, temp.File("first"));
         DataFolder.Reset();
+        DataFolder.Use(Ember);
         var first = DataFolder.Path;
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, temp.File("second"));
+        Environment.SetEnvironmentVariable(Ember.DataFolderVariable, temp.File("second"));
         Assert.Equal(first, DataFolder.Path);
     }
 
@@ -86,7 +114,7 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, savedVariable);
+        Environment.SetEnvironmentVariable(Ember.DataFolderVariable, savedVariable);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
         temp.Dispose();
     }

@@ -11,7 +11,7 @@ public sealed class VesDebugTests : SceneTest
 
     public override void Dispose()
     {
-        VesDebug.Enabled = false;
+        VesProcessState.Reset();
         base.Dispose();
     }
 

@@ -21,7 +21,7 @@ public sealed class VesTimerTests : IDisposable
     {
         CultureInfo.CurrentCulture = culture;
         WallClock.Reset();
-        VesTimer.Store = new VesMemoryTimerStore();
+        VesProcessState.Reset();
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Cendra.Game.Tests.Flow;
 
 /// <summary>
 /// A test of the game's screens: the game installed on a fresh host, packs in a temporary content folder,
-/// an audio device that records every clip played, and the static state of the scene flow and the level put back before and after.
+/// and an audio device that records every clip played.
 /// </summary>
 public abstract class FlowTest : LevelsTest
 {
@@ -17,7 +17,6 @@ public abstract class FlowTest : LevelsTest
 
     protected FlowTest()
     {
-        ResetStatics();
         var shippedThemes = System.IO.Path.GetDirectoryName(ContentFolder.Resolve(ThemeFiles.CatalogFile))!;
         var root = UseTempContent();
         // The screens are drawn in the shipped themes, as the player sees them.
@@ -57,18 +56,6 @@ public abstract class FlowTest : LevelsTest
         Until(() => !CustomSceneManager.TransitionFlag, what: "the transition to the level ended");
     }
 
-    public override void Dispose()
-    {
-        try
-        {
-            base.Dispose();
-        }
-        finally
-        {
-            ResetStatics();
-        }
-    }
-
     private static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
@@ -76,15 +63,5 @@ public abstract class FlowTest : LevelsTest
         {
             File.Copy(file, System.IO.Path.Combine(to, System.IO.Path.GetFileName(file)));
         }
-    }
-
-    private static void ResetStatics()
-    {
-        CustomSceneManager.LastTransitionInfo = null;
-        Level.levelCompleteDuration = 0f;
-        Level.lastActiveLevel = -1;
-        Helper.Forget();
-        ShapeGroup.groupMap.Clear();
-        GameState.pauseCounter = 0;
     }
 }

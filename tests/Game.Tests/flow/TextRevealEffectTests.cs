@@ -1,10 +1,9 @@
 using System.Collections;
 using Cendra.Engine;
-using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Flow;
 
-public sealed class TextRevealEffectTests : SceneTest
+public sealed class TextRevealEffectTests : GameTest
 {
     private readonly Text label;
     private readonly TextRevealEffect effect;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Testing;
 
 namespace Cendra.Game.Tests.gameplay;
 
@@ -8,21 +7,14 @@ namespace Cendra.Game.Tests.gameplay;
 /// A bare playfield for burning: a camera 10 units tall, the fire manager, the explosion and sound
 /// templates and a particle controller that records explosions. Shapes are added by the test.
 /// </summary>
-public abstract class BurningTest : SceneTest
+public abstract class BurningTest : GameTest
 {
     /// <param name="heard">Whether sound can be heard, through a device that records what plays (<see cref="Sounds"/>).</param>
     protected BurningTest(bool heard = false)
         : base(platform: heard ? new HeadlessPlatform { Audio = new RecordingAudioDevice() } : null)
     {
-        ShapeGroup.groupMap.Clear();
-        GameState.pauseCounter = 0;
-        ShapeTransformController.activeControllerNumber = 0;
-        // The store of a test before would otherwise still say whether sound is on.
-        VesDataManager.Forget();
         ExplosionTemplate.Register(Host.Templates);
         BurnSoundTemplates.Register(Host.Templates);
-        SoundEffectController.ResetCounter();
-        ExplotionSoundEffect.ResetExplotionCounter();
         new SceneObject("Main Camera").AddComponent<Camera>(camera => camera.OrthographicSize = 5f);
         ParticleControllerTemplate.Create("Test", new ParticleLook()).Instantiate();
         FireManager = new SceneObject("Fire Manager").AddComponent<FireManager>(manager => manager.numberOfFires = 3);
@@ -38,12 +30,6 @@ public abstract class BurningTest : SceneTest
     protected int Explosions => ParticleController.Instance!.explosionInfos.Count;
 
     protected int LiveExplosions => Explosion.NumberOfExplotion;
-
-    public override void Dispose()
-    {
-        GameState.pauseCounter = 0;
-        base.Dispose();
-    }
 
     /// <summary>A shape from nodes joined in order (closed joins the last to the first), at a pose.</summary>
     protected static ShapeBehaviour AddShape(Vector2[] nodes, bool closed, Vector2 position = default, float scale = 1f, Action<ShapeBehaviour>? configure = null)

@@ -1,19 +1,15 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Testing;
-using Veska;
 
 namespace Cendra.Game.Tests.Handles;
 
 /// <summary>
-/// A scene test with a playfield camera (10 units tall), the hint and handle templates, and the shared
-/// counters of handles, hints, pause and highlight put back to their starting values before and after.
+/// A game test with a playfield camera (10 units tall) and the hint and handle templates.
 /// </summary>
-public abstract class PlayfieldTest : SceneTest
+public abstract class PlayfieldTest : GameTest
 {
     protected PlayfieldTest()
     {
-        ResetShared();
         HintTemplate.Register(Host.Templates);
         ShapeTransformControllerTemplate.Register(Host.Templates);
         new SceneObject("Main Camera").AddComponent<Camera>(camera => camera.OrthographicSize = 5f);
@@ -75,27 +71,4 @@ public abstract class PlayfieldTest : SceneTest
 
     protected static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
-
-    public override void Dispose()
-    {
-        try
-        {
-            base.Dispose();
-        }
-        finally
-        {
-            ResetShared();
-        }
-    }
-
-    private static void ResetShared()
-    {
-        ShapeTransformController.activeControllerNumber = 0;
-        ShapeTransformControllerHint.NumberOfInCompleteHint = 0;
-        GameState.pauseCounter = 0;
-        HintHighlight.Forget();
-        CustomSceneManager.LastTransitionInfo = null;
-        VesDataManager.Forget();
-        VesTimer.Store = new VesMemoryTimerStore();
-    }
 }

@@ -16,14 +16,7 @@ public sealed class HintButtonTests : FlowTest
 
     public HintButtonTests()
     {
-        HintHighlight.Forget();
         UsePack(Pack, Level(Triangle(), Hint(0, parentShapeId: 1, overrides: ",\"startTime\":-1,\"endTime\":-1")));
-    }
-
-    public override void Dispose()
-    {
-        HintHighlight.Forget();
-        base.Dispose();
     }
 
     private static Canvas GameCanvas => SceneObject.Find("Game Interface")!.GetComponent<Canvas>()!;

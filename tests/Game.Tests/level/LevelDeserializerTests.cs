@@ -1,11 +1,10 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Testing;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
 namespace Cendra.Game.Tests.Lifecycle;
 
-public sealed class LevelDeserializerTests : SceneTest
+public sealed class LevelDeserializerTests : GameTest
 {
     private readonly Transform container;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Levels;
 
-public sealed class LevelSerializerTests : SceneTest
+public sealed class LevelSerializerTests : GameTest
 {
     public LevelSerializerTests()
     {

@@ -1,22 +1,13 @@
 using System.Globalization;
 using Cendra.Engine;
-using Cendra.Testing;
-using Veska;
 
 namespace Cendra.Game.Tests.Persistence;
 
-/// <summary>A scene test whose store, clock, culture, installed packs and timer store start fresh and are put back afterwards.</summary>
-public abstract class PersistenceTest : SceneTest
+/// <summary>A game test whose clock and culture are put back afterwards.</summary>
+public abstract class PersistenceTest : GameTest
 {
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
     private readonly CultureInfo uiCulture = CultureInfo.CurrentUICulture;
-    private readonly IVesTimerStore timerStore = VesTimer.Store;
-
-    protected PersistenceTest()
-    {
-        VesDataManager.Forget();
-        PackRegistry.Forget();
-    }
 
     protected static string StorePath => VesDataManager.FilePath;
 
@@ -35,9 +26,6 @@ public abstract class PersistenceTest : SceneTest
         }
         finally
         {
-            VesDataManager.Forget();
-            PackRegistry.Forget();
-            VesTimer.Store = timerStore;
             WallClock.Reset();
             CultureInfo.CurrentCulture = culture;
             CultureInfo.CurrentUICulture = uiCulture;

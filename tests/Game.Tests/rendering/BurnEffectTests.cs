@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Rendering;
 
-public sealed class BurnEffectTests : SceneTest
+public sealed class BurnEffectTests : GameTest
 {
     private readonly ParticleController particles;
     private readonly Image image;

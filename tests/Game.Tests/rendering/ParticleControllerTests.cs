@@ -1,10 +1,9 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Rendering;
 
-public sealed class ParticleControllerTests : SceneTest
+public sealed class ParticleControllerTests : GameTest
 {
     // Ring sparks of one size all their life, so where they sit shows the placing alone.
     private static readonly ParticleLook SteadyLook = new() { ringParticleSize = 0.1f, ringStartScale = 1f, ringEndScale = 1f };

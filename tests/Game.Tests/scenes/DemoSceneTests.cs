@@ -1,10 +1,9 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Scenes;
 
-public sealed class DemoSceneTests : SceneTest
+public sealed class DemoSceneTests : GameTest
 {
     public DemoSceneTests()
     {

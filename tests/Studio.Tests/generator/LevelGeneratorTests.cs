@@ -2,7 +2,7 @@ using Cendra.Engine;
 
 namespace Cendra.Studio.Tests.Generator;
 
-/// <summary>The generator plays on hosts of its own, so these tests keep only a data folder of their own, not a host.</summary>
+/// <summary>The generator plays on hosts of its own, so these tests keep only a data folder of their own and the game's state put back, not a host.</summary>
 public sealed class LevelGeneratorTests : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("cendra-generate-").FullName;
@@ -10,12 +10,12 @@ public sealed class LevelGeneratorTests : IDisposable
     public LevelGeneratorTests()
     {
         DataFolder.Override(dataFolder);
-        PackRegistry.Forget();
+        CendraGame.ResetStatics();
     }
 
     public void Dispose()
     {
-        PackRegistry.Forget();
+        CendraGame.ResetStatics();
         DataFolder.Reset();
         Directory.Delete(dataFolder, recursive: true);
     }

@@ -19,7 +19,7 @@ public sealed class ShapeTransformController : Component
     public static int activeControllerNumber;
 
     // The handles in play, so that the fire manager can leave a press on an icon to its handle.
-    private static readonly List<ShapeTransformController> enabledControllers = [];
+    internal static readonly List<ShapeTransformController> enabledControllers = [];
 
     public Type type;
     public Transform? shapeTransform;

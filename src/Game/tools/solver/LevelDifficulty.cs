@@ -15,9 +15,11 @@ public static class LevelDifficulty
     /// </summary>
     public const int StepsPerFrame = 10;
 
+    /// <summary>Measures the level on a fresh host of its own, with the game's process-wide state put back first.</summary>
     /// <param name="maxSeconds">Game seconds a point may burn; a level not ended by then counts as not won.</param>
     public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds)
     {
+        CendraGame.ResetStatics();
         using var headless = new HeadlessHost();
         return Measure(level, levelNo, maxSeconds, headless.Host, headless.Platform, StepsPerFrame);
     }

@@ -15,9 +15,11 @@ public static class LevelSolving
     /// </summary>
     public const int StepsPerFrame = 1;
 
+    /// <summary>Solves the level on a fresh host of its own, with the game's process-wide state put back first.</summary>
     /// <param name="maxSeconds">Game seconds the level may take; a level not ended by then counts as failed.</param>
     public static SolveResult Solve(LevelData level, int levelNo, double maxSeconds)
     {
+        CendraGame.ResetStatics();
         using var headless = new HeadlessHost();
         return Solve(level, levelNo, maxSeconds, headless.Host, headless.Platform, StepsPerFrame);
     }

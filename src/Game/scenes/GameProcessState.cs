@@ -1,0 +1,36 @@
+using Veska;
+
+namespace Cendra;
+
+/// <summary>
+/// The one owner of the game's process-wide state: the counters and the last-level marks that the components share,
+/// the current transition, the shape groups, the installed packs and store, and the
+/// foundation's state under them. <see cref="Reset"/> puts all of it back as a fresh process has it.
+/// </summary>
+internal static class GameProcessState
+{
+    public static void Reset()
+    {
+        VesProcessState.Reset();
+
+        PackRegistry.Forget();
+        VesDataManager.Forget();
+
+        CustomSceneManager.LastTransitionInfo = null;
+        GameThemeManager.EventThemeChange.Clear();
+        ShapeGroup.groupMap.Clear();
+        GameState.pauseCounter = 0;
+        Level.levelCompleteDuration = 0f;
+        Level.lastActiveLevel = -1;
+        Helper.Forget();
+        HintHighlight.Forget();
+        ShapeTransformController.activeControllerNumber = 0;
+        ShapeTransformController.enabledControllers.Clear();
+        ShapeTransformControllerHint.NumberOfInCompleteHint = 0;
+        Explosion.NumberOfExplotion = 0;
+        ExplotionSoundEffect.ResetExplotionCounter();
+        SoundEffectController.ResetCounter();
+        ParticleController.customData.Clear();
+        LevelSolver.numberOfFailedTest = 0;
+    }
+}

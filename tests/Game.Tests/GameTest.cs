@@ -1,0 +1,27 @@
+using Cendra.Engine;
+using Cendra.Testing;
+
+namespace Cendra.Game.Tests;
+
+/// <summary>A scene test of the game: the game's process-wide state is put back before the test and after it.</summary>
+public abstract class GameTest : SceneTest
+{
+    /// <param name="platform">The platform to run on; a plain headless one unless a test needs drawing or sound.</param>
+    protected GameTest(HostOptions? options = null, HeadlessPlatform? platform = null)
+        : base(options, platform)
+    {
+        CendraGame.ResetStatics();
+    }
+
+    public override void Dispose()
+    {
+        try
+        {
+            base.Dispose();
+        }
+        finally
+        {
+            CendraGame.ResetStatics();
+        }
+    }
+}
