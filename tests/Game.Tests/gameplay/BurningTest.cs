@@ -74,6 +74,7 @@ public abstract class BurningTest : SceneTest
             component.shape = shape;
             configure?.Invoke(component);
         });
+        Presentation.Present(behaviour);
         shapeObject.SetActive(true);
         return behaviour;
     }
