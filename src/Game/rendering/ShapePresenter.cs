@@ -32,7 +32,8 @@ public sealed class ShapePresenter : Component
         EmitFlames(shown, transform, ParticleController.InstanceExists ? ParticleController.Instance : null);
     }
 
-    // A shape that has burned away is gone; the presenter stays behind idle, as its going would cost more than it saves.
+    // A shape that has burned away is destroyed; its presenter stays behind idle, as destroying it too would allocate
+    // in the middle of play.
     protected override void Update()
     {
         if (shape is { IsActiveAndEnabled: true })
