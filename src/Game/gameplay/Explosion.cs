@@ -138,7 +138,7 @@ public sealed class Explosion : Component
         var ring = new SceneObject("GeneratedShape");
         ring.SetActive(false);
         ring.Transform.Position = new Vector3(Center, 0f);
-        ring.AddComponent<ShapeBehaviour>(shape => shape.shape = ShapeGeneration.CreateCircle(GeneratedShapePoints));
+        Presentation.Present(ring.AddComponent<ShapeBehaviour>(shape => shape.shape = ShapeGeneration.CreateCircle(GeneratedShapePoints)));
         var endScale = GeneratedShapeRadius + halfLineWidth;
         ring.AddComponent<OneTimeScaleMovement>().Setup(
             new Vector3(0.01f, 0.01f, 1f), new Vector3(endScale, endScale, 1f), explosionCurve, GeneratedShapeGrowth);

@@ -6,7 +6,8 @@ namespace Cendra;
 
 /// <summary>
 /// One shape of a level: its outline, the burnable path built from it when it wakes, and its fire fronts,
-/// which run along the lines each physics step, split at nodes and end in explosions.
+/// which run along the lines each physics step, split at nodes and end in explosions. It is the model alone:
+/// where frames are drawn a <see cref="ShapePresenter"/> beside it shows its lines and flames.
 /// </summary>
 public sealed class ShapeBehaviour : Component
 {
@@ -36,16 +37,6 @@ public sealed class ShapeBehaviour : Component
     private float worldScale;
     private int worldBoundsVersion = -1;
     private Transform? shapeTransform;
-
-    // The lines as last handed to the line drawer, two ends per line in world coordinates with their joint vectors.
-    // A shape whose lines and pose have not changed since, and whose fronts are not moving its points, hands the same
-    // again instead of measuring thousands of lines anew every frame.
-    private Vector2[] drawnPoints = [];
-    private Vector2[] drawnJointVectors = [];
-    private int drawnCount;
-    private Path? drawnPath;
-    private int drawnPathVersion;
-    private int drawnWorldVersion;
 
     public int NumberOfBurningPoints => burningPoints.Count;
 
@@ -192,13 +183,6 @@ public sealed class ShapeBehaviour : Component
         Explode(burningPoint.pos);
     }
 
-    /// <summary>Hands every live line to the line drawer and lets the fronts emit their flames.</summary>
-    public void DrawLines()
-    {
-        HandLinesOver();
-        EmitFlames(ParticleController.InstanceExists ? ParticleController.Instance : null);
-    }
-
     protected override void Awake()
     {
         shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
@@ -226,92 +210,6 @@ public sealed class ShapeBehaviour : Component
             Destroy();
         }
     }
-
-    // Lines are handed over and flames emitted only where frames are drawn; a headless run skips that work but
-    // paces the fronts' emissions all the same, so their timers and directions are those of a drawn run.
-    protected override void Update()
-    {
-        if (GameHost.Current.Platform.Renderer.Draws)
-        {
-            DrawLines();
-        }
-        else
-        {
-            EmitFlames(null);
-        }
-    }
-
-    private void HandLinesOver()
-    {
-        var drawer = LineDrawer.Instance;
-        if (drawer is null)
-        {
-            return;
-        }
-        var transform = shapeTransform ??= Transform;
-        if (burningPoints.Count > 0 || drawnPath != path || drawnPathVersion != path.Version || drawnWorldVersion != transform.WorldVersion)
-        {
-            MeasureDrawnLines(transform);
-        }
-        drawer.AddLines(LineDrawer.GetLineTypeIdx(this), drawnPoints.AsSpan(0, drawnCount), drawnJointVectors.AsSpan(0, drawnCount));
-    }
-
-    // The ends of every live line in world coordinates and their joint vectors: each end's neighbour vector mapped as a
-    // direction and normalised.
-    private void MeasureDrawnLines(Transform transform)
-    {
-        var toWorld = transform.LocalToWorld;
-        var count = path.lines.Count * 2;
-        if (drawnPoints.Length < count)
-        {
-            // Room to spare, as lighting a line splits it in two.
-            drawnPoints = new Vector2[count + (count / 2) + 2];
-            drawnJointVectors = new Vector2[drawnPoints.Length];
-        }
-        var i = 0;
-        for (var node = path.lines.First; node is not null; node = node.Next, i += 2)
-        {
-            var line = node.Value;
-            drawnPoints[i] = ToWorldPoint(line.p1.pos, toWorld);
-            drawnPoints[i + 1] = ToWorldPoint(line.p2.pos, toWorld);
-            drawnJointVectors[i] = ToWorldDirection(line.p1.GetNeighborVector(), toWorld);
-            drawnJointVectors[i + 1] = ToWorldDirection(line.p2.GetNeighborVector(), toWorld);
-        }
-        drawnCount = count;
-        drawnPath = path;
-        drawnPathVersion = path.Version;
-        drawnWorldVersion = transform.WorldVersion;
-    }
-
-    // Each front emits at most once per frame, every emitTime seconds, along a direction that turns 55 % of the way
-    // towards its latest movement each time. Fronts that reached their end in this frame's steps no longer emit.
-    private void EmitFlames(ParticleController? particles)
-    {
-        if (burningPoints.Count == 0)
-        {
-            return;
-        }
-        var toWorld = Transform.LocalToWorld;
-        for (var node = burningPoints.First; node is not null; node = node.Next)
-        {
-            var front = node.Value;
-            if (front.removedFromBurningPoints || !front.IsEmissionTime(Time.DeltaTime))
-            {
-                continue;
-            }
-            var worldPos = ToWorldPoint(front.pos, toWorld);
-            var movedDir = SafeNormalize(worldPos - ToWorldPoint(front.oldPos, toWorld));
-            front.oldDir = SafeNormalize(Vector2.Lerp(front.oldDir, movedDir, 0.55f));
-            particles?.EmitBurningParticles(worldPos, front.oldDir, fireType);
-        }
-    }
-
-    private static Vector2 ToWorldPoint(Vector2 local, Matrix4x4 toWorld) => Vector2.Transform(local, toWorld);
-
-    private static Vector2 ToWorldDirection(Vector2 local, Matrix4x4 toWorld) => SafeNormalize(Vector2.TransformNormal(local, toWorld));
-
-    // A zero vector stays zero.
-    private static Vector2 SafeNormalize(Vector2 vector) => vector.LengthSquared() > 0f ? Vector2.Normalize(vector) : Vector2.Zero;
 
     // Shapes are scaled uniformly, so local distances times the world scale are world distances.
     private void RefreshWorldBounds()

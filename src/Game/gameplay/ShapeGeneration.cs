@@ -11,7 +11,7 @@ public static class ShapeGeneration
     {
         var shapeObject = new SceneObject("Shape");
         shapeObject.SetActive(false);
-        shapeObject.AddComponent<ShapeBehaviour>(shape => shape.shape = s);
+        Presentation.Present(shapeObject.AddComponent<ShapeBehaviour>(shape => shape.shape = s));
         shapeObject.Transform.Position = new Vector3(pos, 0f);
         shapeObject.SetActive(true);
         return shapeObject;

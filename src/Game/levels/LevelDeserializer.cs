@@ -55,6 +55,7 @@ public static class LevelDeserializer
         var shapeObject = new SceneObject("Shape " + data.id.ToString(CultureInfo.InvariantCulture));
         shapeObject.SetActive(false);
         var behaviour = shapeObject.AddComponent<ShapeBehaviour>(shape => shape.shape = data.GetShape());
+        Presentation.Present(behaviour);
         var transform = shapeObject.Transform;
         transform.LocalPosition = new Vector3(data.localPos.x, data.localPos.y, 0f);
         transform.LocalRotation = data.rotation;

@@ -6,9 +6,10 @@ using Veska;
 namespace Cendra;
 
 /// <summary>
-/// Draws every live line of every shape as flat quads in six meshes, one per kind of line. Shapes hand their
-/// lines over during the frame updates; the late update rebuilds the meshes from them (where frames are drawn)
-/// and forgets them, so a line that is not handed over again is gone from the next frame. Materials and width
+/// Draws every live line of every shape as flat quads in six meshes, one per kind of line. The shapes' presenters
+/// hand their lines over during the frame updates; the late update rebuilds the meshes from them and forgets them,
+/// so a line that is not handed over again is gone from the next frame. Where frames are not drawn shapes have no
+/// presenters, and nothing makes the drawer. Materials and width
 /// come from the theme in use and follow its changes while the drawer is enabled.
 /// </summary>
 [SceneSingleton(SceneSingletonAttribute.Type.CreateOnNewSceneObject, false, "")]
@@ -155,13 +156,9 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
 
     protected override void OnDisable() => GameThemeManager.EventThemeChange.Remove(OnThemeChanged);
 
-    // Meshes are rebuilt only where frames are drawn; the lines are forgotten everywhere.
     protected override void LateUpdate()
     {
-        if (GameHost.Current.Platform.Renderer.Draws)
-        {
-            UpdateMeshData();
-        }
+        UpdateMeshData();
         Array.Clear(linePointsLength);
     }
 

@@ -8,8 +8,9 @@ namespace Cendra;
 /// Owns the three particle systems of burning: the flames of normal and of generator fire, which every fire
 /// front borrows by moving the system to itself before emitting, and the sparks of the explosion rings,
 /// which it places once per frame (late update) from the records the explosions keep up to date. It keeps
-/// the record of every explosion of its scene. Particles are emitted and moved only where frames are drawn;
-/// the records are kept everywhere. A theme change replaces it with the new theme's controller.
+/// the record of every explosion of its scene. Where frames are not drawn its template gives it no particle
+/// systems: it then emits and moves nothing and keeps the records alone. A theme change replaces it with the
+/// new theme's controller.
 /// </summary>
 [SceneSingleton(SceneSingletonAttribute.Type.ExistsInScene, true, "")]
 public sealed class ParticleController : SceneSingleton<ParticleController>
@@ -43,8 +44,6 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
 
     private int firstUnemitted;
 
-    private static bool Draws => GameHost.Current.Platform.Renderer.Draws;
-
     /// <summary>Makes the particle controller of the theme in use; a theme without one gets the default look.</summary>
     public static ParticleController? CreateFromTheme()
     {
@@ -63,11 +62,11 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
     {
         if (ReferenceEquals(fireType, FireType.Normal))
         {
-            Emit(burningParticleSystem!, pos, dir, burningParticleSystemRotationOffset, burningParticleCount);
+            Emit(burningParticleSystem, pos, dir, burningParticleSystemRotationOffset, burningParticleCount);
         }
         else if (ReferenceEquals(fireType, FireType.Generator))
         {
-            Emit(generatorParticleSystem!, pos, dir, generatorParticleSystemRotationOffset, generatorParticleCount);
+            Emit(generatorParticleSystem, pos, dir, generatorParticleSystemRotationOffset, generatorParticleCount);
         }
         else
         {
@@ -80,11 +79,11 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
     {
         if (ReferenceEquals(fireType, FireType.Normal))
         {
-            Emit(burningParticleSystem!, pos, dir, 0f, count);
+            Emit(burningParticleSystem, pos, dir, 0f, count);
         }
         else if (ReferenceEquals(fireType, FireType.Generator))
         {
-            Emit(generatorParticleSystem!, pos, dir, 0f, count);
+            Emit(generatorParticleSystem, pos, dir, 0f, count);
         }
         else
         {
@@ -105,14 +104,16 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
 
     protected override void OnCreate()
     {
-        var explosions = explotionParticleSystem!;
-        explosionParticles = new Particle[explosions.MaxParticles];
-        customData.Capacity = Math.Max(customData.Capacity, explosions.MaxParticles);
-        burningParticleSystemRotationOffset = burningParticleSystem!.Shape.Arc / 2f;
-        generatorParticleSystemRotationOffset = generatorParticleSystem!.Shape.Arc / 2f;
-        burningParticleSystem.SortingLayerName = GameSortingLayers.FireParticles;
-        generatorParticleSystem.SortingLayerName = GameSortingLayers.FireParticles;
-        explosions.SortingLayerName = GameSortingLayers.FireParticles;
+        if (explotionParticleSystem is { } explosions)
+        {
+            explosionParticles = new Particle[explosions.MaxParticles];
+            customData.Capacity = Math.Max(customData.Capacity, explosions.MaxParticles);
+            burningParticleSystemRotationOffset = burningParticleSystem!.Shape.Arc / 2f;
+            generatorParticleSystemRotationOffset = generatorParticleSystem!.Shape.Arc / 2f;
+            burningParticleSystem.SortingLayerName = GameSortingLayers.FireParticles;
+            generatorParticleSystem.SortingLayerName = GameSortingLayers.FireParticles;
+            explosions.SortingLayerName = GameSortingLayers.FireParticles;
+        }
         Log.Info("Particle Controller");
     }
 
@@ -123,12 +124,11 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
     // Runs after the updates in which explosions start, grow and fade.
     protected override void LateUpdate()
     {
-        if (!Draws)
+        if (explotionParticleSystem is not { } system)
         {
             MarkEmitted(emit: false);
             return;
         }
-        var system = explotionParticleSystem!;
         system.GetCustomParticleData(customData);
         var wasFinal = finalExpSent;
         MarkEmitted(emit: true);
@@ -146,9 +146,9 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
     /// <summary>The signed angle from up to <paramref name="dir"/>, turned back a quarter: the system's +x then points along <paramref name="dir"/> turned right.</summary>
     private static float FlameRotation(Vector2 dir) => VesMath.SignedAngle(Vector2.UnitY, dir) - 90f;
 
-    private static void Emit(ParticleSystem system, Vector2 pos, Vector2 dir, float offset, int count)
+    private static void Emit(ParticleSystem? system, Vector2 pos, Vector2 dir, float offset, int count)
     {
-        if (!Draws)
+        if (system is null)
         {
             return;
         }

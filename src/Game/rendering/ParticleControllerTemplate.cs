@@ -20,11 +20,13 @@ public static class ParticleControllerTemplate
     public static ObjectTemplate Create(string themeName, ParticleLook look) =>
         new($"Particle Controller ({themeName})", root => Build(root, look));
 
+    // Where frames are not drawn the controller gets no particle systems and keeps only the explosions' records.
     private static void Build(SceneObject root, ParticleLook look)
     {
-        var flames = Flames(root, "Burning Particles", look, look.flameColor, look.flameFadeColor, MaxFlameParticles);
-        var generatorFlames = Flames(root, "Generator Particles", look, look.generatorFlameColor, look.generatorFlameFadeColor, MaxGeneratorFlameParticles);
-        var rings = Rings(root, look);
+        var drawn = Presentation.IsDrawn(root.Host);
+        var flames = drawn ? Flames(root, "Burning Particles", look, look.flameColor, look.flameFadeColor, MaxFlameParticles) : null;
+        var generatorFlames = drawn ? Flames(root, "Generator Particles", look, look.generatorFlameColor, look.generatorFlameFadeColor, MaxGeneratorFlameParticles) : null;
+        var rings = drawn ? Rings(root, look) : null;
         root.AddComponent<ParticleController>(controller =>
         {
             controller.burningParticleSystem = flames;

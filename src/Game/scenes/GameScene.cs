@@ -17,8 +17,11 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        InterfaceKit.AddMainCamera();
-        new SceneObject("Line Drawer").AddComponent<LineDrawer>();
+        var camera = InterfaceKit.AddMainCamera();
+        if (Presentation.IsDrawn(camera.Host))
+        {
+            new SceneObject("Line Drawer").AddComponent<LineDrawer>();
+        }
         new SceneObject("Particle Controller Loader").AddComponent<ParticleControllerLoader>();
         var crackle = new SceneObject("Fire Sound").AddComponent<AudioSource>(source =>
         {

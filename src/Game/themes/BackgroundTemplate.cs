@@ -48,7 +48,7 @@ public static class BackgroundTemplate
             renderer.SortingLayerName = GameSortingLayers.Background;
         });
         field.AddComponent<Background>(background => background.backgroundMaterial = material);
-        if (GameHost.Current.Platform.Renderer.Draws && look.moteCount > 0)
+        if (look.moteCount > 0 && Presentation.IsDrawn(root.Host))
         {
             AddMotes(root, look);
         }

@@ -58,6 +58,7 @@ public abstract class BurningTest : GameTest
             component.shape = shape;
             configure?.Invoke(component);
         });
+        Presentation.Present(behaviour);
         shapeObject.SetActive(true);
         return behaviour;
     }

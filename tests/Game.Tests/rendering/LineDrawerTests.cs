@@ -127,17 +127,6 @@ public sealed class LineDrawerTests : BurningTest
     }
 
     [Fact]
-    public void Where_nothing_is_drawn_the_meshes_are_not_rebuilt_but_the_lines_are_still_forgotten()
-    {
-        Platform.Renderer = new NullRenderer();
-        Drawer.AddLine(0, Vector2.Zero, Vector2.UnitX, Vector2.UnitX, -Vector2.UnitX);
-        Frames(1);
-
-        Assert.Equal(0, Drawer.meshes[0].VertexCount);
-        Assert.All(Drawer.linePointsLength, count => Assert.Equal(0, count));
-    }
-
-    [Fact]
     public void Lines_past_the_limit_of_one_kind_are_dropped_for_the_frame_with_one_warning()
     {
         for (var i = 0; i < LineDrawer.MaxNumberOfLines + 5; i++)
