@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 /// <summary>Two games on one data folder, run as the player starts them: the executable in processes of their own.</summary>
 public sealed class DataFolderLockCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-lock-").FullName;
+    private readonly TempFolder folder = new("cendra-lock-");
 
     [Fact]
     public void A_second_game_on_the_folder_refuses_in_one_line_while_data_still_reads_and_the_first_keeps_its_progress()
@@ -46,11 +47,11 @@ public sealed class DataFolderLockCommandTests : IDisposable
         Assert.Equal(2, LastJourneyLevel());
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
-    private int? LastJourneyLevel() => CendraProcess.LastJourneyLevel(folder);
+    private int? LastJourneyLevel() => CendraProcess.LastJourneyLevel(folder.Path);
 
-    private Process Start(params string[] args) => CendraProcess.Start(["--data-dir", folder, .. args]);
+    private Process Start(params string[] args) => CendraProcess.Start(["--data-dir", folder.Path, .. args]);
 
     private static (int ExitCode, string Output, string Errors) Finish(Process process)
     {

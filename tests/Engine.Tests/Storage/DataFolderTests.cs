@@ -1,8 +1,10 @@
+using Cendra.Testing;
+
 namespace Cendra.Engine.Tests.Storage;
 
 public sealed class DataFolderTests : IDisposable
 {
-    private readonly TempFolder temp = new();
+    private readonly TempFolder temp = TempFolder.ForData();
     private readonly string? savedVariable = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
     private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
