@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Cendra.Studio;
 
 namespace Cendra.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Cendra.Engine;
+using Cendra.Studio;
 
 namespace Cendra.Desktop;
 

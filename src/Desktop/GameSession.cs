@@ -47,13 +47,8 @@ internal static class GameSession
         IPlatform platform = options.Headless ? Headless(options.FrameTime) : OpenWindow(options.FrameTime);
         try
         {
-            GameThemeManager.StartThemeId = options.ThemeId;
             using var host = new GameHost(platform);
-            CendraGame.Install(host);
-            if (launch is not null)
-            {
-                CendraGame.Launch = launch;
-            }
+            CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId });
             if (options.Touches.Count > 0)
             {
                 ScriptedTouches.Create(options.Touches);
@@ -73,7 +68,6 @@ internal static class GameSession
         }
         finally
         {
-            GameThemeManager.StartThemeId = null;
             (platform as IDisposable)?.Dispose();
         }
     }

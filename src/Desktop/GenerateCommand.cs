@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cendra.Studio;
 
 namespace Cendra.Desktop;
 

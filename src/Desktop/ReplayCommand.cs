@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Cendra.Studio;
 
 namespace Cendra.Desktop;
 

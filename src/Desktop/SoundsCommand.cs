@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cendra.Engine;
+using Cendra.Studio;
 
 namespace Cendra.Desktop;
 
@@ -9,7 +10,7 @@ internal static class SoundsCommand
     public static int Run(string? outFolder, TextWriter output, TextWriter errors)
     {
         // The default writes into the content folder on purpose: the clips are rendered to be shipped.
-        var folder = outFolder ?? (ContentFolder.SourceTreeContent() is { } content ? System.IO.Path.Combine(content, SoundRecipes.Folder) : null);
+        var folder = outFolder ?? (ContentFolder.SourceTreeContent() is { } content ? System.IO.Path.Combine(content, SoundClips.Folder) : null);
         if (folder is null)
         {
             errors.WriteLine("cendra sounds: no repository found above the working directory; run it inside the repository or give --out DIR.");

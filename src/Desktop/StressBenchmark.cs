@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Cendra.Engine;
+using Cendra.Studio;
 
 namespace Cendra.Desktop;
 

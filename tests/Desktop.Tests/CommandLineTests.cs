@@ -1,3 +1,4 @@
+using Cendra.Engine;
 using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
@@ -30,7 +31,7 @@ public sealed class CommandLineTests : IDisposable
     public void A_theme_asked_for_starts_the_game_and_an_unknown_one_is_bad_usage()
     {
         Assert.Equal(0, Program.Main(["--headless", "--frames", "2", "--theme", "5", "--data-dir", dataFolder.Path]));
-        Assert.Null(GameThemeManager.StartThemeId);
+        Assert.False(GameHost.IsRunning);
 
         var (exitCode, _, errors) = ConsoleCapture.Run("--headless", "--frames", "1", "--theme", "99", "--data-dir", dataFolder.Path);
         Assert.Equal(2, exitCode);

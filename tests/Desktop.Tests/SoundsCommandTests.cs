@@ -1,4 +1,5 @@
 using Cendra.Engine;
+using Cendra.Studio;
 using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
@@ -15,7 +16,7 @@ public sealed class SoundsCommandTests : IDisposable
         Assert.True(exitCode == 0, errors);
         Assert.All(SoundRecipes.All, recipe =>
         {
-            Assert.Equal(File.ReadAllBytes(ContentFolder.Resolve(SoundRecipes.ClipPath(recipe.Name))), File.ReadAllBytes(folder.File(recipe.FileName)));
+            Assert.Equal(File.ReadAllBytes(ContentFolder.Resolve(SoundClips.Path(recipe.Name))), File.ReadAllBytes(folder.File(recipe.FileName)));
             Assert.Contains(recipe.FileName, output);
         });
     }

@@ -51,18 +51,10 @@ public abstract class SceneTest : IDisposable
         }
     }
 
-    /// <summary>Runs frames until the condition holds (checked before each frame); fails the test after <paramref name="maxFrames"/>.</summary>
+    /// <summary>Runs frames until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
     protected void Until(Func<bool> condition, int maxFrames = 600, string? what = null)
     {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-            Frames(1);
-        }
-        if (!condition())
+        if (!Host.RunUntil(condition, maxFrames))
         {
             throw new StepFailedException($"'{what ?? "condition"}' did not hold within {maxFrames} frames.");
         }

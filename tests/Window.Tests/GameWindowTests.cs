@@ -16,8 +16,7 @@ public sealed class GameWindowTests(WindowFixture fixture) : SceneTest(fixture.T
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         var shot = System.IO.Path.Combine(DataFolder, "burning.png");
-        CendraGame.Install(Host);
-        CendraGame.Launch = new GameLaunch(CendraData.PackIdJourney, 1);
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, LevelOpenFrames, "level 1 is open");
 
@@ -58,8 +57,7 @@ public sealed class GameWindowTests(WindowFixture fixture) : SceneTest(fixture.T
     public void A_quick_click_on_the_first_levels_line_lights_a_fire()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        CendraGame.Install(Host);
-        CendraGame.Launch = new GameLaunch(CendraData.PackIdJourney, 1);
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, LevelOpenFrames, "level 1 is open");
         var fires = SceneObject.FindObjectOfType<FireManager>()!;
@@ -74,11 +72,5 @@ public sealed class GameWindowTests(WindowFixture fixture) : SceneTest(fixture.T
         }
 
         Assert.Equal(firesBefore - 1, fires.numberOfFires);
-    }
-
-    public override void Dispose()
-    {
-        CendraGame.Launch = null;
-        base.Dispose();
     }
 }

@@ -17,9 +17,7 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : SceneTest(fixture.
     public void A_burning_level_is_drawn_in_the_themes_line_and_flame_colours_and_a_new_theme_shows_in_the_next_frame()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        GameThemeManager.StartThemeId = AuroraThemeId;
-        CendraGame.Install(Host);
-        CendraGame.Launch = new GameLaunch(CendraData.PackIdJourney, 2);
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 2), StartThemeId = AuroraThemeId });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         // Within 15 s of game time.
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, 900, "the level is open");
@@ -47,13 +45,6 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : SceneTest(fixture.
         Assert.True(CountNear(changed, triangleEdge, 0.12f, ember.normalLineColor) > 10, "the next frame does not draw the lines in the new theme's colour");
         Assert.Equal(0, CountNear(changed, triangleEdge, 0.12f, aurora.normalLineColor));
         UnloadImage(changed);
-    }
-
-    public override void Dispose()
-    {
-        CendraGame.Launch = null;
-        GameThemeManager.StartThemeId = null;
-        base.Dispose();
     }
 
     private void Click(Vector2 world)

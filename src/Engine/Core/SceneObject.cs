@@ -18,7 +18,8 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Makes an object whose transform is of a special kind (interface objects get a rect transform).</summary>
     internal SceneObject(string name, Transform? parent, Func<SceneObject, Transform> makeTransform)
     {
-        Host = GameHost.Current;
+        // A child lives in its parent's host; only a new root needs the running one.
+        Host = parent?.SceneObject.Host ?? GameHost.Current;
         Name = name;
         Transform = makeTransform(this);
         ActiveSelf = true;

@@ -34,8 +34,8 @@ public sealed class Canvas : Component, IDrawable
 
     public string SortingLayerName
     {
-        get => SortingLayers.NameOf(SortingLayerIndex);
-        set => SortingLayerIndex = SortingLayers.IndexOf(value);
+        get => Host.SortingLayerTable.NameOf(SortingLayerIndex);
+        set => SortingLayerIndex = Host.SortingLayerTable.IndexOf(value);
     }
 
     public int SortingOrder { get; set; }

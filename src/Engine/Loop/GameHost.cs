@@ -73,6 +73,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The live drawables, which the frame collector sorts and draws.</summary>
     public DrawableRegistry Drawables { get; } = new();
 
+    /// <summary>The program's own state on this host (its launch options, say); gone when the host is disposed.</summary>
+    public HostExtensions Extensions { get; } = new();
+
     /// <summary>True once <see cref="RequestQuit"/> was called or the window asked to close.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -137,6 +140,20 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Runs frames with the platform's clock until <paramref name="condition"/> holds (checked before each frame); false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            RunFrame(Platform.MeasureFrameDelta());
+        }
+        return condition();
+    }
+
     /// <summary>
     /// Tells every live component the program is quitting, then destroys every object. A fault in one of
     /// those callbacks does not stop the others; when the options rethrow, the first is thrown at the end.
@@ -160,6 +177,7 @@ public sealed class GameHost : IDisposable
         {
             Routines.Clear();
             Components.Clear();
+            Extensions.Clear();
             Application.SleepTimeout = Application.DefaultSleepTimeout;
             current = null;
         }

@@ -27,5 +27,8 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame); false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
+
     public void Dispose() => Host.Dispose();
 }

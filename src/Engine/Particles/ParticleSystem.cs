@@ -109,8 +109,8 @@ public sealed class ParticleSystem : Component, IDrawable
     /// <summary>The sorting layer by name; an unknown name selects layer 0.</summary>
     public string SortingLayerName
     {
-        get => SortingLayers.NameOf(SortingLayerIndex);
-        set => SortingLayerIndex = SortingLayers.IndexOf(value);
+        get => Host.SortingLayerTable.NameOf(SortingLayerIndex);
+        set => SortingLayerIndex = Host.SortingLayerTable.IndexOf(value);
     }
 
     public int SortingOrder { get; set; }

@@ -62,7 +62,7 @@ public sealed class Camera : Component
     public float Aspect => PixelSize.Aspect;
 
     /// <summary>Size in pixels of what the camera draws into: the target texture, else the screen.</summary>
-    public ScreenSize PixelSize => TargetTexture?.Size ?? GameHost.Current.Platform.ScreenSize;
+    public ScreenSize PixelSize => TargetTexture?.Size ?? Host.Platform.ScreenSize;
 
     /// <summary>Half the view's width in world units.</summary>
     public float HalfWidth => OrthographicSize * Aspect;

@@ -27,7 +27,7 @@ public sealed class ObjectTemplate(string name, Action<SceneObject> build)
     private SceneObject Build(Transform? parent, Action<SceneObject>? place)
     {
         SceneObject? root = null;
-        GameHost.Current.Build(() =>
+        (parent?.SceneObject.Host ?? GameHost.Current).Build(() =>
         {
             root = new SceneObject(Name, parent);
             build(root);

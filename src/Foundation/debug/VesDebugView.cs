@@ -66,7 +66,7 @@ public sealed class VesDebugView : Component, IDrawable
         }
     }
 
-    protected override void OnEnable() => GameHost.Current.Drawables.Register(this);
+    protected override void OnEnable() => Host.Drawables.Register(this);
 
-    protected override void OnDisable() => GameHost.Current.Drawables.Unregister(this);
+    protected override void OnDisable() => Host.Drawables.Unregister(this);
 }

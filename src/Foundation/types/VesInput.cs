@@ -9,8 +9,7 @@ public static class VesInput
     private const int MouseButton = 0;
 
     /// <summary>Whether the mouse (<paramref name="fingerId"/> −1) or that finger is over an interface element.</summary>
-    public static bool IsOnUI(int fingerId) =>
-        GameHost.IsRunning && GameHost.Current.Pointer.IsPointerOverInterface(fingerId);
+    public static bool IsOnUI(int fingerId) => VesEventSystem.Current?.IsPointerOverInterface(fingerId) ?? false;
 
     /// <summary>Whether the pointer went down this frame away from the interface.</summary>
     public static bool IsFingerDown()

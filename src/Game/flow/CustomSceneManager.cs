@@ -59,7 +59,7 @@ public sealed class CustomSceneManager : SceneSingleton<CustomSceneManager>
 
     /// <summary>Shows the level-number panel for a level.</summary>
     public void ShowLevelNoTransition(LevelTransition.Type type, int levelNo) =>
-        LevelTransition.Show(levelNoTransitionTemplate, type, levelNo);
+        LevelTransition.Show(Host, levelNoTransitionTemplate, type, levelNo);
 
     private IEnumerator Transition(TransitionInfo info, bool withOutPhase)
     {
@@ -71,7 +71,7 @@ public sealed class CustomSceneManager : SceneSingleton<CustomSceneManager>
         }
         if (!withOutPhase || !info.cancelTransition)
         {
-            yield return GameHost.Current.Scenes.LoadAsync(info.toSceneName);
+            yield return Host.Scenes.LoadAsync(info.toSceneName);
             // The level map plays the in sound itself once its chapters are built.
             if (info.toSceneName != LevelMenuScene)
             {

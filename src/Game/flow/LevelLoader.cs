@@ -58,7 +58,7 @@ public sealed class LevelLoader : Component
         numberOfFires = levelData.numberOfFires;
         foreach (var path in info.extraTemplates)
         {
-            GameHost.Current.Templates.Load(path)?.Instantiate();
+            Host.Templates.Load(path)?.Instantiate();
         }
     }
 

@@ -19,10 +19,10 @@ public abstract class LevelTransition : Component
         FromLevelMenu = 3,
     }
 
-    /// <summary>Makes a panel from <paramref name="template"/> (the registered one when null) and sets it up.</summary>
-    public static void Show(ObjectTemplate? template, Type type, int levelNo)
+    /// <summary>Makes a panel from <paramref name="template"/> (the one registered on <paramref name="host"/> when null) and sets it up.</summary>
+    public static void Show(GameHost host, ObjectTemplate? template, Type type, int levelNo)
     {
-        template ??= GameHost.Current.Templates.Load(ResourcePath);
+        template ??= host.Templates.Load(ResourcePath);
         if (template is null)
         {
             return;

@@ -46,7 +46,7 @@ public sealed class Explosion : Component
         {
             SoundEffectController.ExpStartSound(Center);
         }
-        GameServices.Haptics.TriggerMediumImpact();
+        GameServices.Of(Host).Haptics.TriggerMediumImpact();
         explosionInfo = ParticleController.InstanceExists
             ? ParticleController.Instance!.EmitExplosionParticles(Center, fireType)
             : new ExplosionInfo { center = Center, fireType = fireType };
@@ -98,7 +98,7 @@ public sealed class Explosion : Component
     public IEnumerator RemoveWithContact(LinePoint point)
     {
         var contact = point.Pos;
-        GameServices.Haptics.TriggerLightImpact();
+        GameServices.Of(Host).Haptics.TriggerLightImpact();
         SoundEffectController.ExpMergeSound(contact);
         point.StartFire();
         explosionInfo.merge = true;

@@ -25,7 +25,7 @@ public sealed class ExplosionPool : SceneSingleton<ExplosionPool>
                 return explosion;
             }
         }
-        var template = GameHost.Current.Templates.Load(ExplosionTemplate.ResourcePath);
+        var template = Host.Templates.Load(ExplosionTemplate.ResourcePath);
         if (template is null)
         {
             Log.Error($"No object template at '{ExplosionTemplate.ResourcePath}'; a fire ended without its explosion.");

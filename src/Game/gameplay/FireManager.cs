@@ -50,13 +50,13 @@ public sealed class FireManager : Component
         EventFireNumberChange.Fire(numberOfFires);
         EventFireStarted.Fire(pointPos);
         SoundEffectController.TouchSound(pointPos);
-        GameServices.Haptics.TriggerMediumImpact();
+        GameServices.Of(Host).Haptics.TriggerMediumImpact();
         SendFunnelEvent();
         return true;
     }
 
     /// <summary>Whether the mouse (finger −1) or the given finger is over an interface element.</summary>
-    public static bool IsOnUI(int fingerId) => GameHost.Current.Pointer.IsPointerOverInterface(fingerId);
+    public bool IsOnUI(int fingerId) => Host.Pointer.IsPointerOverInterface(fingerId);
 
     protected override void Awake()
     {
@@ -91,7 +91,7 @@ public sealed class FireManager : Component
         }
     }
 
-    private static void SendFunnelEvent()
+    private void SendFunnelEvent()
     {
         if (CustomSceneManager.CurrentPack != CendraData.PackIdJourney)
         {
@@ -99,11 +99,11 @@ public sealed class FireManager : Component
         }
         if (CustomSceneManager.CurrentLevel == 1)
         {
-            GameServices.Analytics.BurnTap1();
+            GameServices.Of(Host).Analytics.BurnTap1();
         }
         else if (CustomSceneManager.CurrentLevel == 2)
         {
-            GameServices.Analytics.BurnTap2();
+            GameServices.Of(Host).Analytics.BurnTap2();
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class HintManager : Component
     /// </summary>
     public void OnHintButtonPressed()
     {
-        GameServices.Analytics.ShowHintClicked();
+        GameServices.Of(Host).Analytics.ShowHintClicked();
         var pack = CustomSceneManager.CurrentPack;
         var level = CustomSceneManager.CurrentLevel;
         if (!CendraData.IsHintUnlocked(pack, level))

@@ -14,32 +14,24 @@ public sealed class PackRegistry
 
     private readonly Dictionary<string, LevelPack> packTable;
 
-    private PackRegistry(List<LevelPack> packs)
+    /// <summary>A registry of the given packs, in order; <see cref="Load"/> reads the game's own.</summary>
+    public PackRegistry(IEnumerable<LevelPack> packs)
     {
-        Packs = packs;
-        packTable = packs.ToDictionary(pack => pack.packId, StringComparer.Ordinal);
+        Packs = [.. packs];
+        packTable = Packs.ToDictionary(pack => pack.packId, StringComparer.Ordinal);
     }
 
-    /// <summary>The installed registry; the first use loads the shipped packs and installs them.</summary>
+    /// <summary>The installed registry, which the progress rules ask how long each pack is; the first use loads the shipped packs and installs them.</summary>
     public static PackRegistry Current => current ?? Install(Load());
 
     /// <summary>The packs in catalog order.</summary>
     public IReadOnlyList<LevelPack> Packs { get; }
 
-    /// <summary>Makes <paramref name="registry"/> the current one and tells the progress rules how long each pack is.</summary>
-    public static PackRegistry Install(PackRegistry registry)
-    {
-        current = registry;
-        CendraData.PackLevelCount = registry.NumberOfLevels;
-        return registry;
-    }
+    /// <summary>Makes <paramref name="registry"/> the current one.</summary>
+    public static PackRegistry Install(PackRegistry registry) => current = registry;
 
-    /// <summary>Drops the installed registry and the level counts it gave, as a new start of the game would.</summary>
-    public static void Forget()
-    {
-        current = null;
-        CendraData.PackLevelCount = null;
-    }
+    /// <summary>Drops the installed registry, as a new start of the game would.</summary>
+    public static void Forget() => current = null;
 
     /// <summary>Reads the catalog and its pack files from the content folder.</summary>
     public static PackRegistry Load(string catalogFile = CatalogFile)

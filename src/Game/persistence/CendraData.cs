@@ -47,12 +47,6 @@ public static class CendraData
     // The languages the game's texts are translated into; every other system language reads as English.
     private static readonly string[] TranslatedLanguages = ["ar", "fr", "de", "ja", "ko", "pt", "ru", "es", "tr"];
 
-    /// <summary>
-    /// The number of levels in a pack's level list, set by whoever owns the level lists. Until it is set no pack
-    /// counts as completed (and <see cref="IsPackCompleted"/> says so in the log).
-    /// </summary>
-    public static Func<string, int>? PackLevelCount { get; set; }
-
     public static int NumberOfDiamonds
     {
         get => VesDataManager.GetInt(KeyNumberOfDiamonds, 0);
@@ -181,17 +175,8 @@ public static class CendraData
 
     public static void UnlockPack(string packId) => VesDataManager.SetBool(packId, true);
 
-    /// <summary>Whether the pack's last level has been unlocked.</summary>
-    public static bool IsPackCompleted(string packId)
-    {
-        var last = LastUnlockedLevel(packId);
-        if (PackLevelCount is not { } levelCount)
-        {
-            Log.Warning($"CendraData: the level lists are not known yet, so pack '{packId}' does not count as completed.");
-            return false;
-        }
-        return last >= levelCount(packId);
-    }
+    /// <summary>Whether the pack's last level, as the installed <see cref="PackRegistry"/> lists them, has been unlocked.</summary>
+    public static bool IsPackCompleted(string packId) => LastUnlockedLevel(packId) >= PackRegistry.Current.NumberOfLevels(packId);
 
     public static void UnlockTheme(int themeId) => AddOnce(VesDataManager.GetIntList(KeyUnlockedThemes), themeId);
 

@@ -25,7 +25,7 @@ public sealed class FireSoundController : Component
 
     protected override void Update()
     {
-        if (!GameHost.Current.Platform.Audio.IsReady)
+        if (!Host.Platform.Audio.IsReady)
         {
             return;
         }

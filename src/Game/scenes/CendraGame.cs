@@ -7,11 +7,10 @@ public static class CendraGame
 {
     public const string FirstScene = StartScene.Name;
 
-    /// <summary>The level to open at start instead of the player's own place (set by the desktop's play options).</summary>
-    public static GameLaunch? Launch { get; set; }
-
-    public static void Install(GameHost host)
+    /// <summary>Installs the game on <paramref name="host"/>, which keeps <paramref name="options"/> (the defaults when none) until it is disposed.</summary>
+    public static void Install(GameHost host, GameOptions? options = null)
     {
+        host.Extensions.Set(options ?? GameOptions.Default);
         GameSortingLayers.Define();
         host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);

@@ -4,14 +4,14 @@ namespace Cendra;
 
 /// <summary>
 /// The start-up component: brings the day counter and the stored data up to date, then opens the launch level
-/// (<see cref="CendraGame.Launch"/>, or the player's last unlocked level of the journey pack).
+/// (<see cref="GameOptions.Launch"/>, or the player's last unlocked level of the journey pack).
 /// </summary>
 public sealed class GameBoot : Component
 {
     /// <summary>The launch that is asked for, or the player's own place in the journey pack.</summary>
-    public static GameLaunch ChooseLaunch()
+    public static GameLaunch ChooseLaunch(GameOptions options)
     {
-        if (CendraGame.Launch is { } launch)
+        if (options.Launch is { } launch)
         {
             return launch;
         }
@@ -23,14 +23,12 @@ public sealed class GameBoot : Component
     protected override void Awake()
     {
         VesDay.Init();
-        // The migration asks whether packs are completed, which needs the packs' level counts.
-        _ = PackRegistry.Current;
         ChangeDataManager.Run();
     }
 
     protected override void Start()
     {
-        var launch = ChooseLaunch();
+        var launch = ChooseLaunch(GameOptions.Of(Host));
         CustomSceneManager.DoTransition(new TransitionInfo(
             TransitionInfo.Direction.LeftToRight,
             CustomSceneManager.CurrentScene,

@@ -34,5 +34,5 @@ public static class SoundManagerTemplate
         });
     }
 
-    private static AudioClip Clip(string name) => AudioClip.Load(SoundRecipes.ClipPath(name));
+    private static AudioClip Clip(string name) => AudioClip.Load(SoundClips.Path(name));
 }

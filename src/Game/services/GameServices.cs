@@ -1,27 +1,25 @@
+using Cendra.Engine;
+
 namespace Cendra;
 
 /// <summary>
-/// The platform services play calls on. Each starts silent; the features that provide them (sounds,
-/// analytics, advertisements, haptics) install their own at start-up.
+/// The platform services play calls on, part of the game's launch options (<see cref="GameOptions.Services"/>). Each
+/// is silent unless the launcher gives its own.
 /// </summary>
-public static class GameServices
+public sealed record GameServices
 {
-    public static IHaptics Haptics { get; set; } = SilentServices.Instance;
+    /// <summary>Every service silent: what a host without other services answers.</summary>
+    public static readonly GameServices Silent = new();
 
+    public IHaptics Haptics { get; init; } = SilentServices.Instance;
 
-    public static IGameAnalytics Analytics { get; set; } = SilentServices.Instance;
+    public IGameAnalytics Analytics { get; init; } = SilentServices.Instance;
 
-    public static IRewardedAdvertisements Advertisements { get; set; } = SilentServices.Instance;
+    public IRewardedAdvertisements Advertisements { get; init; } = SilentServices.Instance;
 
     /// <summary>No chest is ever due until keys and chapter gifts provide their popup.</summary>
-    public static IChestPopups Chests { get; set; } = SilentServices.Instance;
+    public IChestPopups Chests { get; init; } = SilentServices.Instance;
 
-    /// <summary>Puts every service back to silent (tests and tools).</summary>
-    public static void Reset()
-    {
-        Haptics = SilentServices.Instance;
-        Analytics = SilentServices.Instance;
-        Advertisements = SilentServices.Instance;
-        Chests = SilentServices.Instance;
-    }
+    /// <summary>The services of the game installed on <paramref name="host"/>.</summary>
+    public static GameServices Of(GameHost host) => GameOptions.Of(host).Services;
 }

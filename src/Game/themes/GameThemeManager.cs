@@ -16,9 +16,6 @@ public sealed class GameThemeManager : SceneSingleton<GameThemeManager>
     public GameTheme? theme;
     public bool themeSetupCalled;
 
-    /// <summary>The theme to start with instead of the stored "theme_id" (the desktop's --theme); the stored id is left as it is.</summary>
-    public static int? StartThemeId { get; set; }
-
     /// <summary>The theme in use, set up on the first read after every change.</summary>
     public static GameTheme Theme
     {
@@ -62,7 +59,7 @@ public sealed class GameThemeManager : SceneSingleton<GameThemeManager>
     {
         themeList = ThemeFiles.LoadList();
         // A stored id that no theme has is logged by GetTheme; the game then shows the first theme rather than none.
-        ChangeTheme(themeList.GetTheme(StartThemeId ?? CendraData.ThemeId) ?? themeList.themes[0]);
+        ChangeTheme(themeList.GetTheme(GameOptions.Of(Host).StartThemeId ?? CendraData.ThemeId) ?? themeList.themes[0]);
     }
 
     private GameTheme SetUpTheme()

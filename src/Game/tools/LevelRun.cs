@@ -76,8 +76,7 @@ public sealed class LevelRun : IDisposable
     /// <summary>Opens the level and waits until a player could touch it; false (with the reason in the log) when the game did not get to a playable level.</summary>
     public bool Start()
     {
-        CendraGame.Install(Host);
-        CendraGame.Launch = Launch;
+        CendraGame.Install(Host, new GameOptions { Launch = Launch });
         Level.EventComplete.Register(OnComplete, 0);
         Level.EventGameOver.Register(OnGameOver, 0);
         if (!Host.Scenes.LoadNow(CendraGame.FirstScene))

@@ -25,7 +25,7 @@ public sealed class PlayerTap
         }
         var fires = PlayerTouch.Group!.FireManager!;
         var firesBefore = fires.numberOfFires;
-        var input = GameHost.Current.ScriptedInput;
+        var input = fires.Host.ScriptedInput;
         input.Press(PlayerTouch.ToScreen(world));
         yield return null;
         Lit = fires.Exists() && fires.numberOfFires < firesBefore;

@@ -13,7 +13,7 @@ public static class PlayerTouch
 
     /// <summary>The game scene is up with its level and a touch can land: the moment a player may begin.</summary>
     public static bool IsLevelOpen =>
-        GameHost.Current.Scenes.ActiveSceneName == CustomSceneManager.GameScene && Level.InstanceExists && CanTouch;
+        CustomSceneManager.IsGameScene && Level.InstanceExists && CanTouch;
 
     /// <summary>Nothing burns and no explosion runs: the moment a player would light the next fire.</summary>
     public static bool IsQuiet => Group is { } group && !group.AnyBurningPoints() && Explosion.NumberOfExplotion == 0;

@@ -34,7 +34,7 @@ public sealed class ScriptedTouches : Component
 
     protected override void Start() => StartRoutine(Give());
 
-    private static double Now => GameHost.Current.Clock.Time;
+    private double Now => Host.Clock.Time;
 
     private IEnumerator Give()
     {

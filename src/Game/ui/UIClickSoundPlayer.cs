@@ -16,9 +16,9 @@ public sealed class UIClickSoundPlayer : Component
         button.OnClick.AddListener(OnButtonClicked);
     }
 
-    private static void OnButtonClicked()
+    private void OnButtonClicked()
     {
         SoundManager.Instance?.PlayUICLick();
-        GameServices.Haptics.TriggerSelection();
+        GameServices.Of(Host).Haptics.TriggerSelection();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cendra.Game.Tests.Levels;
+using Cendra.Studio;
 
 namespace Cendra.Game.Tests.Content;
 

@@ -81,13 +81,10 @@ public abstract class FlowTest : LevelsTest
     private static void ResetStatics()
     {
         CustomSceneManager.LastTransitionInfo = null;
-        CendraGame.Launch = null;
         Level.levelCompleteDuration = 0f;
         Level.lastActiveLevel = -1;
         Helper.Forget();
         ShapeGroup.groupMap.Clear();
         GameState.pauseCounter = 0;
-        GameThemeManager.StartThemeId = null;
-        GameServices.Reset();
     }
 }

@@ -109,9 +109,9 @@ public sealed class LevelLoaderTests : FlowTest
     {
         UsePack(CendraData.PackIdJourney, EmptyLevel, StuckLevel);
         CendraData.UnlockLevel(CendraData.PackIdJourney, 5);
-        Assert.Equal(new GameLaunch(CendraData.PackIdJourney, 2), GameBoot.ChooseLaunch());
+        Assert.Equal(new GameLaunch(CendraData.PackIdJourney, 2), GameBoot.ChooseLaunch(GameOptions.Of(Host)));
 
-        CendraGame.Launch = new GameLaunch("file_pack", 1);
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch("file_pack", 1) });
         PackRegistry.Current.AddSingleLevelPack("file_pack", new LevelInfo("levels/journey_pack/2.json"));
         Host.Scenes.LoadNow(CendraGame.FirstScene);
         Until(() => CustomSceneManager.IsGameScene);

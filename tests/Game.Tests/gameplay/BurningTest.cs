@@ -17,7 +17,6 @@ public abstract class BurningTest : SceneTest
         ShapeGroup.groupMap.Clear();
         GameState.pauseCounter = 0;
         ShapeTransformController.activeControllerNumber = 0;
-        GameServices.Reset();
         // The store of a test before would otherwise still say whether sound is on.
         VesDataManager.Forget();
         ExplosionTemplate.Register(Host.Templates);
@@ -42,7 +41,6 @@ public abstract class BurningTest : SceneTest
 
     public override void Dispose()
     {
-        GameServices.Reset();
         GameState.pauseCounter = 0;
         base.Dispose();
     }

@@ -3,14 +3,9 @@ using Cendra.Game.Tests.Persistence;
 
 namespace Cendra.Game.Tests.Levels;
 
-/// <summary>A persistence test that can point the content folder at a temporary one and forgets the installed packs afterwards.</summary>
+/// <summary>A persistence test that can point the content folder at a temporary one.</summary>
 public abstract class LevelsTest : PersistenceTest
 {
-    protected LevelsTest()
-    {
-        PackRegistry.Forget();
-    }
-
     protected IEnumerable<string> Errors => LogCapture.Messages(LogLevel.Error);
 
     /// <summary>Makes an empty temporary folder the content folder for the rest of the test.</summary>
@@ -39,7 +34,6 @@ public abstract class LevelsTest : PersistenceTest
         finally
         {
             ContentFolder.Root = null;
-            PackRegistry.Forget();
         }
     }
 }

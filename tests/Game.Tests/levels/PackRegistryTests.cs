@@ -126,8 +126,6 @@ public sealed class PackRegistryTests : LevelsTest
         CendraData.UnlockLevel(CendraData.PackIdJourney, 3);
         Assert.True(CendraData.IsPackCompleted(CendraData.PackIdJourney));
         Assert.False(CendraData.IsPackCompleted("bonus_pack"));
-        PackRegistry.Forget();
-        Assert.Null(CendraData.PackLevelCount);
     }
 
     [Fact]
@@ -147,13 +145,16 @@ public sealed class PackRegistryTests : LevelsTest
     }
 
     [Fact]
-    public void The_current_registry_loads_the_shipped_packs_once_and_installs_their_level_counts()
+    public void The_current_registry_loads_the_shipped_packs_once_and_the_progress_rules_count_their_levels()
     {
         var registry = PackRegistry.Current;
 
         Assert.Same(registry, PackRegistry.Current);
-        Assert.NotNull(CendraData.PackLevelCount);
-        Assert.Equal(registry.Find(CendraData.PackIdJourney)!.levelList.NumberOfLevels, CendraData.PackLevelCount!(CendraData.PackIdJourney));
+        var journeyLevels = registry.Find(CendraData.PackIdJourney)!.levelList.NumberOfLevels;
+        CendraData.UnlockLevel(CendraData.PackIdJourney, journeyLevels - 1);
+        Assert.False(CendraData.IsPackCompleted(CendraData.PackIdJourney));
+        CendraData.UnlockLevel(CendraData.PackIdJourney, journeyLevels);
+        Assert.True(CendraData.IsPackCompleted(CendraData.PackIdJourney));
         Assert.Empty(LogCapture.Entries);
     }
 }

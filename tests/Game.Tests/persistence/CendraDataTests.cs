@@ -105,19 +105,10 @@ public sealed class CendraDataTests : PersistenceTest
     [InlineData(25, true)]
     public void A_pack_of_twenty_levels_is_completed_once_level_twenty_is_unlocked(int lastLevel, bool completed)
     {
-        CendraData.PackLevelCount = pack => pack == "expert_pack" ? 20 : 99;
+        PackSizes.Install(("expert_pack", 20), ("journey_pack", 99));
         CendraData.UnlockLevel("expert_pack", lastLevel);
 
         Assert.Equal(completed, CendraData.IsPackCompleted("expert_pack"));
-    }
-
-    [Fact]
-    public void Without_level_lists_no_pack_counts_as_completed_and_the_log_says_why()
-    {
-        CendraData.UnlockLevel("expert_pack", 500);
-
-        Assert.False(CendraData.IsPackCompleted("expert_pack"));
-        Assert.Contains(Warnings, message => message.Contains("'expert_pack'", StringComparison.Ordinal));
     }
 
     [Theory]

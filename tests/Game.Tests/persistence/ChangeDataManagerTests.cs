@@ -95,7 +95,7 @@ public sealed class ChangeDataManagerTests : PersistenceTest
     [Fact]
     public void When_every_unlocked_pack_is_completed_every_pack_unlocks()
     {
-        CendraData.PackLevelCount = _ => 20;
+        PackSizes.Install([.. CendraData.PackIds.Select(id => (id, 20))]);
         CendraData.UnlockLevel("journey_pack", 20);
         VesDataManager.Save();
         Restart();

@@ -5,7 +5,7 @@ using Veska;
 
 namespace Cendra.Game.Tests.Persistence;
 
-/// <summary>A scene test whose store, clock, culture, level-count seam and timer store start fresh and are put back afterwards.</summary>
+/// <summary>A scene test whose store, clock, culture, installed packs and timer store start fresh and are put back afterwards.</summary>
 public abstract class PersistenceTest : SceneTest
 {
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
@@ -15,7 +15,7 @@ public abstract class PersistenceTest : SceneTest
     protected PersistenceTest()
     {
         VesDataManager.Forget();
-        CendraData.PackLevelCount = null;
+        PackRegistry.Forget();
     }
 
     protected static string StorePath => VesDataManager.FilePath;
@@ -36,7 +36,7 @@ public abstract class PersistenceTest : SceneTest
         finally
         {
             VesDataManager.Forget();
-            CendraData.PackLevelCount = null;
+            PackRegistry.Forget();
             VesTimer.Store = timerStore;
             WallClock.Reset();
             CultureInfo.CurrentCulture = culture;

@@ -1,5 +1,6 @@
 using Cendra.Engine;
 using Cendra.Game.Tests.Levels;
+using Cendra.Studio;
 using static Cendra.Game.Tests.Solver.SolverLevels;
 
 namespace Cendra.Game.Tests.Solver;

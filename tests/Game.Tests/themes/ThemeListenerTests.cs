@@ -129,16 +129,9 @@ public sealed class ThemeListenerTests : PersistenceTest
         GameThemeManager.Instance!.SceneObject.Destroy();
         Frames(1);
 
-        GameThemeManager.StartThemeId = 6;
-        try
-        {
-            Assert.Equal(6, GameThemeManager.Theme.id);
-            Assert.Equal(4, CendraData.ThemeId);
-        }
-        finally
-        {
-            GameThemeManager.StartThemeId = null;
-        }
+        CendraGame.Install(Host, new GameOptions { StartThemeId = 6 });
+        Assert.Equal(6, GameThemeManager.Theme.id);
+        Assert.Equal(4, CendraData.ThemeId);
     }
 
     [Fact]

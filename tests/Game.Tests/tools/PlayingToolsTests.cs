@@ -2,6 +2,7 @@ using System.Numerics;
 using Cendra.Engine;
 using Cendra.Game.Tests.Content;
 using Cendra.Game.Tests.Levels;
+using Cendra.Studio;
 
 namespace Cendra.Game.Tests.Tools;
 

@@ -24,8 +24,7 @@ public sealed class ScriptedTouchesInWindowTests : LevelsTest
     [Fact]
     public void A_scripted_touch_on_a_handle_icon_holds_the_handle_for_its_tap_and_the_players_click_then_lights_the_line()
     {
-        CendraGame.Install(windowHost);
-        CendraGame.Launch = LevelLaunches.ForFile(ContentFixtures.Path("handle_on_segment.json"));
+        CendraGame.Install(windowHost, new GameOptions { Launch = LevelLaunches.ForFile(ContentFixtures.Path("handle_on_segment.json")) });
         var script = ScriptedTouches.Create([new ReplayTouch(new Vector2(0.5f, 0f), null)]);
         Assert.True(windowHost.Scenes.LoadNow(CendraGame.FirstScene));
 

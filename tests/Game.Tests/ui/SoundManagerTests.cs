@@ -117,25 +117,18 @@ public sealed class SoundManagerTests : PersistenceTest
     public void Every_kit_button_clicks_and_ticks_on_a_press_besides_doing_its_own_work()
     {
         var haptics = new RecordingHaptics();
-        GameServices.Haptics = haptics;
+        CendraGame.Install(Host, new GameOptions { Services = new GameServices { Haptics = haptics } });
         var clicks = 0;
-        try
-        {
-            var canvas = InterfaceKit.AddCanvas("Canvas");
-            var button = InterfaceKit.AddButton(canvas, "Play", "Play", new Vector2(400f, 150f), () => clicks++);
-            InterfaceKit.Place(button.SceneObject.RectTransform!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 150f));
-            Frames(1);
+        var canvas = InterfaceKit.AddCanvas("Canvas");
+        var button = InterfaceKit.AddButton(canvas, "Play", "Play", new Vector2(400f, 150f), () => clicks++);
+        InterfaceKit.Place(button.SceneObject.RectTransform!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 150f));
+        Frames(1);
 
-            ClickCanvas(new Vector2(540f, 960f));
+        ClickCanvas(new Vector2(540f, 960f));
 
-            Assert.Equal(1, clicks);
-            Assert.Equal(["ui_click"], audio.Played.Where(voice => !voice.Loop).Select(voice => voice.Clip.Name));
-            Assert.Equal(1, haptics.Selections);
-        }
-        finally
-        {
-            GameServices.Reset();
-        }
+        Assert.Equal(1, clicks);
+        Assert.Equal(["ui_click"], audio.Played.Where(voice => !voice.Loop).Select(voice => voice.Clip.Name));
+        Assert.Equal(1, haptics.Selections);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class Helper : Component
         counter--;
         if (counter <= 0)
         {
-            (fingerTutorialTemplate ?? GameHost.Current.Templates.Load(FingerTutorial.ResourcePath))?.Instantiate();
+            (fingerTutorialTemplate ?? Host.Templates.Load(FingerTutorial.ResourcePath))?.Instantiate();
         }
     }
 }

@@ -24,6 +24,10 @@ public sealed class Level : SceneSingleton<Level>
 
     private const float GameOverPause = 0.25f;
 
+    private GameServices Services => GameServices.Of(Host);
+
+    private IGameAnalytics Analytics => Services.Analytics;
+
     /// <summary>Makes every button in the scene non-interactive.</summary>
     /// <remarks>Popups are to be destroyed here as well once the game has them.</remarks>
     public static void DisableUI()
@@ -41,7 +45,7 @@ public sealed class Level : SceneSingleton<Level>
         {
             return;
         }
-        GameServices.Analytics.SendRestart();
+        Analytics.SendRestart();
         StartRoutine(CRestart());
     }
 
@@ -97,9 +101,9 @@ public sealed class Level : SceneSingleton<Level>
         if (newCompletion)
         {
             var count = ++CendraData.NumberOfCompletedLevels;
-            GameServices.Analytics.SendLevelCompleted(count);
-            GameServices.Analytics.OnNewLevelCompleted(count);
-            GameServices.Analytics.EventLevelComplete(levelCompleteDuration);
+            Analytics.SendLevelCompleted(count);
+            Analytics.OnNewLevelCompleted(count);
+            Analytics.EventLevelComplete(levelCompleteDuration);
         }
         VesDataManager.Save();
 
@@ -109,13 +113,13 @@ public sealed class Level : SceneSingleton<Level>
         var type = newCompletion ? LevelTransition.Type.NewLevelComplete : LevelTransition.Type.LevelComplete;
         SoundManager.Instance?.PlayTransitionOut();
 
-        var chest = GameServices.Chests.OpenIfDue();
+        var chest = Services.Chests.OpenIfDue();
         while (chest.Exists())
         {
             yield return null;
         }
 
-        LevelTransition.Show(levelTransitionTemplate, type, level);
+        LevelTransition.Show(Host, levelTransitionTemplate, type, level);
         CustomSceneManager.DoTransition(noNextLevel
             ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack)
             : new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, nextLevel, pack));
@@ -145,11 +149,11 @@ public sealed class Level : SceneSingleton<Level>
     {
         shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
         SoundEffectController.ResetCounter();
-        GameServices.Analytics.SendLevelStart();
+        Analytics.SendLevelStart();
         ExplotionSoundEffect.ResetExplotionCounter();
-        if (!GameServices.Advertisements.IsRewardedReady())
+        if (!Services.Advertisements.IsRewardedReady())
         {
-            GameServices.Advertisements.LoadRewarded();
+            Services.Advertisements.LoadRewarded();
         }
         var level = CustomSceneManager.CurrentLevel;
         if (level != lastActiveLevel)
@@ -157,17 +161,17 @@ public sealed class Level : SceneSingleton<Level>
             levelCompleteDuration = 0f;
             lastActiveLevel = level;
         }
-        GameServices.Analytics.EventLevelStart();
-        GameServices.Analytics.EventHintsBalance();
+        Analytics.EventLevelStart();
+        Analytics.EventHintsBalance();
         if (CustomSceneManager.CurrentPack == CendraData.PackIdJourney)
         {
             if (level == 2)
             {
-                GameServices.Analytics.LevelStart2();
+                Analytics.LevelStart2();
             }
             else if (level == 1)
             {
-                GameServices.Analytics.LevelStart1();
+                Analytics.LevelStart1();
             }
         }
     }

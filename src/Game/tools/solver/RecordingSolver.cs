@@ -20,10 +20,10 @@ public sealed class RecordingSolver : Component
     protected override void Awake()
     {
         SceneObject.SurviveSceneLoads();
-        GameHost.Current.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
+        Host.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
     }
 
-    protected override void OnDestroy() => GameHost.Current.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
+    protected override void OnDestroy() => Host.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
 
     protected override void Start() => StartRoutine(Record());
 

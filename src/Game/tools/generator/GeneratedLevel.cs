@@ -1,4 +1,0 @@
-namespace Cendra;
-
-/// <summary>A level the generator kept: the record with its hints, its level code and its measured difficulty.</summary>
-public sealed record GeneratedLevel(LevelData Level, string Code, float Difficulty);

@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Cendra.Studio;
+
+/// <summary>What <see cref="LevelGenerator"/> is asked for: the rules of the levels it keeps, how many, and its seed and time.</summary>
+public sealed record GeneratorOptions
+{
+    /// <summary>The names of the features on the command line, in the order of the level code.</summary>
+    public static readonly IReadOnlyList<(string Name, GeneratorFeatures Feature)> FeatureNames =
+    [
+        ("nf", GeneratorFeatures.NonFlammable),
+        ("gf", GeneratorFeatures.GeneratorFlame),
+        ("mp", GeneratorFeatures.PingPong),
+        ("ms", GeneratorFeatures.Scale),
+        ("handles", GeneratorFeatures.Handles),
+        ("sl", GeneratorFeatures.SecondaryLine),
+    ];
+
+    /// <summary>The features that each want a shape of their own.</summary>
+    public const GeneratorFeatures MovingFeatures = GeneratorFeatures.PingPong | GeneratorFeatures.Scale | GeneratorFeatures.Handles;
+
+    public int Fires { get; init; } = 2;
+
+    public int MinShapes { get; init; } = 3;
+
+    public int MaxShapes { get; init; } = 5;
+
+    public GeneratorFeatures Features { get; init; }
+
+    public int Count { get; init; } = 1;
+
+    public int Seed { get; init; }
+
+    public float MinDifficulty { get; init; }
+
+    public float MaxDifficulty { get; init; } = float.MaxValue;
+
+    /// <summary>Wall-clock seconds the whole search may take; what was kept by then is the answer.</summary>
+    public double MaxSeconds { get; init; } = 120;
+
+    /// <summary>Keep only levels that no choice of one fire fewer wins (see <see cref="SolutionSearch"/>).</summary>
+    public bool FiresMustMatter { get; init; } = true;
+
+    /// <summary>How many shapes the asked moving features take, one each.</summary>
+    public int MovingFeatureCount => FeatureNames.Count(pair => (pair.Feature & MovingFeatures & Features) != 0);
+
+    /// <summary>Reads "nf,gf,mp,ms,handles,sl" (any of them, any order); null with a message for a name it does not know.</summary>
+    public static GeneratorFeatures? ParseFeatures(string text, out string error)
+    {
+        error = string.Empty;
+        var features = GeneratorFeatures.None;
+        foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var known = FeatureNames.FirstOrDefault(pair => pair.Name == name);
+            if (known.Name is null)
+            {
+                error = $"'{name}' is not a feature; use any of {string.Join(',', FeatureNames.Select(pair => pair.Name))}";
+                return null;
+            }
+            features |= known.Feature;
+        }
+        return features;
+    }
+
+    /// <summary>Reads "A-B" or "A" (shape counts from 1); false with a message otherwise.</summary>
+    public static bool TryParseRange(string text, out int min, out int max, out string error)
+    {
+        var parts = text.Split('-');
+        error = string.Empty;
+        min = max = 0;
+        if (parts.Length is 1 or 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out min)
+            && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out max) && min >= 1 && max >= min)
+        {
+            return true;
+        }
+        error = $"'{text}' is not a range of shape counts; write A-B with 1 <= A <= B, for example 3-6";
+        return false;
+    }
+
+    /// <summary>The faults of a set of options that cannot make a level, one message each.</summary>
+    public IReadOnlyList<string> Faults()
+    {
+        var faults = new List<string>();
+        if (Fires < 1)
+        {
+            faults.Add("--fires must be at least 1.");
+        }
+        if (MinShapes < 1 || MaxShapes < MinShapes)
+        {
+            faults.Add("--shapes must be a range A-B with 1 <= A <= B.");
+        }
+        else if (MaxShapes > LevelGenerator.MaxShapes)
+        {
+            faults.Add($"--shapes: at most {LevelGenerator.MaxShapes} shapes fit the playfield.");
+        }
+        else if (MaxShapes < Fires)
+        {
+            faults.Add($"--shapes {MinShapes}-{MaxShapes} is too few for {Fires} fires: every fire needs a shape of its own.");
+        }
+        else if (MaxShapes < MovingFeatureCount)
+        {
+            faults.Add($"--shapes {MinShapes}-{MaxShapes} is too few for the features: mp, ms and handles each need a shape of their own.");
+        }
+        if (Count < 1)
+        {
+            faults.Add("--count must be at least 1.");
+        }
+        if (MaxDifficulty < MinDifficulty)
+        {
+            faults.Add("--max-difficulty must not be below --min-difficulty.");
+        }
+        if (!(MaxSeconds > 0))
+        {
+            faults.Add("--max-seconds must be above 0.");
+        }
+        return faults;
+    }
+}
