@@ -1,10 +1,11 @@
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 public sealed class CheckCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-check-").FullName;
+    private readonly TempFolder folder = new("cendra-check-");
 
     /// <summary>One slip in a copy of the shipped content: the file, the text replaced, its replacement, and the line the check must print.</summary>
     public static TheoryData<string, string, string, string> Slips => new()
@@ -34,12 +35,12 @@ public sealed class CheckCommandTests : IDisposable
     public void A_slip_in_any_content_file_is_named_with_its_file_and_fails_the_check(string file, string text, string replacement, string line)
     {
         CopyShippedContent();
-        var path = System.IO.Path.Combine(folder, file);
+        var path = folder.File(file);
         var original = File.Exists(path) ? File.ReadAllText(path) : string.Empty;
         Assert.True(text.Length == 0 || original.Contains(text, StringComparison.Ordinal), $"{file} has no {text}");
         File.WriteAllText(path, text.Length == 0 ? replacement : original.Replace(text, replacement, StringComparison.Ordinal));
 
-        var (exitCode, output, _) = ConsoleCapture.Run("check", "--content", folder);
+        var (exitCode, output, _) = ConsoleCapture.Run("check", "--content", folder.Path);
 
         Assert.Equal(1, exitCode);
         Assert.Contains(output.Split('\n'), printed => printed.StartsWith(line, StringComparison.Ordinal));
@@ -49,14 +50,14 @@ public sealed class CheckCommandTests : IDisposable
     [Fact]
     public void A_folder_that_does_not_exist_is_bad_usage()
     {
-        var (exitCode, output, errors) = ConsoleCapture.Run("check", "--content", System.IO.Path.Combine(folder, "missing"));
+        var (exitCode, output, errors) = ConsoleCapture.Run("check", "--content", folder.File("missing"));
 
         Assert.Equal(2, exitCode);
         Assert.Empty(output);
         Assert.Contains("is not a folder", errors, StringComparison.Ordinal);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     // The files the check reads; fonts, sounds and shaders are not among them.
     private void CopyShippedContent()
@@ -66,7 +67,7 @@ public sealed class CheckCommandTests : IDisposable
             var from = ContentFolder.Resolve(subfolder);
             foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             {
-                var to = System.IO.Path.Combine(folder, subfolder, System.IO.Path.GetRelativePath(from, file));
+                var to = System.IO.Path.Combine(folder.Path, subfolder, System.IO.Path.GetRelativePath(from, file));
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(to)!);
                 File.Copy(file, to);
             }

@@ -1,10 +1,11 @@
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 public sealed class CommandLineTests : IDisposable
 {
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("cendra-cli-").FullName;
+    private readonly TempFolder dataFolder = new("cendra-cli-");
 
     [Theory]
     [InlineData("--frames", "0")]
@@ -20,8 +21,8 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_run_plays_its_frames_and_writes_the_log_in_the_data_folder()
     {
-        Assert.Equal(0, Program.Main(["--headless", "--frames", "5", "--data-dir", dataFolder]));
-        var log = File.ReadAllText(System.IO.Path.Combine(dataFolder, "cendra.log"));
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "5", "--data-dir", dataFolder.Path]));
+        var log = File.ReadAllText(dataFolder.File("cendra.log"));
         Assert.Contains("Cendra starting", log);
         Assert.Contains("Cendra stopped", log);
     }
@@ -29,10 +30,10 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_theme_asked_for_starts_the_game_and_an_unknown_one_is_bad_usage()
     {
-        Assert.Equal(0, Program.Main(["--headless", "--frames", "2", "--theme", "5", "--data-dir", dataFolder]));
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "2", "--theme", "5", "--data-dir", dataFolder.Path]));
         Assert.False(GameHost.IsRunning);
 
-        var (exitCode, _, errors) = ConsoleCapture.Run("--headless", "--frames", "1", "--theme", "99", "--data-dir", dataFolder);
+        var (exitCode, _, errors) = ConsoleCapture.Run("--headless", "--frames", "1", "--theme", "99", "--data-dir", dataFolder.Path);
         Assert.Equal(2, exitCode);
         Assert.Contains("--theme: there is no theme 99; the themes are 0, 1, 2, 3, 4, 5, 6, 7.", errors, StringComparison.Ordinal);
     }
@@ -42,7 +43,7 @@ public sealed class CommandLineTests : IDisposable
     {
         // Forty frames of the usual 1/60 s end before the first level's square has burned; of 0.1 s they see it won.
         string[] run = ["--headless", "--frames", "40", "play", "--pack", "journey_pack", "--level", "1", "--touch", "0,-0.55"];
-        var (usual, fixedTime) = (System.IO.Path.Combine(dataFolder, "usual"), System.IO.Path.Combine(dataFolder, "fixed"));
+        var (usual, fixedTime) = (dataFolder.File("usual"), dataFolder.File("fixed"));
 
         Assert.Equal(0, Program.Main([.. run, "--data-dir", usual]));
         Assert.Equal(0, Program.Main([.. run, "--frame-time", "0.1", "--data-dir", fixedTime]));
@@ -54,7 +55,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void An_unusable_data_folder_fails_with_1_and_a_message()
     {
-        var blocker = System.IO.Path.Combine(dataFolder, "a-file");
+        var blocker = dataFolder.File("a-file");
         File.WriteAllText(blocker, "not a folder");
         Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", blocker]));
     }
@@ -66,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
         Environment.SetEnvironmentVariable("DISPLAY", null);
         try
         {
-            Assert.Equal(1, Program.Main(["--frames", "1", "--data-dir", dataFolder]));
+            Assert.Equal(1, Program.Main(["--frames", "1", "--data-dir", dataFolder.Path]));
         }
         finally
         {
@@ -74,5 +75,5 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+    public void Dispose() => dataFolder.Dispose();
 }

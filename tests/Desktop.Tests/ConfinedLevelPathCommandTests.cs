@@ -1,16 +1,18 @@
+using Cendra.Testing;
+
 namespace Cendra.Desktop.Tests;
 
 /// <summary>The content check names a pack whose level paths lead out of the content folder.</summary>
 public sealed class ConfinedLevelPathCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-confined-").FullName;
+    private readonly TempFolder folder = new("cendra-confined-");
 
     [Fact]
     public void Check_reports_a_relative_or_absolute_level_path_out_of_the_content_folder_and_fails()
     {
-        var content = System.IO.Path.Combine(folder, "content");
+        var content = folder.File("content");
         Directory.CreateDirectory(System.IO.Path.Combine(content, "packs"));
-        File.WriteAllText(System.IO.Path.Combine(folder, "secret.json"), "not a level");
+        File.WriteAllText(folder.File("secret.json"), "not a level");
         File.WriteAllText(System.IO.Path.Combine(content, "packs", "packs.json"), """{"packs":["journey_pack"]}""");
         File.WriteAllText(System.IO.Path.Combine(content, "packs", "journey_pack.json"), """
             {"packId":"journey_pack","levelList":{"levels":[{"levelJson":"../secret.json"},{"levelJson":"/etc/passwd"}]},
@@ -26,5 +28,5 @@ public sealed class ConfinedLevelPathCommandTests : IDisposable
         Assert.DoesNotContain(lines, line => line.Contains("Malformed", StringComparison.Ordinal));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
@@ -8,12 +9,12 @@ public sealed class DataCommandTests : IDisposable
     private const string EmptyStore =
         """{"intValues":[],"intKeys":[],"boolValues":[],"boolKeys":[],"longValues":[],"longKeys":[],"stringValues":[],"stringKeys":[],"floatValues":[],"floatKeys":[],"intListValues":[],"intListKeys":[],"stringListValues":[],"stringListKeys":[]}""";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-data-").FullName;
+    private readonly TempFolder folder = new("cendra-data-");
 
     [Fact]
     public void Data_prints_the_saved_store_as_it_stands_and_changes_no_file()
     {
-        DataFolder.Override(folder);
+        DataFolder.Override(folder.Path);
         VesDataManager.Forget();
         VesDataManager.SetInt(CendraData.KeyLastLevel(CendraData.PackIdJourney), 7);
         VesDataManager.SetIntList("unlocked_themes", [0, 3]);
@@ -22,7 +23,7 @@ public sealed class DataCommandTests : IDisposable
         DataFolder.Reset();
         var before = Snapshot();
 
-        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", folder);
+        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", folder.Path);
 
         Assert.True(exitCode == 0, errors);
         Assert.Empty(errors);
@@ -39,23 +40,23 @@ public sealed class DataCommandTests : IDisposable
     [Fact]
     public void An_unreadable_store_is_named_on_standard_error_moved_aside_and_the_empty_store_printed()
     {
-        File.WriteAllText(System.IO.Path.Combine(folder, VesDataManager.FILE_NAME), "not a store");
+        File.WriteAllText(folder.File(VesDataManager.FILE_NAME), "not a store");
 
-        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", folder);
+        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", folder.Path);
 
         Assert.True(exitCode == 0, errors);
         Assert.Equal(EmptyStore, output.Trim());
         Assert.Contains("cannot be read", errors);
-        Assert.Equal(["veska.data.broken-1"], Directory.GetFiles(folder).Select(file => System.IO.Path.GetFileName(file)));
+        Assert.Equal(["veska.data.broken-1"], Directory.GetFiles(folder.Path).Select(file => System.IO.Path.GetFileName(file)));
     }
 
     public void Dispose()
     {
         VesDataManager.Forget();
         DataFolder.Reset();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     private Dictionary<string, string> Snapshot() =>
-        Directory.GetFiles(folder).ToDictionary(file => System.IO.Path.GetFileName(file), file => Convert.ToBase64String(File.ReadAllBytes(file)));
+        Directory.GetFiles(folder.Path).ToDictionary(file => System.IO.Path.GetFileName(file), file => Convert.ToBase64String(File.ReadAllBytes(file)));
 }

@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 /// <summary>Two games on one data folder, run as the player starts them: the executable in processes of their own.</summary>
 public sealed class DataFolderLockCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-lock-").FullName;
+    private readonly TempFolder folder = new("cendra-lock-");
 
     [Fact]
     public void A_second_game_on_the_folder_refuses_in_one_line_while_data_still_reads_and_the_first_keeps_its_progress()
@@ -49,17 +50,17 @@ public sealed class DataFolderLockCommandTests : IDisposable
     [Fact]
     public void Without_a_data_dir_the_game_keeps_its_lock_and_log_in_the_folder_its_variable_names()
     {
-        var (exitCode, _, errors) = Finish(CendraProcess.Start(["--headless", "--frames", "30"], new Dictionary<string, string> { ["CENDRA_DATA_DIR"] = folder }));
+        var (exitCode, _, errors) = Finish(CendraProcess.Start(["--headless", "--frames", "30"], new Dictionary<string, string> { ["CENDRA_DATA_DIR"] = folder.Path }));
 
         Assert.True(exitCode == 0, errors);
-        Assert.Subset(Directory.GetFiles(folder).Select(System.IO.Path.GetFileName).ToHashSet(), new HashSet<string?> { "cendra.lock", "cendra.log" });
+        Assert.Subset(Directory.GetFiles(folder.Path).Select(System.IO.Path.GetFileName).ToHashSet(), new HashSet<string?> { "cendra.lock", "cendra.log" });
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
-    private int? LastJourneyLevel() => CendraProcess.LastJourneyLevel(folder);
+    private int? LastJourneyLevel() => CendraProcess.LastJourneyLevel(folder.Path);
 
-    private Process Start(params string[] args) => CendraProcess.Start(["--data-dir", folder, .. args]);
+    private Process Start(params string[] args) => CendraProcess.Start(["--data-dir", folder.Path, .. args]);
 
     private static (int ExitCode, string Output, string Errors) Finish(Process process)
     {

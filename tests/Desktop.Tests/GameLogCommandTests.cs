@@ -1,3 +1,5 @@
+using Cendra.Testing;
+
 namespace Cendra.Desktop.Tests;
 
 public sealed class GameLogCommandTests : IDisposable
@@ -5,11 +7,11 @@ public sealed class GameLogCommandTests : IDisposable
     private const string Start = "Cendra starting";
     private const long Cap = 1 << 20;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-log-").FullName;
+    private readonly TempFolder folder = new("cendra-log-");
 
-    private string Log => System.IO.Path.Combine(folder, "cendra.log");
+    private string Log => folder.File("cendra.log");
 
-    private string OlderLog => System.IO.Path.Combine(folder, "cendra.log.1");
+    private string OlderLog => folder.File("cendra.log.1");
 
     [Fact]
     public void Each_run_appends_to_the_log_and_a_log_of_a_mebibyte_is_set_aside_for_a_new_one()
@@ -29,13 +31,13 @@ public sealed class GameLogCommandTests : IDisposable
         Assert.Equal(1, Starts(fresh));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private static int Starts(string log) => log.Split('\n').Count(line => line.Contains(Start, StringComparison.Ordinal));
 
     private void Play()
     {
-        var (exitCode, _, errors) = ConsoleCapture.Run("--data-dir", folder, "--headless", "--frames", "5");
+        var (exitCode, _, errors) = ConsoleCapture.Run("--data-dir", folder.Path, "--headless", "--frames", "5");
         Assert.True(exitCode == 0, errors);
     }
 }

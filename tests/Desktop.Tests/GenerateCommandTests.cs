@@ -1,8 +1,10 @@
+using Cendra.Testing;
+
 namespace Cendra.Desktop.Tests;
 
 public sealed class GenerateCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-generate-").FullName;
+    private readonly TempFolder folder = new("cendra-generate-");
 
     public static TheoryData<string[], string> BadOptions => new()
     {
@@ -17,7 +19,7 @@ public sealed class GenerateCommandTests : IDisposable
     [Fact]
     public void Each_kept_level_is_written_and_printed_with_its_code_and_difficulty()
     {
-        var (exitCode, output, errors) = ConsoleCapture.Run("generate", "--fires", "2", "--shapes", "3-4", "--features", "gf", "--count", "2", "--seed", "3", "--out", folder);
+        var (exitCode, output, errors) = ConsoleCapture.Run("generate", "--fires", "2", "--shapes", "3-4", "--features", "gf", "--count", "2", "--seed", "3", "--out", folder.Path);
 
         Assert.True(exitCode == 0, errors);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -25,7 +27,7 @@ public sealed class GenerateCommandTests : IDisposable
         for (var i = 0; i < lines.Length; i++)
         {
             var parts = lines[i].Split(' ');
-            Assert.Equal(System.IO.Path.Combine(folder, $"00{i + 1}.json"), parts[0]);
+            Assert.Equal(folder.File($"00{i + 1}.json"), parts[0]);
             Assert.StartsWith("fire_2_gf", parts[1]);
             Assert.True(float.TryParse(parts[2], System.Globalization.CultureInfo.InvariantCulture, out _), lines[i]);
             Assert.True(LevelFile.TryRead(parts[0], out _, out var fault), fault);
@@ -36,23 +38,23 @@ public sealed class GenerateCommandTests : IDisposable
     [MemberData(nameof(BadOptions))]
     public void Bad_options_are_usage_errors_that_say_what_is_wrong(string[] options, string message)
     {
-        var (exitCode, output, errors) = ConsoleCapture.Run(["generate", "--out", folder, .. options]);
+        var (exitCode, output, errors) = ConsoleCapture.Run(["generate", "--out", folder.Path, .. options]);
 
         Assert.Equal(2, exitCode);
         Assert.Contains(message, errors);
         Assert.Empty(output);
-        Assert.Empty(Directory.GetFiles(folder));
+        Assert.Empty(Directory.GetFiles(folder.Path));
     }
 
     [Fact]
     public void Levels_that_no_layout_can_meet_end_in_a_failure_that_says_how_many_were_made()
     {
         // Every kept level needs both its fires, so no single touch wins it: its difficulty is 100.
-        var (exitCode, _, errors) = ConsoleCapture.Run("generate", "--max-difficulty", "0", "--max-seconds", "2", "--out", folder);
+        var (exitCode, _, errors) = ConsoleCapture.Run("generate", "--max-difficulty", "0", "--max-seconds", "2", "--out", folder.Path);
 
         Assert.Equal(1, exitCode);
         Assert.Contains("made 0 of 1 levels within 2 seconds", errors);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

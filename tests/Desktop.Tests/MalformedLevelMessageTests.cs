@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 /// <summary>A slip in the JSON of a level file is told in one short line with where it is, however long the file.</summary>
 public sealed class MalformedLevelMessageTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-malformed-").FullName;
+    private readonly TempFolder folder = new("cendra-malformed-");
 
     public static TheoryData<string, string, string> Slips => new()
     {
@@ -22,7 +23,7 @@ public sealed class MalformedLevelMessageTests : IDisposable
     {
         var original = File.ReadAllText(ContentFolder.Resolve("levels/journey_pack/005.json"));
         var broken = original.Replace(text, slip, StringComparison.Ordinal);
-        var file = System.IO.Path.Combine(folder, "level.json");
+        var file = folder.File("level.json");
         File.WriteAllText(file, broken);
         var lines = broken.Split('\n');
         var line = Array.FindIndex(lines, l => l.Contains(slip, StringComparison.Ordinal));
@@ -40,5 +41,5 @@ public sealed class MalformedLevelMessageTests : IDisposable
         Assert.True(message.Length < 250, message);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

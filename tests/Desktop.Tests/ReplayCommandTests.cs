@@ -1,11 +1,12 @@
 using System.Text.Json;
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 public sealed class ReplayCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-replay-").FullName;
+    private readonly TempFolder folder = new("cendra-replay-");
 
     private static string FirstJourneyLevel => ContentFolder.Resolve("levels/journey_pack/001.json");
 
@@ -57,7 +58,7 @@ public sealed class ReplayCommandTests : IDisposable
     [MemberData(nameof(BrokenFiles))]
     public void A_broken_level_file_fails_with_1_and_names_the_fault(string text, string fault)
     {
-        var file = System.IO.Path.Combine(folder, "level.json");
+        var file = folder.File("level.json");
         if (text != "(no file)")
         {
             File.WriteAllText(file, text);
@@ -97,7 +98,7 @@ public sealed class ReplayCommandTests : IDisposable
     [Fact]
     public void Play_opens_a_pack_level_or_a_file_and_a_level_that_does_not_exist_is_bad_usage()
     {
-        var common = new[] { "--headless", "--frames", "30", "--data-dir", folder };
+        var common = new[] { "--headless", "--frames", "30", "--data-dir", folder.Path };
 
         Assert.Equal(0, ConsoleCapture.Run([.. common, "play", "--pack", "journey_pack", "--level", "2"]).ExitCode);
         Assert.Equal(0, ConsoleCapture.Run([.. common, "play", "--file", FirstJourneyLevel, "--touch", "0,-0.55"]).ExitCode);
@@ -106,5 +107,5 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Contains("--level 999: pack 'journey_pack' has 100 levels.", errors);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
@@ -12,7 +13,7 @@ public sealed class RunawayLevelCommandTests : IDisposable
     // Refusing takes a few tenths of a second; the faults ran for minutes. The bound leaves room for a busy machine.
     private static readonly TimeSpan Quickly = TimeSpan.FromSeconds(2);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-runaway-").FullName;
+    private readonly TempFolder folder = new("cendra-runaway-");
 
     public static TheoryData<string, string, string> Levels => new()
     {
@@ -52,15 +53,15 @@ public sealed class RunawayLevelCommandTests : IDisposable
         Assert.True(elapsed < Quickly, $"took {elapsed.TotalSeconds:F2} s");
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     // The command on the level as a file, timed after a first run of the same command has warmed the process up.
     private (int ExitCode, string Errors, TimeSpan Elapsed) Run(string command, string level)
     {
-        var warmUp = System.IO.Path.Combine(folder, "warm-up.json");
+        var warmUp = folder.File("warm-up.json");
         File.WriteAllText(warmUp, Level(Square(scale: "0")));
         ConsoleCapture.Run(Arguments(command, warmUp));
-        var file = System.IO.Path.Combine(folder, "level.json");
+        var file = folder.File("level.json");
         File.WriteAllText(file, level);
         var clock = Stopwatch.StartNew();
         var (exitCode, _, errors) = ConsoleCapture.Run(Arguments(command, file));

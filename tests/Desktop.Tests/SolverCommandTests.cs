@@ -1,9 +1,11 @@
+using Cendra.Testing;
+
 namespace Cendra.Desktop.Tests;
 
 /// <summary>`cendra solve` and `cendra difficulty` run in-process on the shipped pack and on small level files.</summary>
 public sealed class SolverCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-solver-").FullName;
+    private readonly TempFolder folder = new("cendra-solver-");
 
     public static TheoryData<string[], int, string> BadRequests => new()
     {
@@ -54,8 +56,8 @@ public sealed class SolverCommandTests : IDisposable
     public void Difficulty_of_a_level_file_is_printed_written_as_csv_and_drawn()
     {
         var file = Write("square.json", $$"""{"numberOfFires":1,"shapes":[{{LevelTexts.Square}}],"hints":[]}""");
-        var csv = System.IO.Path.Combine(folder, "square.csv");
-        var chart = System.IO.Path.Combine(folder, "square.png");
+        var csv = folder.File("square.csv");
+        var chart = folder.File("square.png");
 
         var (exitCode, output, errors) = ConsoleCapture.Run("difficulty", "--level", file, "--csv", csv, "--plot", chart);
 
@@ -70,7 +72,7 @@ public sealed class SolverCommandTests : IDisposable
     [Fact]
     public void The_difficulty_chart_runs_over_the_level_measured_and_from_0_to_100_percent()
     {
-        var chart = System.IO.Path.Combine(folder, "chart.png");
+        var chart = folder.File("chart.png");
 
         var (exitCode, output, errors) = ConsoleCapture.Run("difficulty", "--pack", "journey_pack", "--levels", "7", "--plot", chart);
 
@@ -94,8 +96,8 @@ public sealed class SolverCommandTests : IDisposable
     [Fact]
     public void Two_worker_processes_measure_what_one_job_measures()
     {
-        var one = System.IO.Path.Combine(folder, "one.csv");
-        var two = System.IO.Path.Combine(folder, "two.csv");
+        var one = folder.File("one.csv");
+        var two = folder.File("two.csv");
 
         var single = ConsoleCapture.Run("difficulty", "--pack", "journey_pack", "--levels", "1-5", "--jobs", "1", "--csv", one);
         var workers = ConsoleCapture.Run("difficulty", "--pack", "journey_pack", "--levels", "1-5", "--jobs", "2", "--csv", two);
@@ -111,7 +113,7 @@ public sealed class SolverCommandTests : IDisposable
     [Fact]
     public void An_empty_pack_has_nothing_to_measure_or_solve()
     {
-        var content = Directory.CreateDirectory(System.IO.Path.Combine(folder, "content", "packs")).FullName;
+        var content = Directory.CreateDirectory(System.IO.Path.Combine(folder.Path, "content", "packs")).FullName;
         File.WriteAllText(System.IO.Path.Combine(content, "packs.json"), """{"packs": ["empty_pack"]}""");
         File.WriteAllText(System.IO.Path.Combine(content, "empty_pack.json"), """{"packId": "empty_pack", "displayName": "Empty", "levelList": {"levels": []}, "chapterList": {"chapters": []}}""");
         Engine.ContentFolder.Root = System.IO.Path.GetDirectoryName(content);
@@ -142,7 +144,7 @@ public sealed class SolverCommandTests : IDisposable
         Assert.Contains(message, errors);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     /// <summary>The grey bars of a chart, left to right: the columns that hold a bar's fill, and the rows it spans.</summary>
     private static List<(int Left, int Right, int Top, int Bottom)> Bars(SkiaSharp.SKBitmap image)
@@ -199,7 +201,7 @@ public sealed class SolverCommandTests : IDisposable
 
     private string Write(string name, string text)
     {
-        var path = System.IO.Path.Combine(folder, name);
+        var path = folder.File(name);
         File.WriteAllText(path, text);
         return path;
     }

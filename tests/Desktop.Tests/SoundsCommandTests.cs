@@ -1,21 +1,22 @@
 using Cendra.Engine;
 using Cendra.Studio;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 public sealed class SoundsCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-sounds-").FullName;
+    private readonly TempFolder folder = new("cendra-sounds-");
 
     [Fact]
     public void Sounds_renders_every_clip_into_the_folder_given_exactly_as_shipped()
     {
-        var (exitCode, output, errors) = ConsoleCapture.Run("sounds", "--out", folder);
+        var (exitCode, output, errors) = ConsoleCapture.Run("sounds", "--out", folder.Path);
 
         Assert.True(exitCode == 0, errors);
         Assert.All(SoundRecipes.All, recipe =>
         {
-            Assert.Equal(File.ReadAllBytes(ContentFolder.Resolve(SoundClips.Path(recipe.Name))), File.ReadAllBytes(System.IO.Path.Combine(folder, recipe.FileName)));
+            Assert.Equal(File.ReadAllBytes(ContentFolder.Resolve(SoundClips.Path(recipe.Name))), File.ReadAllBytes(folder.File(recipe.FileName)));
             Assert.Contains(recipe.FileName, output);
         });
     }
@@ -23,7 +24,7 @@ public sealed class SoundsCommandTests : IDisposable
     [Fact]
     public void Sounds_that_cannot_be_written_are_bad_usage_with_the_folder_named()
     {
-        var blocked = System.IO.Path.Combine(folder, "not-a-folder");
+        var blocked = folder.File("not-a-folder");
         File.WriteAllText(blocked, "a file where the folder should be");
 
         var (exitCode, _, errors) = ConsoleCapture.Run("sounds", "--out", blocked);
@@ -32,5 +33,5 @@ public sealed class SoundsCommandTests : IDisposable
         Assert.Contains($"--out: cannot write '{blocked}'", errors);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 /// <summary>A level named on the command line that is a device, a FIFO, a folder or a huge file is refused at once.</summary>
 public sealed class SpecialFileCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-special-").FullName;
+    private readonly TempFolder folder = new("cendra-special-");
 
     public static TheoryData<string, string> Files => new()
     {
@@ -43,7 +44,7 @@ public sealed class SpecialFileCommandTests : IDisposable
 
     private string Make(string kind)
     {
-        var path = System.IO.Path.Combine(folder, kind == "folder" ? "level" : "level.json");
+        var path = folder.File(kind == "folder" ? "level" : "level.json");
         switch (kind)
         {
             case "fifo":
@@ -65,5 +66,5 @@ public sealed class SpecialFileCommandTests : IDisposable
         return path;
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

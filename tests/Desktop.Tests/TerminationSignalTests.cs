@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
 /// <summary>Signals sent to the real executable in quick succession end its run once and cleanly, temporary folders and all.</summary>
 public sealed class TerminationSignalTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-signals-").FullName;
+    private readonly TempFolder folder = new("cendra-signals-");
 
     private const int Interrupted = 130;
     private const int Terminated = 143;
@@ -25,7 +26,7 @@ public sealed class TerminationSignalTests : IDisposable
     [MemberData(nameof(Runs))]
     public async Task Two_signals_at_once_end_the_run_cleanly_and_leave_no_temporary_folder(string[] args, string[] signals, int[] exitCodes)
     {
-        var temporary = Directory.CreateDirectory(System.IO.Path.Combine(folder, "tmp")).FullName;
+        var temporary = Directory.CreateDirectory(folder.File("tmp")).FullName;
         using var process = Start(args, temporary);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -50,10 +51,10 @@ public sealed class TerminationSignalTests : IDisposable
         Assert.Empty(Directory.EnumerateDirectories(temporary, "cendra-tool-*"));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private Process Start(string[] args, string temporary) => CendraProcess.Start(
-        args.Select(arg => arg.Replace("{data}", System.IO.Path.Combine(folder, "data"), StringComparison.Ordinal)),
+        args.Select(arg => arg.Replace("{data}", folder.File("data"), StringComparison.Ordinal)),
         new Dictionary<string, string> { ["TMPDIR"] = temporary });
 
     /// <summary>Waits until a tool has made its temporary folder, or the game has opened its log: the run is under way.</summary>
@@ -62,7 +63,7 @@ public sealed class TerminationSignalTests : IDisposable
         var clock = Stopwatch.StartNew();
         bool Running() => isTool
             ? Directory.EnumerateDirectories(temporary, "cendra-tool-*").Any()
-            : File.Exists(System.IO.Path.Combine(folder, "data", "cendra.log"));
+            : File.Exists(System.IO.Path.Combine(folder.Path, "data", "cendra.log"));
         while (!Running())
         {
             Assert.False(process.HasExited, $"the run ended before the signals, exit {(process.HasExited ? process.ExitCode : 0)}");

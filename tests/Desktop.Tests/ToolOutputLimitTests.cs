@@ -1,4 +1,5 @@
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
@@ -10,7 +11,7 @@ public sealed class ToolOutputLimitTests : IDisposable
     private static readonly string RepositoryContent =
         ContentFolder.SourceTreeContent() ?? throw new InvalidOperationException("the tests run inside the source tree");
 
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-output-limit-").FullName;
+    private readonly TempFolder folder = new("cendra-output-limit-");
 
     /// <summary>Arguments of a generator run whose output folder is in a content folder, however the path is written.</summary>
     public static TheoryData<string, string[]> ContentOutputs => new()
@@ -36,7 +37,7 @@ public sealed class ToolOutputLimitTests : IDisposable
     [Fact]
     public void A_folder_that_is_only_named_content_takes_results()
     {
-        var own = Directory.CreateDirectory(System.IO.Path.Combine(folder, "content")).FullName;
+        var own = Directory.CreateDirectory(folder.File("content")).FullName;
         var csv = System.IO.Path.Combine(own, "figures.csv");
 
         var (exitCode, _, errors) = ConsoleCapture.Run(Fill(["difficulty", "--level", "{level}", "--csv", csv]));
@@ -85,7 +86,7 @@ public sealed class ToolOutputLimitTests : IDisposable
                 File.Delete(written);
             }
         }
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     private static IEnumerable<string> ContentWrittenByTheTest() =>
@@ -96,7 +97,7 @@ public sealed class ToolOutputLimitTests : IDisposable
 
     private string[] Fill(string[] args)
     {
-        var link = System.IO.Path.Combine(folder, "link");
+        var link = folder.File("link");
         if (!Directory.Exists(link))
         {
             Directory.CreateSymbolicLink(link, RepositoryContent);

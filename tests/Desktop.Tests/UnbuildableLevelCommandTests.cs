@@ -1,9 +1,11 @@
+using Cendra.Testing;
+
 namespace Cendra.Desktop.Tests;
 
 /// <summary>A level file that the game could not build is refused by every command that plays levels, with its fault.</summary>
 public sealed class UnbuildableLevelCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-unbuildable-").FullName;
+    private readonly TempFolder folder = new("cendra-unbuildable-");
 
     public static TheoryData<string[]> Commands => new()
     {
@@ -16,7 +18,7 @@ public sealed class UnbuildableLevelCommandTests : IDisposable
     [MemberData(nameof(Commands))]
     public void A_handle_that_names_no_shape_fails_with_1_and_the_fault(string[] command)
     {
-        var file = System.IO.Path.Combine(folder, "level.json");
+        var file = folder.File("level.json");
         File.WriteAllText(file, $$$"""
             {"numberOfFires":1,"shapes":[{{{LevelTexts.Square}}}],"hints":[{"id":0,"parentShapeId":0,"condition":-1,"localPosition":{"x":0,"y":-0.5}}],
              "shapeTransformControllers":[{"position":{"x":1,"y":1},"shapeId":-1,"type":0}]}
@@ -29,5 +31,5 @@ public sealed class UnbuildableLevelCommandTests : IDisposable
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

@@ -1,4 +1,5 @@
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
 
@@ -9,7 +10,7 @@ public sealed class UsageTests : IDisposable
     private const string Missing = "{missing}";
     private const string Blocker = "{file}";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-usage-").FullName;
+    private readonly TempFolder folder = new("cendra-usage-");
 
     /// <summary>Arguments, what the message must say, and the command whose help it points to.</summary>
     public static TheoryData<string[], string, string> BadNumbers => new()
@@ -77,7 +78,7 @@ public sealed class UsageTests : IDisposable
         Assert.Empty(output);
         Assert.Contains(message, errors);
         // Nothing ran: a screenshot or chart saved anyway would have made the missing folder.
-        Assert.False(Directory.Exists(System.IO.Path.Combine(folder, "missing")));
+        Assert.False(Directory.Exists(folder.File("missing")));
     }
 
     [Theory]
@@ -108,16 +109,16 @@ public sealed class UsageTests : IDisposable
         Assert.Contains("--data-dir", play.Output);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private string[] Fill(string[] args)
     {
-        var blocker = System.IO.Path.Combine(folder, "a-file");
+        var blocker = folder.File("a-file");
         File.WriteAllText(blocker, "not a folder");
         return [.. args.Select(arg => arg
             .Replace(Level, ContentFolder.Resolve("levels/journey_pack/001.json"), StringComparison.Ordinal)
-            .Replace(Missing, System.IO.Path.Combine(folder, "missing"), StringComparison.Ordinal)
+            .Replace(Missing, folder.File("missing"), StringComparison.Ordinal)
             .Replace(Blocker, blocker, StringComparison.Ordinal)
-            .Replace("{folder}", folder, StringComparison.Ordinal))];
+            .Replace("{folder}", folder.Path, StringComparison.Ordinal))];
     }
 }

@@ -4,28 +4,38 @@ using Cendra.Engine;
 namespace Cendra.Testing;
 
 /// <summary>
-/// Base of scene tests: a fresh headless host, a captured developer log and an empty data folder per
-/// test, and steps that drive frames and input. Exceptions in callbacks and routines fail the test.
+/// Base of scene tests: a fresh host (headless, or on a platform the test gives, such as a real window), a
+/// captured developer log and an empty data folder per test, and steps that drive frames and input.
+/// Exceptions in callbacks and routines fail the test.
 /// </summary>
 public abstract class SceneTest : IDisposable
 {
-    private readonly HeadlessHost headless;
+    private readonly IPlatform platform;
 
-    /// <param name="platform">The platform to run on; a plain headless one unless a test needs drawing or sound.</param>
+    /// <param name="platform">The headless platform to run on; a plain one unless a test needs drawing or sound.</param>
     protected SceneTest(HostOptions? options = null, HeadlessPlatform? platform = null)
+        : this(platform ?? new HeadlessPlatform(), options)
+    {
+    }
+
+    /// <summary>A test on <paramref name="platform"/>, whose clock gives the frames' lengths.</summary>
+    protected SceneTest(IPlatform platform, HostOptions? options = null)
     {
         LogCapture = new LogCapture();
         DataFolder = Directory.CreateTempSubdirectory("cendra-test-").FullName;
         Cendra.Engine.DataFolder.Override(DataFolder);
         StoredSettings.Reset();
-        headless = new HeadlessHost(options ?? new HostOptions { RethrowExceptions = true }, platform);
+        this.platform = platform;
+        Host = new GameHost(platform, options ?? new HostOptions { RethrowExceptions = true });
     }
 
-    protected GameHost Host => headless.Host;
+    protected GameHost Host { get; }
 
-    protected HeadlessPlatform Platform => headless.Platform;
+    /// <summary>The headless platform the test runs on; a test on another platform has none.</summary>
+    protected HeadlessPlatform Platform =>
+        platform as HeadlessPlatform ?? throw new InvalidOperationException($"This test runs on {platform.GetType().Name}, not headless.");
 
-    protected ScriptedInput Input => headless.Input;
+    protected ScriptedInput Input => Host.ScriptedInput;
 
     protected LogCapture LogCapture { get; }
 
@@ -33,12 +43,18 @@ public abstract class SceneTest : IDisposable
     protected string DataFolder { get; }
 
     /// <summary>Runs <paramref name="count"/> frames.</summary>
-    protected void Frames(int count = 1) => headless.RunFrames(count);
+    protected void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.RunFrame(platform.MeasureFrameDelta());
+        }
+    }
 
     /// <summary>Runs frames until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
     protected void Until(Func<bool> condition, int maxFrames = 600, string? what = null)
     {
-        if (!headless.RunUntil(condition, maxFrames))
+        if (!Host.RunUntil(condition, maxFrames))
         {
             throw new StepFailedException($"'{what ?? "condition"}' did not hold within {maxFrames} frames.");
         }
@@ -94,7 +110,7 @@ public abstract class SceneTest : IDisposable
         GC.SuppressFinalize(this);
         try
         {
-            headless.Dispose();
+            Host.Dispose();
         }
         finally
         {

@@ -1,42 +1,36 @@
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
 namespace Cendra.Window.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class DemoWindowTests(WindowFixture fixture) : IDisposable
+public sealed class DemoWindowTests(WindowFixture fixture) : SceneTest(fixture.TestPlatform)
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-demo-window-").FullName;
-
     [SkippableFact]
     public void The_demo_shows_glowing_lines_and_its_button_answers_a_click()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        var path = System.IO.Path.Combine(folder, "demo.png");
+        var path = System.IO.Path.Combine(DataFolder, "demo.png");
 
-        var window = fixture.Window;
-        var platform = new ScriptedWindow(window);
-        using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
-        {
-            CendraGame.Install(host);
-            Assert.True(host.Scenes.LoadNow(DemoScene.Name));
-            host.Run(maxFrames: 10);
+        CendraGame.Install(Host);
+        Assert.True(Host.Scenes.LoadNow(DemoScene.Name));
+        Frames(10);
 
-            var button = SceneObject.Find("Burn Button")!;
-            var corners = button.RectTransform!.GetWorldCorners();
-            var centre = (corners[0] + corners[2]) / 2f;
-            var flame = SceneObject.FindObjectOfType<ParticleSystem>()!;
-            var before = flame.ParticleCount;
-            platform.Script.Press(new Vector2(centre.X, centre.Y));
-            host.Run(maxFrames: 1);
-            platform.Script.Release();
-            host.Run(maxFrames: 3);
+        var button = SceneObject.Find("Burn Button")!;
+        var corners = button.RectTransform!.GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2f;
+        var flame = SceneObject.FindObjectOfType<ParticleSystem>()!;
+        var before = flame.ParticleCount;
+        Input.Press(new Vector2(centre.X, centre.Y));
+        Frames(1);
+        Input.Release();
+        Frames(3);
 
-            Assert.Equal("Burn again", button.GetComponentInChildren<Text>()!.Value);
-            Assert.True(flame.ParticleCount >= before + 100, $"the burst added {flame.ParticleCount - before} particles");
-            Assert.True(window.Renderer.SaveScreenshot(path));
-        }
+        Assert.Equal("Burn again", button.GetComponentInChildren<Text>()!.Value);
+        Assert.True(flame.ParticleCount >= before + 100, $"the burst added {flame.ParticleCount - before} particles");
+        Assert.True(fixture.Window.Renderer.SaveScreenshot(path));
 
         var image = LoadImage(path);
         try
@@ -61,6 +55,4 @@ public sealed class DemoWindowTests(WindowFixture fixture) : IDisposable
             UnloadImage(image);
         }
     }
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -1,4 +1,5 @@
 using Cendra.Engine;
+using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
 namespace Cendra.Window.Tests;
@@ -7,13 +8,13 @@ namespace Cendra.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DissolveWindowTests(WindowFixture fixture) : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-dissolve-").FullName;
+    private readonly TempFolder folder = new("cendra-dissolve-");
 
     [SkippableFact]
     public void A_half_dissolved_picture_keeps_part_of_its_pixels_and_the_shader_compiles()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        var shots = new[] { System.IO.Path.Combine(folder, "whole.png"), System.IO.Path.Combine(folder, "half.png") };
+        var shots = new[] { folder.File("whole.png"), folder.File("half.png") };
         using var log = new LogCapture();
         using (var host = new GameHost(fixture.Window, new HostOptions { RethrowExceptions = true }))
         {
@@ -38,17 +39,7 @@ public sealed class DissolveWindowTests(WindowFixture fixture) : IDisposable
         Assert.InRange(half, 0.1f, 0.9f);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     private static float WhiteShare(string path)
     {

@@ -1,4 +1,5 @@
 using Cendra.Engine.Raylib;
+using Cendra.Testing;
 
 namespace Cendra.Window.Tests;
 
@@ -7,7 +8,7 @@ public sealed class ElfSymbolsTests : IDisposable
 {
     private static readonly string Library = System.IO.Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
 
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-elf-").FullName;
+    private readonly TempFolder folder = new("cendra-elf-");
 
     [Fact]
     public void The_window_librarys_hidden_functions_are_found_and_unknown_names_are_not()
@@ -24,7 +25,7 @@ public sealed class ElfSymbolsTests : IDisposable
     [InlineData("cut before its section headers", 4096)]
     public void A_broken_library_file_is_reported_as_invalid_data(string what, int keptBytes)
     {
-        var path = System.IO.Path.Combine(folder, "broken.so");
+        var path = folder.File("broken.so");
         var bytes = keptBytes == 0 ? "not a library\n"u8.ToArray() : File.ReadAllBytes(Library)[..keptBytes];
         using (var file = File.Create(path))
         {
@@ -36,5 +37,5 @@ public sealed class ElfSymbolsTests : IDisposable
         Assert.True(fault is InvalidDataException, $"{what}: {fault?.GetType().Name ?? "no fault"}");
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cendra.Testing;
 
 namespace Cendra.Window.Tests;
 
@@ -6,7 +7,7 @@ namespace Cendra.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class FrameTimeWindowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-frame-time-").FullName;
+    private readonly TempFolder folder = new("cendra-frame-time-");
 
     [SkippableFact]
     public void The_same_command_with_a_fixed_frame_time_saves_the_same_screenshot_twice()
@@ -22,12 +23,12 @@ public sealed class FrameTimeWindowTests : IDisposable
         Assert.True(File.ReadAllBytes(first).SequenceEqual(File.ReadAllBytes(second)), "the two screenshots differ");
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     /// <summary>Runs the executable as typed, in a process of its own (this one has its window already), and returns its screenshot.</summary>
     private string Play(string name)
     {
-        var shot = System.IO.Path.Combine(folder, name + ".png");
+        var shot = folder.File(name + ".png");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -36,7 +37,7 @@ public sealed class FrameTimeWindowTests : IDisposable
         };
         string[] arguments =
         [
-            typeof(Desktop.Program).Assembly.Location, "--data-dir", System.IO.Path.Combine(folder, name + "-data"),
+            typeof(Desktop.Program).Assembly.Location, "--data-dir", folder.File(name + "-data"),
             "play", "--pack", "journey_pack", "--level", "32", "--touch", "0,-1.1@1",
             "--frames", "70", "--frame-time", "0.02", "--screenshot", shot,
         ];

@@ -1,38 +1,35 @@
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
 namespace Cendra.Window.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class GameWindowTests(WindowFixture fixture) : IDisposable
+public sealed class GameWindowTests(WindowFixture fixture) : SceneTest(fixture.TestPlatform)
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-game-window-").FullName;
+    // 15 s of game time.
+    private const int LevelOpenFrames = 900;
 
     [SkippableFact]
     public void A_click_on_the_first_levels_line_burns_it_and_the_game_goes_on_to_the_second_level()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        var shot = System.IO.Path.Combine(folder, "burning.png");
-        DataFolder.Override(System.IO.Path.Combine(folder, "data"));
-        var platform = new ScriptedWindow(fixture.Window);
-        using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
-        {
-            CendraGame.Install(host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
-            Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
-            RunUntil(host, () => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, "level 1 is open");
+        var shot = System.IO.Path.Combine(DataFolder, "burning.png");
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
+        Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
+        Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, LevelOpenFrames, "level 1 is open");
 
-            // The first level's square has its bottom edge on y = -0.55; the player clicks it.
-            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(0f, -0.55f, 0f));
-            platform.Script.Press(new Vector2(screen.X, screen.Y));
-            host.Run(maxFrames: 1);
-            platform.Script.Release();
-            host.Run(maxFrames: 12);
-            Assert.True(fixture.Window.Renderer.SaveScreenshot(shot));
+        // The first level's square has its bottom edge on y = -0.55; the player clicks it.
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(0f, -0.55f, 0f));
+        Input.Press(new Vector2(screen.X, screen.Y));
+        Frames(1);
+        Input.Release();
+        Frames(12);
+        Assert.True(fixture.Window.Renderer.SaveScreenshot(shot));
 
-            RunUntil(host, () => CustomSceneManager.CurrentLevel == 2 && CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, "level 2 is open");
-            Assert.Equal(2, CendraData.LastUnlockedLevel(CendraData.PackIdJourney));
-        }
+        Until(() => CustomSceneManager.CurrentLevel == 2 && CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, LevelOpenFrames, "level 2 is open");
+        Assert.Equal(2, CendraData.LastUnlockedLevel(CendraData.PackIdJourney));
 
         var image = LoadImage(shot);
         try
@@ -60,11 +57,9 @@ public sealed class GameWindowTests(WindowFixture fixture) : IDisposable
     public void A_quick_click_on_the_first_levels_line_lights_a_fire()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        DataFolder.Override(System.IO.Path.Combine(folder, "data"));
-        using var host = new GameHost(fixture.Window, new HostOptions { RethrowExceptions = true });
-        CendraGame.Install(host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
-        Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
-        RunUntil(host, () => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, "level 1 is open");
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
+        Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
+        Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, LevelOpenFrames, "level 1 is open");
         var fires = SceneObject.FindObjectOfType<FireManager>()!;
         var firesBefore = fires.numberOfFires;
 
@@ -73,25 +68,9 @@ public sealed class GameWindowTests(WindowFixture fixture) : IDisposable
         DisplayInput.Click(new Vector2(screen.X, screen.Y));
         for (var frame = 0; frame < 10 && fires.numberOfFires == firesBefore; frame++)
         {
-            host.Run(maxFrames: 1);
+            Frames(1);
         }
 
         Assert.Equal(firesBefore - 1, fires.numberOfFires);
-    }
-
-    public void Dispose()
-    {
-        DataFolder.Reset();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    private static void RunUntil(GameHost host, Func<bool> condition, string what)
-    {
-        var end = host.Clock.Time + 15.0;
-        while (host.Clock.Time < end && !condition())
-        {
-            host.Run(maxFrames: 1);
-        }
-        Assert.True(condition(), $"'{what}' did not happen within 15 s of game time");
     }
 }

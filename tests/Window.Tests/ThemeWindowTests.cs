@@ -1,34 +1,31 @@
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
 namespace Cendra.Window.Tests;
 
 /// <summary>The colours a player sees come from the theme in use: lines, flames, and a theme change at once.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class ThemeWindowTests(WindowFixture fixture) : IDisposable
+public sealed class ThemeWindowTests(WindowFixture fixture) : SceneTest(fixture.TestPlatform)
 {
     private const int AuroraThemeId = 4;
     private const int EmberThemeId = 1;
     private const float HueTolerance = 25f;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-theme-window-").FullName;
-
     [SkippableFact]
     public void A_burning_level_is_drawn_in_the_themes_line_and_flame_colours_and_a_new_theme_shows_in_the_next_frame()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        DataFolder.Override(System.IO.Path.Combine(folder, "data"));
-        var platform = new ScriptedWindow(fixture.Window);
-        using var host = new GameHost(platform, new HostOptions { RethrowExceptions = true });
-        CendraGame.Install(host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 2), StartThemeId = AuroraThemeId });
-        Assert.True(host.Scenes.LoadNow(CendraGame.FirstScene));
-        RunUntil(host, () => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag);
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 2), StartThemeId = AuroraThemeId });
+        Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
+        // Within 15 s of game time.
+        Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, 900, "the level is open");
 
         // Level 2: a triangle above a straight line on y = -1.3; the click lights the line's middle.
         var aurora = GameThemeManager.Theme;
-        Click(platform, host, new Vector2(0f, -1.3f));
-        host.Run(maxFrames: 6);
+        Click(new Vector2(0f, -1.3f));
+        Frames(6);
         var fronts = FrontPositions();
         Assert.NotEmpty(fronts);
         var flameColor = ParticleController.Instance!.burningParticleSystem!.ColorOverLifetime!.Value.Start;
@@ -42,7 +39,7 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : IDisposable
         UnloadImage(burning);
 
         GameThemeManager.SetTheme(EmberThemeId);
-        host.Run(maxFrames: 1);
+        Frames(1);
         var ember = GameThemeManager.Theme;
         var changed = Screenshot("changed.png");
         Assert.True(CountNear(changed, triangleEdge, 0.12f, ember.normalLineColor) > 10, "the next frame does not draw the lines in the new theme's colour");
@@ -50,18 +47,12 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : IDisposable
         UnloadImage(changed);
     }
 
-    public void Dispose()
-    {
-        DataFolder.Reset();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    private static void Click(ScriptedWindow platform, GameHost host, Vector2 world)
+    private void Click(Vector2 world)
     {
         var screen = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
-        platform.Script.Press(new Vector2(screen.X, screen.Y));
-        host.Run(maxFrames: 1);
-        platform.Script.Release();
+        Input.Press(new Vector2(screen.X, screen.Y));
+        Frames(1);
+        Input.Release();
     }
 
     private static List<Vector2> FrontPositions()
@@ -80,7 +71,7 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : IDisposable
 
     private Raylib_cs.Image Screenshot(string name)
     {
-        var path = System.IO.Path.Combine(folder, name);
+        var path = System.IO.Path.Combine(DataFolder, name);
         Assert.True(fixture.Window.Renderer.SaveScreenshot(path));
         return LoadImage(path);
     }
@@ -132,15 +123,5 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : IDisposable
     {
         var d = MathF.Abs(a - b) % 360f;
         return MathF.Min(d, 360f - d);
-    }
-
-    private static void RunUntil(GameHost host, Func<bool> condition)
-    {
-        var end = host.Clock.Time + 15.0;
-        while (host.Clock.Time < end && !condition())
-        {
-            host.Run(maxFrames: 1);
-        }
-        Assert.True(condition(), "the level did not open within 15 s of game time");
     }
 }

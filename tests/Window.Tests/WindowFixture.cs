@@ -1,3 +1,4 @@
+using Cendra.Engine;
 using Cendra.Engine.Raylib;
 
 namespace Cendra.Window.Tests;
@@ -17,6 +18,9 @@ public sealed class WindowFixture : IDisposable
 
     /// <summary>The window, opened on first use.</summary>
     public RaylibPlatform Window => window.Value;
+
+    /// <summary>The window for a scene test; where there is no display, a headless platform, on which the test skips at once.</summary>
+    public IPlatform TestPlatform => SkipReason is null ? Window : new HeadlessPlatform();
 
     public void Dispose()
     {

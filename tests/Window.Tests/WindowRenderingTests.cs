@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
 namespace Cendra.Window.Tests;
@@ -8,15 +9,15 @@ namespace Cendra.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cendra-window-").FullName;
+    private readonly TempFolder folder = new("cendra-window-");
 
     [SkippableFact]
     public void GlowingLineSpriteAndTextReachTheScreenshot()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        var path = System.IO.Path.Combine(folder, "shot.png");
-        var blurredPath = System.IO.Path.Combine(folder, "blurred.png");
-        var bloomPath = System.IO.Path.Combine(folder, "bloom.png");
+        var path = folder.File("shot.png");
+        var blurredPath = folder.File("blurred.png");
+        var bloomPath = folder.File("bloom.png");
 
         var platform = fixture.Window;
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
@@ -97,7 +98,7 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
     public void BadDrawInputIsLeftOutAndTheRestStillDraws()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        var path = System.IO.Path.Combine(folder, "bad.png");
+        var path = folder.File("bad.png");
         var platform = fixture.Window;
         using (var host = new GameHost(platform, new HostOptions { RethrowExceptions = true }))
         {
@@ -131,17 +132,7 @@ public sealed class WindowRenderingTests(WindowFixture fixture) : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     private static void BuildScene()
     {

@@ -140,6 +140,20 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Runs frames with the platform's clock until <paramref name="condition"/> holds (checked before each frame); false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            RunFrame(Platform.MeasureFrameDelta());
+        }
+        return condition();
+    }
+
     /// <summary>
     /// Tells every live component the program is quitting, then destroys every object. A fault in one of
     /// those callbacks does not stop the others; when the options rethrow, the first is thrown at the end.

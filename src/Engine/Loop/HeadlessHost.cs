@@ -28,18 +28,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame); false if it never did.</summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            Host.RunFrame(Platform.FrameDelta);
-        }
-        return condition();
-    }
+    public bool RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,6 +1,9 @@
 namespace Cendra.Engine;
 
-/// <summary>The shape of a tween's progress over its duration (see <see cref="Easing"/>).</summary>
+/// <summary>
+/// The shape of a tween's progress over its duration (see <see cref="Easing"/>). Only tweens take it; a routine that
+/// eases a value itself names its curve with the foundation's VesEasing.
+/// </summary>
 public enum Ease
 {
     Linear,

@@ -1,6 +1,10 @@
 namespace Cendra.Engine;
 
-/// <summary>Ease functions: each maps progress 0..1 to 0 at the start and 1 at the end, overshooting between for Back and Elastic.</summary>
+/// <summary>
+/// Ease functions: each maps progress 0..1 to 0 at the start and 1 at the end, overshooting between for Back and Elastic.
+/// Tweens take an <see cref="Ease"/>; game code that eases a value itself calls the foundation's VesEasing,
+/// whose power curves are the ones computed here.
+/// </summary>
 public static class Easing
 {
     /// <summary>How far the Back eases swing past their ends.</summary>
@@ -13,17 +17,17 @@ public static class Easing
             case Ease.Linear:
                 return t;
             case Ease.InQuad:
-                return t * t;
+                return PowerIn(t, 2);
             case Ease.OutQuad:
-                return t * (2f - t);
+                return PowerOut(t, 2);
             case Ease.InOutQuad:
-                return t < 0.5f ? 2f * t * t : 1f - (2f * (1f - t) * (1f - t));
+                return PowerInOut(t, 2);
             case Ease.InCubic:
-                return t * t * t;
+                return PowerIn(t, 3);
             case Ease.OutCubic:
-                return 1f - Cube(1f - t);
+                return PowerOut(t, 3);
             case Ease.InOutCubic:
-                return t < 0.5f ? 4f * t * t * t : 1f - (4f * Cube(1f - t));
+                return PowerInOut(t, 3);
             case Ease.InSine:
                 return 1f - MathF.Cos(t * MathF.PI / 2f);
             case Ease.OutSine:
@@ -49,7 +53,31 @@ public static class Easing
         }
     }
 
-    private static float Cube(float x) => x * x * x;
+    /// <summary><paramref name="t"/> to the power <paramref name="power"/>, multiplied out in 32-bit floats; not clamped.</summary>
+    public static float PowerIn(float t, int power)
+    {
+        var value = 1f;
+        for (var i = 0; i < power; i++)
+        {
+            value *= t;
+        }
+        return value;
+    }
+
+    /// <summary>1 − (1 − <paramref name="t"/>) to the power <paramref name="power"/>: <see cref="PowerIn"/> mirrored to slow down at the end.</summary>
+    public static float PowerOut(float t, int power) => 1f - PowerIn(1f - t, power);
+
+    /// <summary><see cref="PowerIn"/> over the first half and its mirror over the second, meeting at 0.5.</summary>
+    public static float PowerInOut(float t, int power)
+    {
+        var s = 2f * t;
+        if (s < 1f)
+        {
+            return 0.5f * PowerIn(s, power);
+        }
+        var u = 1f - (s - 1f);
+        return 0.5f * (1f - PowerIn(u, power)) + 0.5f;
+    }
 
     private static float InBack(float t, float overshoot) => t * t * (((overshoot + 1f) * t) - overshoot);
 

@@ -1,8 +1,13 @@
 using System.Numerics;
+using Cendra.Engine;
 
 namespace Veska;
 
-/// <summary>Shaping curves from a normalised time to a value (0 maps to 0, 1 to 1; nothing is clamped) and blends through them.</summary>
+/// <summary>
+/// Shaping curves from a normalised time to a value (0 maps to 0, 1 to 1; nothing is clamped) and blends through them:
+/// the curves game code eases with. They are the engine's power curves (<see cref="Easing"/>) by their foundation names;
+/// a tween takes an engine <see cref="Cendra.Engine.Ease"/> instead.
+/// </summary>
 public static class VesEasing
 {
     // Indexed by Ease.
@@ -51,56 +56,33 @@ public static class VesEasing
 
     public static float Linear(float normalizedTime) => normalizedTime;
 
-    public static float SmoothStart2(float normalizedTime) => SmoothStart(normalizedTime, 2);
+    public static float SmoothStart2(float normalizedTime) => Easing.PowerIn(normalizedTime, 2);
 
-    public static float SmoothStart3(float normalizedTime) => SmoothStart(normalizedTime, 3);
+    public static float SmoothStart3(float normalizedTime) => Easing.PowerIn(normalizedTime, 3);
 
-    public static float SmoothStart4(float normalizedTime) => SmoothStart(normalizedTime, 4);
+    public static float SmoothStart4(float normalizedTime) => Easing.PowerIn(normalizedTime, 4);
 
-    public static float SmoothStart5(float normalizedTime) => SmoothStart(normalizedTime, 5);
+    public static float SmoothStart5(float normalizedTime) => Easing.PowerIn(normalizedTime, 5);
 
-    public static float SmoothStart6(float normalizedTime) => SmoothStart(normalizedTime, 6);
+    public static float SmoothStart6(float normalizedTime) => Easing.PowerIn(normalizedTime, 6);
 
-    public static float SmoothStop2(float normalizedTime) => SmoothStop(normalizedTime, 2);
+    public static float SmoothStop2(float normalizedTime) => Easing.PowerOut(normalizedTime, 2);
 
-    public static float SmoothStop3(float normalizedTime) => SmoothStop(normalizedTime, 3);
+    public static float SmoothStop3(float normalizedTime) => Easing.PowerOut(normalizedTime, 3);
 
-    public static float SmoothStop4(float normalizedTime) => SmoothStop(normalizedTime, 4);
+    public static float SmoothStop4(float normalizedTime) => Easing.PowerOut(normalizedTime, 4);
 
-    public static float SmoothStop5(float normalizedTime) => SmoothStop(normalizedTime, 5);
+    public static float SmoothStop5(float normalizedTime) => Easing.PowerOut(normalizedTime, 5);
 
-    public static float SmoothStop6(float normalizedTime) => SmoothStop(normalizedTime, 6);
+    public static float SmoothStop6(float normalizedTime) => Easing.PowerOut(normalizedTime, 6);
 
-    public static float SmoothStart2Stop2(float normalizedTime) => SmoothStartStop(normalizedTime, 2);
+    public static float SmoothStart2Stop2(float normalizedTime) => Easing.PowerInOut(normalizedTime, 2);
 
-    public static float SmoothStart3Stop3(float normalizedTime) => SmoothStartStop(normalizedTime, 3);
+    public static float SmoothStart3Stop3(float normalizedTime) => Easing.PowerInOut(normalizedTime, 3);
 
-    public static float SmoothStart4Stop4(float normalizedTime) => SmoothStartStop(normalizedTime, 4);
+    public static float SmoothStart4Stop4(float normalizedTime) => Easing.PowerInOut(normalizedTime, 4);
 
-    public static float SmoothStart5Stop5(float normalizedTime) => SmoothStartStop(normalizedTime, 5);
+    public static float SmoothStart5Stop5(float normalizedTime) => Easing.PowerInOut(normalizedTime, 5);
 
-    public static float SmoothStart6Stop6(float normalizedTime) => SmoothStartStop(normalizedTime, 6);
-
-    private static float SmoothStart(float t, int power)
-    {
-        var value = 1f;
-        for (var i = 0; i < power; i++)
-        {
-            value *= t;
-        }
-        return value;
-    }
-
-    private static float SmoothStop(float t, int power) => 1f - SmoothStart(1f - t, power);
-
-    private static float SmoothStartStop(float t, int power)
-    {
-        var s = 2f * t;
-        if (s < 1f)
-        {
-            return 0.5f * SmoothStart(s, power);
-        }
-        var u = 1f - (s - 1f);
-        return 0.5f * (1f - SmoothStart(u, power)) + 0.5f;
-    }
+    public static float SmoothStart6Stop6(float normalizedTime) => Easing.PowerInOut(normalizedTime, 6);
 }

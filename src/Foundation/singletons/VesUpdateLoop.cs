@@ -70,7 +70,11 @@ public sealed class VesUpdateLoop
         }
     }
 
-    /// <summary>A routine that waits while its timer, counted down by the loop's delta time, is not negative.</summary>
+    /// <summary>
+    /// A routine that waits while its timer, counted down by the loop's delta time, is not negative: for members of
+    /// this loop only, which runs its routines itself. A routine on a component waits with the engine's
+    /// <see cref="Cendra.Engine.WaitForSeconds"/>.
+    /// </summary>
     public IEnumerator WaitForSeconds(float time)
     {
         var timer = time;

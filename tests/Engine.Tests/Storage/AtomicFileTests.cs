@@ -1,8 +1,10 @@
+using Cendra.Testing;
+
 namespace Cendra.Engine.Tests.Storage;
 
 public sealed class AtomicFileTests : IDisposable
 {
-    private readonly TempFolder temp = new();
+    private readonly TempFolder temp = TempFolder.ForData();
 
     [Theory]
     [InlineData(false)]

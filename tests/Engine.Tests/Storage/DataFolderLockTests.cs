@@ -1,8 +1,10 @@
+using Cendra.Testing;
+
 namespace Cendra.Engine.Tests.Storage;
 
 public sealed class DataFolderLockTests : IDisposable
 {
-    private readonly TempFolder temp = new();
+    private readonly TempFolder temp = TempFolder.ForData();
 
     [Fact]
     public void The_lock_is_refused_while_held_and_free_again_once_released()

@@ -1,3 +1,5 @@
+using Cendra.Testing;
+
 namespace Cendra.Engine.Tests.Storage;
 
 public sealed class DataFolderTests : IDisposable
@@ -5,7 +7,7 @@ public sealed class DataFolderTests : IDisposable
     // An application of another name than the game's: its folder, variable and lock are its own.
     private static readonly ApplicationName Ember = new("Ember");
 
-    private readonly TempFolder temp = new();
+    private readonly TempFolder temp = TempFolder.ForData();
     private readonly string? savedVariable = Environment.GetEnvironmentVariable(Ember.DataFolderVariable);
     private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 

@@ -1,8 +1,10 @@
+using Cendra.Testing;
+
 namespace Cendra.Engine.Tests.Storage;
 
 public sealed class LogFileTests : IDisposable
 {
-    private readonly TempFolder temp = new();
+    private readonly TempFolder temp = TempFolder.ForData();
 
     [Fact]
     public void A_log_is_set_aside_at_the_first_line_after_it_reaches_its_cap_and_only_one_older_log_is_kept()

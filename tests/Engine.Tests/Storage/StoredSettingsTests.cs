@@ -1,8 +1,10 @@
+using Cendra.Testing;
+
 namespace Cendra.Engine.Tests.Storage;
 
 public sealed class StoredSettingsTests : IDisposable
 {
-    private readonly TempFolder temp = new();
+    private readonly TempFolder temp = TempFolder.ForData();
     private readonly LogCapture log = new();
 
     [Fact]

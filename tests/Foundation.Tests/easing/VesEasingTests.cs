@@ -1,5 +1,7 @@
 using System.Numerics;
 using Veska;
+using EngineEase = Cendra.Engine.Ease;
+using EngineEasing = Cendra.Engine.Easing;
 
 namespace Cendra.Foundation.Tests.Easing;
 
@@ -60,5 +62,27 @@ public sealed class VesEasingTests
         Assert.Equal(11f, VesEasing.Interpolate(3f, 5f, 2f, VesEasing.SmoothStart2));
         Assert.Equal(new Vector2(1f, 11f), VesEasing.Interpolate(new Vector2(1f, 3f), new Vector2(1f, 5f), 2f, VesEasing.SmoothStart2));
         Assert.Equal(new Vector3(-2f, 1.5f, 0.5f), VesEasing.Interpolate(Vector3.Zero, new Vector3(4f, -3f, -1f), 0.5f, t => -t));
+    }
+
+    public static TheoryData<VesEasing.Ease, EngineEase> SharedCurves => new()
+    {
+        { VesEasing.Ease.Linear, EngineEase.Linear },
+        { VesEasing.Ease.SmoothStart2, EngineEase.InQuad },
+        { VesEasing.Ease.SmoothStart3, EngineEase.InCubic },
+        { VesEasing.Ease.SmoothStop2, EngineEase.OutQuad },
+        { VesEasing.Ease.SmoothStop3, EngineEase.OutCubic },
+        { VesEasing.Ease.SmoothStart2Stop2, EngineEase.InOutQuad },
+        { VesEasing.Ease.SmoothStart3Stop3, EngineEase.InOutCubic },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedCurves))]
+    public void A_curve_the_engine_eases_tweens_with_too_gives_the_same_numbers_there(VesEasing.Ease curve, EngineEase ease)
+    {
+        // Bit for bit, tiny times included, where two ways of writing one curve round apart.
+        foreach (var t in new[] { 0f, 1e-7f, 0.1f, 0.3f, 0.5f, 0.7f, 0.9f, 1f })
+        {
+            Assert.Equal(VesEasing.GetEasingFunction(curve)!(t), EngineEasing.Evaluate(ease, t));
+        }
     }
 }

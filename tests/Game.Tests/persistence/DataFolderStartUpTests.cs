@@ -1,5 +1,6 @@
 using Cendra.Engine;
 using Cendra.Game.Tests.Flow;
+using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Persistence;
 
@@ -14,18 +15,18 @@ public sealed class DataFolderStartUpTests : FlowTest
     [Fact]
     public void Links_planted_in_the_data_folder_are_moved_aside_and_nothing_outside_it_is_written()
     {
-        var outside = Directory.CreateTempSubdirectory("cendra-outside-").FullName;
+        var outside = new TempFolder("cendra-outside-");
         try
         {
             string[] links = ["veska.data", "veska.data.tmp", "veska.data.bak", "burn.data.tmp", "burn.data.bak", "settings.json"];
             foreach (var name in links)
             {
-                var target = System.IO.Path.Combine(outside, name);
+                var target = outside.File(name);
                 File.WriteAllBytes(target, StoreBytes.Framed("""{"intValues":[99],"intKeys":["journey_pack_last_level"]}"""));
                 File.CreateSymbolicLink(System.IO.Path.Combine(DataFolder, name), target);
             }
             File.WriteAllBytes(System.IO.Path.Combine(DataFolder, DataManager.FILE_NAME), OlderStore);
-            var before = Directory.GetFiles(outside).ToDictionary(path => path, File.ReadAllBytes);
+            var before = Directory.GetFiles(outside.Path).ToDictionary(path => path, File.ReadAllBytes);
 
             StartAndQuit();
 
@@ -33,7 +34,7 @@ public sealed class DataFolderStartUpTests : FlowTest
             {
                 Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(path)), $"{path} was written through a link.");
             }
-            Assert.Equal(before.Keys.Order(StringComparer.Ordinal), Directory.GetFiles(outside).Order(StringComparer.Ordinal));
+            Assert.Equal(before.Keys.Order(StringComparer.Ordinal), Directory.GetFiles(outside.Path).Order(StringComparer.Ordinal));
             foreach (var written in new[] { "veska.data", "burn.data", "burn.data.bak", "settings.json" })
             {
                 var file = new FileInfo(System.IO.Path.Combine(DataFolder, written));
@@ -46,7 +47,7 @@ public sealed class DataFolderStartUpTests : FlowTest
         }
         finally
         {
-            Directory.Delete(outside, recursive: true);
+            outside.Dispose();
         }
     }
 

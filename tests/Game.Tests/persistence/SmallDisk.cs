@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Persistence;
 
@@ -74,19 +75,19 @@ internal sealed class SmallDisk : IDisposable
         {
             return "a small disk is a Linux tmpfs";
         }
-        var probe = Directory.CreateTempSubdirectory("cendra-small-disk-").FullName;
+        var probe = new TempFolder("cendra-small-disk-");
         try
         {
-            var fault = TryRun("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", probe);
+            var fault = TryRun("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", probe.Path);
             if (fault is null)
             {
-                TryRun("umount", "-l", probe);
+                TryRun("umount", "-l", probe.Path);
             }
             return fault is null ? null : $"a small disk cannot be mounted here (the full-disk tests need root): {fault}";
         }
         finally
         {
-            Directory.Delete(probe);
+            probe.Dispose();
         }
     }
 }

@@ -74,15 +74,7 @@ public sealed class LevelSolver : SceneSingleton<LevelSolver>
     }
 
     /// <summary>Waits physics steps until their lengths add up to <paramref name="time"/>.</summary>
-    public static IEnumerator WaitFixed(float time)
-    {
-        var waited = 0f;
-        while (waited < time)
-        {
-            yield return WaitForFixedStep.Instance;
-            waited += Time.FixedDeltaTime;
-        }
-    }
+    public static IEnumerator WaitFixed(float time) => VesRoutines.WaitFixed(time);
 
     /// <summary>Runs every test case on a freshly opened level and warns when any failed.</summary>
     public IEnumerator TestLevel(int levelNo)
