@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Cendra.Window.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class DemoWindowTests(WindowFixture fixture) : SceneTest(fixture.TestPlatform)
+public sealed class DemoWindowTests(WindowFixture fixture) : GameTest(fixture.TestPlatform)
 {
     [SkippableFact]
     public void The_demo_shows_glowing_lines_and_its_button_answers_a_click()

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Cendra.Window.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class GameWindowTests(WindowFixture fixture) : SceneTest(fixture.TestPlatform)
+public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.TestPlatform)
 {
     // 15 s of game time.
     private const int LevelOpenFrames = 900;

@@ -7,7 +7,7 @@ namespace Cendra.Window.Tests;
 
 /// <summary>The colours a player sees come from the theme in use: lines, flames, and a theme change at once.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class ThemeWindowTests(WindowFixture fixture) : SceneTest(fixture.TestPlatform)
+public sealed class ThemeWindowTests(WindowFixture fixture) : GameTest(fixture.TestPlatform)
 {
     private const int AuroraThemeId = 4;
     private const int EmberThemeId = 1;

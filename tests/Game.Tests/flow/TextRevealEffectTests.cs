@@ -1,5 +1,6 @@
 using System.Collections;
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Flow;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Testing;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
 namespace Cendra.Game.Tests.Lifecycle;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Persistence;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cendra.Engine;
+using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Scenes;
 
