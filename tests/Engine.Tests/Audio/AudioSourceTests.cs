@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Cendra.Testing;
 
-namespace Cendra.Engine.Tests;
+namespace Cendra.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : SceneTest
 {

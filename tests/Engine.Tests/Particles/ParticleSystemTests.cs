@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cendra.Testing;
 
-namespace Cendra.Engine.Tests;
+namespace Cendra.Engine.Tests.Particles;
 
 public sealed class ParticleSystemTests : SceneTest
 {

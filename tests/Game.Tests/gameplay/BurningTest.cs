@@ -2,7 +2,7 @@ using System.Numerics;
 using Cendra.Engine;
 using Cendra.Testing;
 
-namespace Cendra.Game.Tests.gameplay;
+namespace Cendra.Game.Tests.Gameplay;
 
 /// <summary>
 /// A bare playfield for burning: a camera 10 units tall, the fire manager, the explosion and sound

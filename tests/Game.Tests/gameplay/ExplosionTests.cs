@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cendra.Engine;
 
-namespace Cendra.Game.Tests.gameplay;
+namespace Cendra.Game.Tests.Gameplay;
 
 public sealed class ExplosionTests : BurningTest
 {

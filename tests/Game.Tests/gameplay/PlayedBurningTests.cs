@@ -2,7 +2,7 @@ using System.Numerics;
 using Cendra.Game.Tests.Flow;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
-namespace Cendra.Game.Tests.gameplay;
+namespace Cendra.Game.Tests.Gameplay;
 
 /// <summary>Burning as a player meets it: a level opened in the "Game" scene and clicked through the input.</summary>
 public sealed class PlayedBurningTests : FlowTest

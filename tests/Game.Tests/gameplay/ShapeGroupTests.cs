@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cendra.Game.Tests.gameplay;
+namespace Cendra.Game.Tests.Gameplay;
 
 public sealed class ShapeGroupTests : BurningTest
 {

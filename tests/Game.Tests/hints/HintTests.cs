@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Game.Tests.Handles;
+using Cendra.Game.Tests.Gameplay.Handles;
 
 namespace Cendra.Game.Tests.Hints;
 

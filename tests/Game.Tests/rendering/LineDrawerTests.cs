@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Game.Tests.gameplay;
+using Cendra.Game.Tests.Gameplay;
 
-namespace Cendra.Game.Tests.rendering;
+namespace Cendra.Game.Tests.Rendering;
 
 /// <summary>The line meshes as a drawn frame builds them: the headless host collects frames here as a window would.</summary>
 public sealed class LineDrawerTests : BurningTest

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Game.Tests.gameplay;
+using Cendra.Game.Tests.Gameplay;
 
 namespace Cendra.Game.Tests.Rendering;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Cendra.Engine;
 using Cendra.Game.Tests.Persistence;
 
-namespace Cendra.Game.Tests.Interface;
+namespace Cendra.Game.Tests.Ui;
 
 public sealed class SoundManagerTests : PersistenceTest
 {

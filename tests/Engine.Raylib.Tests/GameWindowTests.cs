@@ -1,9 +1,8 @@
 using System.Numerics;
-using Cendra.Engine;
 using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 [Collection(WindowCollection.Name)]
 public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.TestPlatform)

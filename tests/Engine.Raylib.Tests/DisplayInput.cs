@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using static Raylib_cs.Raylib;
 
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>
 /// The display's own mouse and keyboard, driven with xdotool while the game waits between two frames, so

@@ -1,6 +1,6 @@
 using Cendra.Engine;
 
-namespace Cendra.Game.Tests.Content;
+namespace Cendra.Game.Tests.Levels;
 
 /// <summary>Checks the shipped content the way a release would: every asset openly licensed, every file readable and free of faults.</summary>
 public sealed class ContentCheckTests

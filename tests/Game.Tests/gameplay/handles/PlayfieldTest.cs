@@ -2,7 +2,7 @@ using System.Numerics;
 using Cendra.Engine;
 using Cendra.Testing;
 
-namespace Cendra.Game.Tests.Handles;
+namespace Cendra.Game.Tests.Gameplay.Handles;
 
 /// <summary>
 /// A game test with a playfield camera (10 units tall) and the hint and handle templates.

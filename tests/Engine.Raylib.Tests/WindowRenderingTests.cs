@@ -1,9 +1,8 @@
 using System.Numerics;
-using Cendra.Engine;
 using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>Opens the real window (under Xvfb on a build machine), draws a small scene and checks the screenshot.</summary>
 [Collection(WindowCollection.Name)]

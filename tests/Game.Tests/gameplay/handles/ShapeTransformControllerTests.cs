@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cendra.Engine;
 
-namespace Cendra.Game.Tests.Handles;
+namespace Cendra.Game.Tests.Gameplay.Handles;
 
 public sealed class ShapeTransformControllerTests : PlayfieldTest
 {

@@ -4,7 +4,7 @@ using Cendra.Game.Tests.Flow;
 using Cendra.Testing;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
-namespace Cendra.Game.Tests.Lifecycle;
+namespace Cendra.Game.Tests.Gameplay.Lifecycle;
 
 public sealed class GameOverNoticeTests : FlowTest
 {

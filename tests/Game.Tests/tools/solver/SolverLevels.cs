@@ -1,7 +1,7 @@
 using System.Globalization;
 using Cendra.Engine;
 
-namespace Cendra.Game.Tests.Solver;
+namespace Cendra.Game.Tests.Tools.Solver;
 
 /// <summary>Small levels for the solver and the difficulty detector, written as level files are.</summary>
 internal static class SolverLevels

@@ -1,7 +1,4 @@
-using Cendra.Engine;
-using Cendra.Engine.Raylib;
-
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>
 /// One real window for all window tests of a run. Opening and closing a window again and again in one

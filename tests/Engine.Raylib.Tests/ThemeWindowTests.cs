@@ -1,9 +1,8 @@
 using System.Numerics;
-using Cendra.Engine;
 using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>The colours a player sees come from the theme in use: lines, flames, and a theme change at once.</summary>
 [Collection(WindowCollection.Name)]

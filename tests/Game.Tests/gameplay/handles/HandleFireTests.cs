@@ -1,8 +1,7 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Game.Tests.gameplay;
 
-namespace Cendra.Game.Tests.Handles;
+namespace Cendra.Game.Tests.Gameplay.Handles;
 
 /// <summary>Handles and hints against real burning: the fire manager's touches, lit lines and fire events.</summary>
 public sealed class HandleFireTests : BurningTest

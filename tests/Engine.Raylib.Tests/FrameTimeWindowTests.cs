@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Cendra.Testing;
 
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>A scripted run of the game in its window, with a fixed game time per frame, gives the same picture each time.</summary>
 [Collection(WindowCollection.Name)]

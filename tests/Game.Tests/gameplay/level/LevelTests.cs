@@ -2,7 +2,7 @@ using Cendra.Engine;
 using Cendra.Game.Tests.Flow;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
-namespace Cendra.Game.Tests.Lifecycle;
+namespace Cendra.Game.Tests.Gameplay.Lifecycle;
 
 public sealed class LevelTests : FlowTest
 {

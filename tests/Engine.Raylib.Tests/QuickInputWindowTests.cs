@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cendra.Engine;
 
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>A press and release that both land between two frames, on the window's real mouse and keyboard.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cendra.Game.Tests.Levels;
-using static Cendra.Game.Tests.Solver.SolverLevels;
+using static Cendra.Game.Tests.Tools.Solver.SolverLevels;
 
-namespace Cendra.Game.Tests.Solver;
+namespace Cendra.Game.Tests.Tools.Solver;
 
 /// <summary>The level solver played headless on small levels: what it touches, when, and what it logs.</summary>
 public sealed class LevelSolverTests : LevelsTest

@@ -1,9 +1,9 @@
 using Cendra.Engine;
 using Cendra.Game.Tests.Levels;
 using Cendra.Studio;
-using static Cendra.Game.Tests.Solver.SolverLevels;
+using static Cendra.Game.Tests.Tools.Solver.SolverLevels;
 
-namespace Cendra.Game.Tests.Solver;
+namespace Cendra.Game.Tests.Tools.Solver;
 
 /// <summary>The solver components as a development scene holds them, run frame by frame in the game.</summary>
 public sealed class SolverComponentTests : LevelsTest

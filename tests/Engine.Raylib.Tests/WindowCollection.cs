@@ -1,4 +1,4 @@
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>The window tests, which share one window.</summary>
 [CollectionDefinition(Name)]

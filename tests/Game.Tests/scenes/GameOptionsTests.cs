@@ -1,7 +1,8 @@
 using Cendra.Engine;
+using Cendra.Game.Tests.Flow;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
-namespace Cendra.Game.Tests.Flow;
+namespace Cendra.Game.Tests.Scenes;
 
 public sealed class GameOptionsTests : FlowTest
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Cendra.Engine;
 using Cendra.Game.Tests.Levels;
-using static Cendra.Game.Tests.Solver.SolverLevels;
+using static Cendra.Game.Tests.Tools.Solver.SolverLevels;
 
-namespace Cendra.Game.Tests.Solver;
+namespace Cendra.Game.Tests.Tools.Solver;
 
 /// <summary>The difficulty detector: where it lays its test points and what share of them wins.</summary>
 public sealed class LevelDifDetectorTests : LevelsTest

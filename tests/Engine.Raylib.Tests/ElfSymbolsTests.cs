@@ -1,7 +1,6 @@
-using Cendra.Engine.Raylib;
 using Cendra.Testing;
 
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>The window finds raylib's hidden mouse functions in its library file, and a broken file never stops the window.</summary>
 public sealed class ElfSymbolsTests : IDisposable

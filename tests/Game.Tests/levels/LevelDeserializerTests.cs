@@ -3,7 +3,7 @@ using Cendra.Engine;
 using Cendra.Testing;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
-namespace Cendra.Game.Tests.Lifecycle;
+namespace Cendra.Game.Tests.Levels;
 
 public sealed class LevelDeserializerTests : GameTest
 {

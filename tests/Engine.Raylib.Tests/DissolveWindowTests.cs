@@ -1,8 +1,7 @@
-using Cendra.Engine;
 using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
-namespace Cendra.Window.Tests;
+namespace Cendra.Engine.Raylib.Tests;
 
 /// <summary>The dissolve material on an interface picture, drawn by the real shader.</summary>
 [Collection(WindowCollection.Name)]

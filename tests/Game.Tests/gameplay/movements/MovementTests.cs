@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cendra.Engine;
-using Cendra.Game.Tests.Handles;
+using Cendra.Game.Tests.Gameplay.Handles;
 
-namespace Cendra.Game.Tests.Movements;
+namespace Cendra.Game.Tests.Gameplay.Movements;
 
 public sealed class MovementTests : PlayfieldTest
 {
