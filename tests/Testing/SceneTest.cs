@@ -11,6 +11,7 @@ namespace Cendra.Testing;
 public abstract class SceneTest : IDisposable
 {
     private readonly IPlatform platform;
+    private readonly TempFolder dataFolder;
 
     /// <param name="platform">The headless platform to run on; a plain one unless a test needs drawing or sound.</param>
     protected SceneTest(HostOptions? options = null, HeadlessPlatform? platform = null)
@@ -22,9 +23,7 @@ public abstract class SceneTest : IDisposable
     protected SceneTest(IPlatform platform, HostOptions? options = null)
     {
         LogCapture = new LogCapture();
-        DataFolder = Directory.CreateTempSubdirectory("cendra-test-").FullName;
-        Cendra.Engine.DataFolder.Override(DataFolder);
-        StoredSettings.Reset();
+        dataFolder = TempFolder.ForData();
         this.platform = platform;
         Host = new GameHost(platform, options ?? new HostOptions { RethrowExceptions = true });
     }
@@ -40,7 +39,7 @@ public abstract class SceneTest : IDisposable
     protected LogCapture LogCapture { get; }
 
     /// <summary>A temporary folder for this test's files, deleted afterwards; the engine's data folder points here.</summary>
-    protected string DataFolder { get; }
+    protected string DataFolder => dataFolder.Path;
 
     /// <summary>Runs <paramref name="count"/> frames.</summary>
     protected void Frames(int count = 1)
@@ -115,19 +114,10 @@ public abstract class SceneTest : IDisposable
         finally
         {
             LogCapture.Dispose();
-            StoredSettings.Reset();
-            Cendra.Engine.DataFolder.Reset();
+            dataFolder.Dispose();
             Text.DefaultFont = Text.StandardFont;
             WallClock.Reset();
             ContentFolder.Root = null;
-            try
-            {
-                Directory.Delete(DataFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder is harmless.
-            }
         }
     }
 }
