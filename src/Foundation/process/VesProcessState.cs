@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Veska;
 
 /// <summary>
-/// The foundation's process-wide state: the debug view and its switch, the timer store, the event container and the
+/// The foundation's process-wide state: the debug view and its switch, the timer store, the event container, the popup count and the
 /// instance of every event and singleton class. <see cref="Reset"/> puts it all back as a fresh process has it; call
 /// it only while none of them lives (before a host's scenes are made, or once the host is gone), since a live
 /// container or singleton would lose its place to a second one.
@@ -22,6 +22,7 @@ public static class VesProcessState
         VesDebug.view = null;
         VesTimer.Store = new VesMemoryTimerStore();
         VesEventContainer.instance = null;
+        VesPopup.ActivePopupNumber = 0;
         foreach (var reset in instanceResets)
         {
             reset();

@@ -27,6 +27,7 @@ public static class CendraGame
         FireCanSpreadTemplate.Register(host.Templates);
         BurnSoundTemplates.Register(host.Templates);
         SoundManagerTemplate.Register(host.Templates);
+        PopupTemplates.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 

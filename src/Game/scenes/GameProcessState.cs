@@ -32,5 +32,10 @@ internal static class GameProcessState
         SoundEffectController.ResetCounter();
         ParticleController.customData.Clear();
         LevelSolver.numberOfFailedTest = 0;
+        PopupTracker.popupActive = false;
+        PopupTracker.showRateUs = false;
+        PopupTracker.showRewardedHint = false;
+        PopupTracker.rewardedHintCounter = 0;
+        LoadingPopup.loadingPopup = null;
     }
 }

@@ -6,7 +6,8 @@ namespace Cendra;
 
 /// <summary>
 /// The "Game" screen: the camera over the dark field, the level loader and the parts that play the level, and
-/// the interface over it (level title, fires left, restart and hint buttons, the completion message).
+/// the interface over it (level title, fires left, pause, restart and hint buttons, the completion message) and the
+/// popup tracker.
 /// </summary>
 public static class GameScene
 {
@@ -55,6 +56,11 @@ public static class GameScene
         InterfaceKit.Place(restart.SceneObject.RectTransform!, new Vector2(0f, 0f), new Vector2(130f, 130f), new Vector2(150f, 150f));
 
         BuildHintButton(canvas);
+
+        var pause = PopupLook.AddIconButton(canvas, "PauseButton", PopupIcons.Pause(50f), new Vector2(150f, 150f));
+        InterfaceKit.Place(pause.SceneObject.RectTransform!, new Vector2(0f, 1f), new Vector2(130f, -130f), new Vector2(150f, 150f));
+        pause.SceneObject.AddComponent<PauseButton>();
+        new SceneObject("Popup Tracker").AddComponent<PopupTracker>();
 
         var message = InterfaceKit.AddText(canvas, "All Shapes Burned Message", "All shapes burned!", 72f, InterfaceKit.TextColor);
         OnBackground(message);

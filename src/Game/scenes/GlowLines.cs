@@ -11,6 +11,9 @@ public sealed class GlowLines
 {
     private readonly List<(Vector2 From, Vector2 To)> strokes = [];
 
+    /// <summary>The strokes collected so far, in the order they were added.</summary>
+    public IReadOnlyList<(Vector2 From, Vector2 To)> Strokes => strokes;
+
     public GlowLines Line(Vector2 from, Vector2 to)
     {
         strokes.Add((from, to));

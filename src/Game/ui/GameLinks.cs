@@ -3,8 +3,8 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>
-/// The web pages the game may open, read from "links.json" in the content folder: the store page (rating) and the
-/// support page. A link that is not an absolute https address counts as unset, and what leads to it is not offered.
+/// The web pages the game may open, read from "links.json" in the content folder: the store page (rating), the
+/// support page, and the privacy-policy and terms pages the privacy notice links to. A link that is not an absolute https address counts as unset, and what leads to it is not offered.
 /// </summary>
 public sealed class GameLinks
 {
@@ -14,9 +14,17 @@ public sealed class GameLinks
 
     public string supportPage = string.Empty;
 
+    public string privacyPage = string.Empty;
+
+    public string termsPage = string.Empty;
+
     public bool HasStorePage => IsOffered(storePage);
 
     public bool HasSupportPage => IsOffered(supportPage);
+
+    public bool HasPrivacyPage => IsOffered(privacyPage);
+
+    public bool HasTermsPage => IsOffered(termsPage);
 
     /// <summary>The links of the content folder; a missing or broken file is logged and leaves every link unset.</summary>
     public static GameLinks Load()

@@ -28,13 +28,16 @@ public sealed class Level : SceneSingleton<Level>
 
     private IGameAnalytics Analytics => Services.Analytics;
 
-    /// <summary>Makes every button in the scene non-interactive.</summary>
-    /// <remarks>Popups are to be destroyed here as well once the game has them.</remarks>
+    /// <summary>Makes every button in the scene non-interactive and destroys every popup.</summary>
     public static void DisableUI()
     {
         foreach (var button in SceneObject.FindObjectsOfType<Button>(includeInactive: true))
         {
             button.Interactable = false;
+        }
+        foreach (var popup in PopupOrder.All())
+        {
+            popup.SceneObject.Destroy();
         }
     }
 
@@ -49,8 +52,8 @@ public sealed class Level : SceneSingleton<Level>
         StartRoutine(CRestart());
     }
 
-    /// <summary>Leaves the level for the level map of its pack.</summary>
-    public void GoToLevelMenu()
+    /// <summary>Leaves the level for the level map of its pack (the back key and the pause menu).</summary>
+    public static void GoToLevelMenu()
     {
         CustomSceneManager.Instance!.ShowLevelNoTransition(LevelTransition.Type.ToLevelMenu, CustomSceneManager.CurrentLevel);
         CustomSceneManager.DoTransition(new TransitionInfo(

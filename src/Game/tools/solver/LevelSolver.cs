@@ -20,19 +20,13 @@ public sealed class LevelSolver : SceneSingleton<LevelSolver>
     /// <summary>When false the solver waits for its caller to start a test (the headless driver does).</summary>
     public bool testOnStart = true;
 
-    /// <summary>
-    /// Destroys every popup in the scene. The game has no popup component yet, so this looks for components of the
-    /// type named "Popup" and finds none until it exists.
-    /// </summary>
+    /// <summary>Destroys every popup in the scene, naming each in the log.</summary>
     public static void ClosePopups()
     {
-        foreach (var component in SceneObject.FindObjectsOfType<Component>())
+        foreach (var popup in SceneObject.FindObjectsOfType<Popup>())
         {
-            if (component.GetType().Name == "Popup")
-            {
-                Log.Info("Popup: " + component.SceneObject.Name);
-                component.SceneObject.Destroy();
-            }
+            Log.Info("Popup: " + popup.SceneObject.Name);
+            popup.SceneObject.Destroy();
         }
     }
 

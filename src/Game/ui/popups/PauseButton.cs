@@ -1,0 +1,29 @@
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>The game screen's pause button: it opens the pause menu over the level.</summary>
+public sealed class PauseButton : Component
+{
+    /// <summary>The pause menu; the registered "PauseMenu" template unless set.</summary>
+    public ObjectTemplate? pauseMenuTemplate;
+
+    public void OnClicked()
+    {
+        // One pause menu at a time, and none while the screen is being left.
+        if (CustomSceneManager.TransitionFlag || SceneObject.FindObjectOfType<PauseMenu>() is not null)
+        {
+            return;
+        }
+        pauseMenuTemplate?.Instantiate();
+    }
+
+    protected override void Awake()
+    {
+        pauseMenuTemplate ??= Host.Templates.Load(PauseMenu.ResourcePath);
+        if (GetComponent<Button>() is { } button)
+        {
+            button.OnClick.AddListener(OnClicked);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// The pause menu's buttons besides resume (which its <see cref="Popup"/> handles): the way to the level map, the
+/// support page when one is set, and the theme menu once the game has one (until then its button is hidden).
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    public const string ResourcePath = "PauseMenu";
+
+    public Button? levelMenuButton;
+    public Button? supportButton;
+    public Button? themesButton;
+
+    /// <summary>The theme menu; the game has none yet, and the themes button shows only when this is set.</summary>
+    public ObjectTemplate? themeMenuTemplate;
+
+    /// <summary>Closes the menu and, once it has slid out, leaves the level for the level map.</summary>
+    public void OnLevelMenuClicked()
+    {
+        var popup = GetComponent<Popup>();
+        // Nothing else in the menu reacts once the way out is chosen.
+        Destroy();
+        if (popup is null)
+        {
+            Level.GoToLevelMenu();
+            return;
+        }
+        popup.Remove(Level.GoToLevelMenu);
+    }
+
+    public void OnThemesClicked() => themeMenuTemplate?.Instantiate();
+
+    protected override void Awake()
+    {
+        levelMenuButton?.OnClick.AddListener(OnLevelMenuClicked);
+        SupportPage.Offer(supportButton);
+        if (themesButton.Exists())
+        {
+            themesButton.SceneObject.SetActive(themeMenuTemplate is not null);
+            themesButton.OnClick.AddListener(OnThemesClicked);
+        }
+    }
+}
