@@ -1,0 +1,150 @@
+using System.Numerics;
+using Cendra.Engine;
+using static Cendra.Game.Tests.Levels.LevelTexts;
+
+namespace Cendra.Game.Tests.Ui;
+
+public sealed class PopupTests : PopupTest
+{
+    /// <summary>A square of side 3 around the centre: its fire burns for a good while.</summary>
+    private static readonly string LongBurnLevel = Level(
+        """{"id":1,"nodesId":[0,1,2,3],"nodesPosX":[-1.5,1.5,1.5,-1.5],"nodesPosY":[-1.5,-1.5,1.5,1.5],"edgesNode1":[0,1,2,3],"edgesNode2":[1,2,3,0],"scale":1}""");
+
+    [Fact]
+    public void The_pause_button_opens_the_pause_menu_which_holds_the_fire_until_escape_closes_it()
+    {
+        UsePack(CendraData.PackIdJourney, LongBurnLevel);
+        Play(1);
+        ClickWorld(new Vector3(0f, -1.5f, 0f));
+        Frames(5);
+        Assert.NotEmpty(Fronts());
+
+        Press("PauseButton");
+        WaitOpen(PauseMenu.ResourcePath);
+        Assert.True(GameState.Paused);
+        var held = Fronts();
+        Frames(30);
+        Assert.Equal(held, Fronts());
+        // The menu offers no theme menu and no support page while the game has neither.
+        Assert.Equal(["levelMenuButton", "resumeButton"], SceneObject.FindObjectsOfType<Button>().Select(button => button.SceneObject.Name).Where(name => name != "PauseButton" && !name.EndsWith(" Button", StringComparison.Ordinal)).Order());
+
+        PressEscape();
+        WaitGone(PauseMenu.ResourcePath);
+
+        // Escape went to the menu alone: the level is still open, and it burns on.
+        Assert.Equal(("Game", 1), (CustomSceneManager.CurrentScene, CustomSceneManager.CurrentLevel));
+        Assert.False(GameState.Paused);
+        Frames(5);
+        Assert.NotEqual(held, Fronts());
+    }
+
+    [Fact]
+    public void Escape_closes_only_the_topmost_popup_and_resume_closes_the_pause_menu()
+    {
+        UsePack(CendraData.PackIdJourney, LongBurnLevel);
+        Play(1);
+        Press("PauseButton");
+        WaitOpen(PauseMenu.ResourcePath);
+        Open(SettingsMenu.ResourcePath);
+
+        PressEscape();
+        WaitGone(SettingsMenu.ResourcePath);
+        Assert.NotNull(OpenPopup(PauseMenu.ResourcePath));
+
+        Press("resumeButton");
+        WaitGone(PauseMenu.ResourcePath);
+        Assert.Equal(0, GameState.pauseCounter);
+    }
+
+    [Fact]
+    public void The_level_map_button_closes_the_menu_and_leads_to_the_level_map_of_the_pack_with_the_level_panel()
+    {
+        UsePack(CendraData.PackIdExpert, LongBurnLevel, LongBurnLevel);
+        Play(2, CendraData.PackIdExpert);
+        Press("PauseButton");
+        WaitOpen(PauseMenu.ResourcePath);
+
+        var panelShown = false;
+        CustomSceneManager.TransitionOutEvent.Register(_ => panelShown = SceneObject.FindObjectOfType<LevelTransition>() is not null, 0);
+        Press("levelMenuButton");
+        Until(() => CustomSceneManager.CurrentScene == "LevelMenu" && !CustomSceneManager.TransitionFlag, what: "the level map is open");
+
+        Assert.Equal((TransitionInfo.Direction.RightToLeft, CendraData.PackIdExpert), (CustomSceneManager.LastTransitionInfo!.direction, CustomSceneManager.CurrentPack));
+        Assert.True(panelShown);
+        Assert.Equal(0, GameState.pauseCounter);
+    }
+
+    [Fact]
+    public void Each_settings_toggle_stores_its_setting_at_once_and_shows_it_again_after_a_restart()
+    {
+        Open(SettingsMenu.ResourcePath);
+        Press("SoundButton");
+        Press("VibrationButton");
+        Press("VibrationButton");
+        Press("MusicButton");
+
+        Restart();
+        Assert.Equal((false, false, true), (CendraData.SoundOn, CendraData.MusicOn, CendraData.VibrationOn));
+
+        Press("resumeButton");
+        WaitGone(SettingsMenu.ResourcePath);
+        Open(SettingsMenu.ResourcePath);
+        foreach (var toggle in SceneObject.FindObjectsOfType<SettingToggle>())
+        {
+            var expected = toggle is VibrationButton ? toggle.activeSprite : toggle.inactiveSprite;
+            Assert.Same(expected, toggle.buttonImage!.Sprite);
+        }
+    }
+
+    [Fact]
+    public void Accepting_the_privacy_notice_stores_the_acceptance_and_closes_the_notice()
+    {
+        Open(PolicyPopup.ResourcePath);
+        var text = SceneObject.Find("policyText")!.GetComponent<Text>()!;
+        Assert.Contains("nothing anywhere", text.ParsedText, StringComparison.Ordinal);
+        Assert.Empty(text.Links);
+        // Escape does not take the notice away: it waits for the player's answer.
+        PressEscape();
+        Frames(20);
+        Assert.NotNull(OpenPopup(PolicyPopup.ResourcePath));
+
+        Press("acceptButton");
+        WaitGone(PolicyPopup.ResourcePath);
+
+        Restart();
+        Assert.True(CendraData.PolicyAccepted);
+    }
+
+    [Fact]
+    public void The_first_three_mentions_of_the_policy_phrases_link_to_their_pages_when_the_content_sets_them()
+    {
+        WriteContent(GameLinks.FileName, """{"privacyPage":"https://example.org/privacy","termsPage":"https://example.org/terms"}""");
+        CendraData.LanguageCode = "en";
+        var policy = new SceneObject("Policy").AddComponent<PolicyPopup>();
+
+        var text = policy.InsertPolicyLinks("privacy policy, PRIVACY POLICY, Privacy Policy, privacy Policy; terms of service.");
+
+        Assert.Equal(
+            """<i><b><link="https://example.org/privacy">Privacy Policy</link></b></i>, <i><b><link="https://example.org/privacy">Privacy Policy</link></b></i>, """ +
+            """<i><b><link="https://example.org/privacy">Privacy Policy</link></b></i>, privacy Policy; <i><b><link="https://example.org/terms">Terms of Service</link></b></i>.""",
+            text);
+        CendraData.LanguageCode = "xx";
+        Assert.Equal("Privacy Policy", policy.InsertPolicyLinks("Privacy Policy"));
+    }
+
+    [Fact]
+    public void The_spinner_turns_clockwise_at_fifty_degrees_a_second_until_hidden()
+    {
+        LoadingPopup.ShowLoadingPopup(Host);
+        var circle = SceneObject.Find("loadingCircle")!.Transform;
+        Frames(61);
+
+        Assert.InRange(circle.LocalRotation, -50.9f, -49.1f);
+        LoadingPopup.HideLoadingPopup();
+        Frames(1);
+        Assert.Null(SceneObject.Find("loadingCircle"));
+    }
+
+    private static List<Vector2> Fronts() =>
+        [.. ShapeGroup.GetShapeGroup(ShapeGroup.Id.Default, create: false)!.shapeList.SelectMany(shape => shape.burningPoints.Select(point => point.Pos))];
+}
