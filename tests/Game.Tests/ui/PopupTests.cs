@@ -39,7 +39,7 @@ public sealed class PopupTests : PopupTest
     }
 
     [Fact]
-    public void Escape_closes_only_the_topmost_popup_and_resume_closes_the_pause_menu()
+    public void Escape_closes_only_the_topmost_popup_and_not_during_a_transition_and_resume_closes_the_pause_menu()
     {
         UsePack(CendraData.PackIdJourney, LongBurnLevel);
         Play(1);
@@ -54,6 +54,12 @@ public sealed class PopupTests : PopupTest
         Press("resumeButton");
         WaitGone(PauseMenu.ResourcePath);
         Assert.Equal(0, GameState.pauseCounter);
+
+        // While the screen is being left, Escape is not taken.
+        Open(SettingsMenu.ResourcePath);
+        Cendra.Level.GoToLevelMenu();
+        PressEscape();
+        Assert.NotNull(OpenPopup(SettingsMenu.ResourcePath));
     }
 
     [Fact]

@@ -10,8 +10,8 @@ public sealed class PauseButton : Component
 
     public void OnClicked()
     {
-        // One pause menu at a time, and none while the screen is being left.
-        if (CustomSceneManager.TransitionFlag || SceneObject.FindObjectOfType<PauseMenu>() is not null)
+        // Not over another popup (the game is paused while one is open), and not while the screen is being left.
+        if (CustomSceneManager.TransitionFlag || GameState.Paused)
         {
             return;
         }

@@ -13,11 +13,10 @@ public sealed class PolicyPopup : Component
 
     /// <summary>The text of the notice, before its phrases become links.</summary>
     public const string PolicyText =
-        "This Privacy Policy says what Cendra keeps. The game stores your progress, your settings and the themes you " +
-        "choose in its data folder on this computer, and nowhere else. It sends nothing anywhere: there is no account, " +
-        "no tracking and no advertising network, and the game works without a network. Deleting the data folder " +
-        "removes everything it kept. By pressing Accept you take this Privacy Policy and our Terms of Service: play, " +
-        "share your pictures of finished levels as you like, and enjoy.";
+        "This Privacy Policy says what Cendra keeps: your progress, your settings and the themes you choose, in its " +
+        "data folder on this computer and nowhere else. It sends nothing anywhere: there is no account, no tracking " +
+        "and no advertising network, and the game plays without a network. Deleting the data folder removes " +
+        "everything it kept. By pressing Accept you take this Privacy Policy and our Terms of Service.";
 
     private const int LinkedOccurrences = 3;
 

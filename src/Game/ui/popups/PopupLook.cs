@@ -13,7 +13,7 @@ public static class PopupLook
     public const int SortingOrder = 50;
 
     /// <summary>How much of the screen behind the veil still shows.</summary>
-    private const float VeilOpacity = 0.86f;
+    private const float VeilOpacity = 0.94f;
 
     private const float FrameLineWidth = 5f;
     private const float ButtonLineWidth = 4f;

@@ -57,7 +57,7 @@ public static class PopupTemplates
     {
         var frame = PopupLook.Build(root, "Your Privacy", PanelWidth + 60f);
         var shield = PopupLook.AddLines(frame.Container, "Shield", PopupIcons.Shield(70f), new Vector2(170f), 6f, Vector2.Zero);
-        var text = PopupLook.AddBody(frame.Container, "policyText", string.Empty, 44f, new Vector2(PanelWidth - 80f, 640f));
+        var text = PopupLook.AddBody(frame.Container, "policyText", string.Empty, 44f, new Vector2(PanelWidth - 80f, 600f));
         text.Alignment = TextAlignment.UpperLeft;
         var accept = PopupLook.AddButton(frame.Container, "acceptButton", "Accept", PopupIcons.Check(IconRadius), ButtonSize);
         PopupLook.AddRows(frame, shield.RectTransform, text.RectTransform, accept.SceneObject.RectTransform!);
