@@ -24,7 +24,7 @@ public static class PopupLook
     private const float LabelStart = 190f;
 
     /// <summary>The pieces of a popup's frame that its component takes.</summary>
-    public readonly record struct Frame(Transform Canvas, Image Veil, RectTransform Container);
+    public readonly record struct Frame(Image Veil, RectTransform Container, PopupLayout Layout);
 
     /// <summary>
     /// A canvas under <paramref name="root"/> with the veil and a framed container <paramref name="width"/> wide,
@@ -54,22 +54,18 @@ public static class PopupLook
         var heading = InterfaceKit.AddText(container.Transform, "Title", title, 84f, InterfaceKit.TextColor);
         heading.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         InterfaceKit.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -(TitleHeight / 2f) - 40f), new Vector2(width - 120f, TitleHeight));
-        container.AddComponent<PopupLayout>(layout =>
+        var layout = container.AddComponent<PopupLayout>(layout =>
         {
             layout.panel = panel;
             layout.frame = outline;
             layout.top = TitleHeight + 70f;
             layout.lineWidth = FrameLineWidth;
         });
-        return new Frame(canvas.Transform, veilImage, container.RectTransform!);
+        return new Frame(veilImage, container.RectTransform!, layout);
     }
 
     /// <summary>The rows of a popup, stacked by its container's layout.</summary>
-    public static void AddRows(Frame frame, params RectTransform[] rows)
-    {
-        var layout = frame.Container.SceneObject.GetComponent<PopupLayout>()!;
-        layout.rows = [.. layout.rows, .. rows];
-    }
+    public static void AddRows(Frame frame, params RectTransform[] rows) => frame.Layout.rows = [.. frame.Layout.rows, .. rows];
 
     /// <summary>
     /// A wide button: a glowing outline with <paramref name="icon"/> (drawn in a 120-pixel square, r = 50) on the
