@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cendra.Engine;
+using Veska;
 using static Cendra.Game.Tests.Levels.LevelTexts;
 
 namespace Cendra.Game.Tests.Ui;
@@ -77,6 +78,26 @@ public sealed class PopupTests : PopupTest
 
         Assert.Equal((TransitionInfo.Direction.RightToLeft, CendraData.PackIdExpert), (CustomSceneManager.LastTransitionInfo!.direction, CustomSceneManager.CurrentPack));
         Assert.True(panelShown);
+        Assert.Equal(0, GameState.pauseCounter);
+    }
+
+    [Fact]
+    public void A_won_level_takes_its_popups_away_and_moves_on_and_the_solver_closes_popups_by_name()
+    {
+        UsePack(CendraData.PackIdJourney, LongBurnLevel, LongBurnLevel);
+        Play(1);
+        Open(RateUsPopup.ResourcePath);
+        Open(PauseMenu.ResourcePath);
+
+        LevelSolver.ClosePopups();
+        Frames(1);
+        Assert.Empty(PopupOrder.All());
+        Assert.Equal(["Popup: RateUsPopup", "Popup: PauseMenu"], LogCapture.Messages(LogLevel.Info).Where(line => line.StartsWith("Popup: ", StringComparison.Ordinal)));
+
+        // Won as a skip wins it, with the pause menu open: the completion closes the menu rather than wait for it.
+        Open(PauseMenu.ResourcePath);
+        ShapeGroup.GetShapeGroup(ShapeGroup.Id.Default, create: false)!.shapeList.Clear();
+        Until(() => CustomSceneManager.CurrentLevel == 2 && !CustomSceneManager.TransitionFlag, what: "level 2 is open");
         Assert.Equal(0, GameState.pauseCounter);
     }
 
