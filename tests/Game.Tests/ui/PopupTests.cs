@@ -102,6 +102,22 @@ public sealed class PopupTests : PopupTest
     }
 
     [Fact]
+    public void A_popup_from_the_bottom_starts_a_canvas_height_below_its_place_and_rests_there_after_a_fifth_of_a_second()
+    {
+        var popup = Host.Templates.Load(SettingsMenu.ResourcePath)!.Instantiate().GetComponent<Popup>()!;
+        Frames(1);
+        // The headless screen is 540 × 960: the canvas is the 1080 × 1920 reference.
+        Assert.Equal((Popup.Type.FromBottom, new Vector2(0f, -1920f)), (popup.type, popup.containerOutPos));
+        Assert.InRange(popup.container!.AnchoredPosition.Y, -1920f, -1500f);
+
+        Frames(10);
+        Assert.False(popup.IsOpen);
+        Frames(2);
+        Assert.True(popup.IsOpen);
+        Assert.Equal(Vector2.Zero, popup.container.AnchoredPosition);
+    }
+
+    [Fact]
     public void Each_settings_toggle_stores_its_setting_at_once_and_shows_it_again_after_a_restart()
     {
         Open(SettingsMenu.ResourcePath);
