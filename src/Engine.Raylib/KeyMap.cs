@@ -27,6 +27,7 @@ internal static class KeyMap
             (Key.Down, KeyboardKey.Down),
             (Key.Backquote, KeyboardKey.Grave),
             (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl),
         ];
         for (var i = 0; i < 12; i++)

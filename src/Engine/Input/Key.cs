@@ -16,6 +16,7 @@ public enum Key
     Down,
     Backquote,
     LeftShift,
+    RightShift,
     LeftControl,
     F1,
     F2,

@@ -108,7 +108,8 @@ public sealed class PointerDispatcher
         }
     }
 
-    private static T? FindHandler<T>(Graphic? hit)
+    /// <summary>The first enabled handler of that kind on the hit object or its ancestors.</summary>
+    internal static T? FindHandler<T>(Graphic? hit)
         where T : class
     {
         for (var node = hit?.Transform; node is not null; node = node.Parent)
@@ -230,7 +231,7 @@ public sealed class PointerDispatcher
 
     /// <summary>Calls a handler if it still lives; a fault is reported like any component callback.</summary>
     /// <remarks>The call takes the handler and event as arguments so that static lambdas serve, not a closure per event.</remarks>
-    private void Deliver<THandler>(THandler? handler, PointerEvent pointer, Action<THandler, PointerEvent> call, string name)
+    internal void Deliver<THandler>(THandler? handler, PointerEvent pointer, Action<THandler, PointerEvent> call, string name)
         where THandler : class
     {
         if (handler is not Component { IsAlive: true } component)
