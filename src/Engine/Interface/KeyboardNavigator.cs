@@ -77,9 +77,11 @@ public sealed class KeyboardNavigator
     {
         for (var node = button.Transform; node.Parent is { } parent; node = parent)
         {
-            foreach (var component in parent.SceneObject.Components)
+            // By index: the ring asks this every frame, and foreach over the read-only list would box its enumerator.
+            var components = parent.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is ScrollRect { IsActiveAndEnabled: true } scroll && scroll.Content == node)
+                if (components[i] is ScrollRect { IsActiveAndEnabled: true } scroll && scroll.Content == node)
                 {
                     return scroll;
                 }

@@ -114,9 +114,11 @@ public sealed class PointerDispatcher
     {
         for (var node = hit?.Transform; node is not null; node = node.Parent)
         {
-            foreach (var component in node.SceneObject.Components)
+            // By index: the keyboard's focus asks this every frame, and foreach over the read-only list would box its enumerator.
+            var components = node.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T handler && component.IsActiveAndEnabled)
+                if (components[i] is T handler && components[i].IsActiveAndEnabled)
                 {
                     return handler;
                 }

@@ -249,6 +249,39 @@ public sealed class KeyboardNavigatorTests : InterfaceTest
     private static void AssertInside(Rect view, Rect shown) =>
         Assert.True(shown.YMin >= view.YMin && shown.YMax <= view.YMax, $"{shown} lies outside the view {view}");
 
+    // The ring is drawn every frame while the keyboard is in use, so keeping and drawing the focus must cost nothing per frame.
+    [Fact]
+    public void Keeping_and_drawing_the_focus_allocates_nothing_per_frame()
+    {
+        var canvas = MakeCanvas();
+        var (_, content) = ScrollViewFixture.Make(canvas, contentHeight: 2000);
+        MakeBox(content, "In the view", Vector2.Zero, Size).SceneObject.AddComponent<Button>();
+        MakeButton(canvas.Transform, "Beside the view", new Vector2(0, -880), Size);
+        Frames(1);
+        var list = new DrawList();
+        // A button in a scroll view (its ring clipped), then one outside.
+        foreach (var (name, commands) in new[] { ("In the view", 3), ("Beside the view", 1) })
+        {
+            Assert.Equal(name, Tap(Key.Tab));
+            DrawOneFrame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                DrawOneFrame();
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(commands, list.Commands.Count);
+        }
+
+        void DrawOneFrame()
+        {
+            Frames(1);
+            list.Clear();
+            Host.Navigator.Ring.Collect(list);
+        }
+    }
+
     /// <summary>Taps a key (held one frame, let go the next) and tells which button has the focus then.</summary>
     private string Tap(Key key)
     {
