@@ -29,6 +29,8 @@ internal static class KeyMap
             (Key.LeftShift, KeyboardKey.LeftShift),
             (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt),
+            (Key.RightAlt, KeyboardKey.RightAlt),
         ];
         for (var i = 0; i < 12; i++)
         {

@@ -22,6 +22,7 @@ public sealed class FocusRingWindowTests(WindowFixture fixture) : GameTest(fixtu
         Input.TapKey(Key.Tab);
         Frames(2);
         var button = Host.Navigator.Focused ?? throw new Xunit.Sdk.XunitException("Tab focused no button in the level");
+        Assert.Equal(GameThemeManager.Theme.normalLineColor, Host.Navigator.Ring.Color);
         var after = Screenshot("focus-ring.png");
         try
         {

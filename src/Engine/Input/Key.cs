@@ -18,6 +18,8 @@ public enum Key
     LeftShift,
     RightShift,
     LeftControl,
+    LeftAlt,
+    RightAlt,
     F1,
     F2,
     F3,

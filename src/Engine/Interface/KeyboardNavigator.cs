@@ -121,7 +121,9 @@ public sealed class KeyboardNavigator
             Move(direction);
             return;
         }
-        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && RingShown && Focused is { } button)
+        // Alt+Enter belongs to the window (full screen).
+        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (((input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space)) && RingShown && Focused is { } button)
         {
             Press(button);
         }

@@ -107,6 +107,12 @@ public sealed class KeyboardNavigatorTests : InterfaceTest
         Frames(3);
         Assert.Equal(["Left", "Right"], clicks);
 
+        // Alt+Enter is the window's (full screen), not a press.
+        Input.HoldKey(Key.LeftAlt);
+        Tap(Key.Enter);
+        Input.ReleaseKey(Key.LeftAlt);
+        Assert.Equal(["Left", "Right"], clicks);
+
         // Once the mouse moves the ring is gone, and so is what Enter would press.
         Input.MoveTo(ScreenAt(new Vector2(0, 500)));
         Frames(1);
