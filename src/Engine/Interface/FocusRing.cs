@@ -71,7 +71,7 @@ public sealed class FocusRing : IDrawable
 
     public void Collect(DrawList list)
     {
-        if (Target is not { } button || button.Transform is not RectTransform rect || button.SceneObject.GetComponentInParent<Canvas>() is not { } canvas)
+        if (Target is not { IsAlive: true } button || button.Transform is not RectTransform rect || button.SceneObject.GetComponentInParent<Canvas>() is not { } canvas)
         {
             return;
         }
