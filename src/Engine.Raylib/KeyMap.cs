@@ -27,7 +27,10 @@ internal static class KeyMap
             (Key.Down, KeyboardKey.Down),
             (Key.Backquote, KeyboardKey.Grave),
             (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt),
+            (Key.RightAlt, KeyboardKey.RightAlt),
         ];
         for (var i = 0; i < 12; i++)
         {

@@ -108,14 +108,17 @@ public sealed class PointerDispatcher
         }
     }
 
-    private static T? FindHandler<T>(Graphic? hit)
+    /// <summary>The first enabled handler of that kind on the hit object or its ancestors.</summary>
+    internal static T? FindHandler<T>(Graphic? hit)
         where T : class
     {
         for (var node = hit?.Transform; node is not null; node = node.Parent)
         {
-            foreach (var component in node.SceneObject.Components)
+            // By index: the keyboard's focus asks this every frame, and foreach over the read-only list would box its enumerator.
+            var components = node.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T handler && component.IsActiveAndEnabled)
+                if (components[i] is T handler && components[i].IsActiveAndEnabled)
                 {
                     return handler;
                 }
@@ -230,7 +233,7 @@ public sealed class PointerDispatcher
 
     /// <summary>Calls a handler if it still lives; a fault is reported like any component callback.</summary>
     /// <remarks>The call takes the handler and event as arguments so that static lambdas serve, not a closure per event.</remarks>
-    private void Deliver<THandler>(THandler? handler, PointerEvent pointer, Action<THandler, PointerEvent> call, string name)
+    internal void Deliver<THandler>(THandler? handler, PointerEvent pointer, Action<THandler, PointerEvent> call, string name)
         where THandler : class
     {
         if (handler is not Component { IsAlive: true } component)

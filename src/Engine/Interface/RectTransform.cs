@@ -130,6 +130,23 @@ public sealed class RectTransform : Transform
         corners[3] = TransformPoint(new Vector3(rect.XMax, rect.YMin, 0f));
     }
 
+    /// <summary>The bounds on screen (pixels, y up), seen through the camera of the canvas this rectangle is on.</summary>
+    public Rect GetScreenRect()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        GetWorldCorners(corners);
+        var camera = SceneObject.GetComponentInParent<Canvas>()?.DrawCamera;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var screen = camera is null ? corner : camera.WorldToScreenPoint(corner);
+            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
     /// <summary>Sets the width (axis 0) or height (axis 1) while keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {

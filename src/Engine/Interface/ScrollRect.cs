@@ -125,6 +125,35 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         ShowPosition();
     }
 
+    /// <summary>
+    /// Scrolls the least distance that shows <paramref name="target"/> (a rectangle in the content) whole, with
+    /// <paramref name="margin"/> viewport units around it, as far as the content's bounds allow. A target larger
+    /// than the view is shown from its top-left.
+    /// </summary>
+    public void ScrollIntoView(RectTransform target, float margin = 0f)
+    {
+        if (Content is null || Viewport is null)
+        {
+            return;
+        }
+        var view = Viewport.Rect;
+        var bounds = BoundsInView(target);
+        var shift = Vector2.Zero;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var (viewMin, viewMax) = (Get(view.Min, axis), Get(view.Max, axis));
+            var (targetMin, targetMax) = (Get(bounds.Min, axis) - margin, Get(bounds.Max, axis) + margin);
+            var amount = targetMax - targetMin > viewMax - viewMin
+                ? (axis == 0 ? viewMin - targetMin : viewMax - targetMax)
+                : targetMin < viewMin ? viewMin - targetMin : targetMax > viewMax ? viewMax - targetMax : 0f;
+            shift += OnAxis(axis, amount);
+        }
+        Velocity = Vector2.Zero;
+        MoveContent(Mask(shift));
+        Clamp();
+        ShowPosition();
+    }
+
     /// <summary>Whether <paramref name="node"/> is the viewport of a scroll rect on itself or its parent, and so clips its branch.</summary>
     internal static bool IsViewport(Transform node) => HasScrollRectWithViewport(node, node) || (node.Parent is { } parent && HasScrollRectWithViewport(parent, node));
 
@@ -181,13 +210,16 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     private Vector2 Mask(Vector2 delta) => new(Horizontal ? delta.X : 0f, Vertical ? delta.Y : 0f);
 
     /// <summary>The content's rectangle in the viewport's local space.</summary>
-    private Rect ContentBounds()
+    private Rect ContentBounds() => BoundsInView(Content!);
+
+    /// <summary>A rectangle's bounds in the viewport's local space.</summary>
+    private Rect BoundsInView(RectTransform rect)
     {
         var view = Viewport!;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         Span<Vector3> corners = stackalloc Vector3[4];
-        Content!.GetWorldCorners(corners);
+        rect.GetWorldCorners(corners);
         foreach (var corner in corners)
         {
             var local = view.InverseTransformPoint(corner);

@@ -5,7 +5,7 @@ namespace Cendra.Engine;
 /// is <see cref="Current"/>, which the static helpers (<see cref="Time"/>, <see cref="Input"/>, ...) read;
 /// disposing it destroys every object and clears that state, so each test starts from nothing.
 /// Order of one frame (<see cref="RunFrame"/>):
-/// input → pointer events → pending Starts → physics steps (fixed updates, then routines waiting for a step)
+/// input → pointer events → keyboard navigation → pending Starts → physics steps (fixed updates, then routines waiting for a step)
 /// → pending Starts → frame updates → routines waiting for a frame, time or a wait object → tweens
 /// → late updates → audio device update → drawing → deferred destruction → pending scene loads.
 /// </summary>
@@ -37,6 +37,7 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenRunner(this);
         RandomNumbers.InitState(RandomNumbers.DefaultSeed);
         Pointer = new PointerDispatcher(this);
+        Navigator = new KeyboardNavigator(this);
         current = this;
         Scenes = new SceneDirector(this);
     }
@@ -70,6 +71,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Delivers pointer presses, clicks, drags and scrolling to the interface.</summary>
     public PointerDispatcher Pointer { get; }
 
+    /// <summary>Moves a focus between the interface's buttons with the keyboard and presses the focused one.</summary>
+    public KeyboardNavigator Navigator { get; }
+
     /// <summary>The live drawables, which the frame collector sorts and draws.</summary>
     public DrawableRegistry Drawables { get; } = new();
 
@@ -100,6 +104,7 @@ public sealed class GameHost : IDisposable
         Input.Poll(inputSource ?? Platform.Input);
         NoticeBackground();
         Pointer.Update();
+        Navigator.Update();
 
         Components.RunPendingStarts(this);
         for (var step = 0; step < stepCount; step++)

@@ -77,6 +77,8 @@ public sealed class GameThemeManager : SceneSingleton<GameThemeManager>
     {
         themeSetupCalled = false;
         theme = value;
+        // The keyboard's focus ring glows in the theme's line colour.
+        Host.Navigator.Ring.Color = value.normalLineColor;
         // A copy, so a subscriber may subscribe or leave while it is being called.
         foreach (var callback in EventThemeChange.ToArray())
         {

@@ -19,6 +19,10 @@ public abstract class InterfaceTest : SceneTest
         return box;
     }
 
+    /// <summary>A button on a box (see <see cref="MakeBox"/>).</summary>
+    protected static Button MakeButton(Transform parent, string name, Vector2 position, Vector2 size) =>
+        MakeBox(parent, name, position, size).SceneObject.AddComponent<Button>();
+
     /// <summary>The screen point over a point of an overlay canvas at half scale (canvas centre at the screen centre).</summary>
     protected static Vector2 ScreenAt(Vector2 canvasPoint) => (canvasPoint / 2f) + new Vector2(270f, 480f);
 

@@ -142,9 +142,6 @@ public sealed class PointerDispatcherTests : InterfaceTest
         Assert.True(content.AnchoredPosition.Y >= 199.9f, $"content followed the finger: {content.AnchoredPosition.Y}");
     }
 
-    private static Button MakeButton(Transform parent, string name, Vector2 position, Vector2 size) =>
-        MakeBox(parent, name, position, size).SceneObject.AddComponent<Button>();
-
     private static Canvas CameraCanvas(string name, Camera camera, int sortingOrder)
     {
         var canvas = MakeCanvas(name, sortingOrder);
