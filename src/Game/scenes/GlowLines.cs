@@ -11,6 +11,8 @@ public sealed class GlowLines
 {
     private readonly List<(Vector2 From, Vector2 To)> strokes = [];
 
+    public IReadOnlyList<(Vector2 From, Vector2 To)> Strokes => strokes;
+
     public GlowLines Line(Vector2 from, Vector2 to)
     {
         strokes.Add((from, to));
