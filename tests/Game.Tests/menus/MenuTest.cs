@@ -26,7 +26,12 @@ public abstract class MenuTest : FlowTest
     /// <summary>Clicks the middle of the visible interface object of that name.</summary>
     protected void Press(string name)
     {
-        var target = Shown(name).SingleOrDefault() ?? throw new StepFailedException($"No single visible '{name}' to press.");
+        ClickAt(Shown(name).SingleOrDefault() ?? throw new StepFailedException($"No single visible '{name}' to press."));
+    }
+
+    /// <summary>Clicks the middle of an interface object.</summary>
+    protected void ClickAt(RectTransform target)
+    {
         var centre = target.TransformPoint(new Vector3(target.Rect.Center, 0f));
         ClickScreen(new Vector2(centre.X, centre.Y));
     }
