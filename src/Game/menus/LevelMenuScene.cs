@@ -35,12 +35,14 @@ public static class LevelMenuScene
         view.AddComponent<Image>(image => image.Color = Color.White with { A = 0f });
         var content = SceneObject.CreateInterface("Chapters", view.Transform);
         var contentRect = content.RectTransform!;
-        contentRect.AnchorMin = new Vector2(0.5f, 1f);
-        contentRect.AnchorMax = new Vector2(0.5f, 1f);
+        // As wide as the view, so that it never moves sideways; the chapters stand in its middle.
+        contentRect.AnchorMin = new Vector2(0f, 1f);
+        contentRect.AnchorMax = new Vector2(1f, 1f);
         contentRect.Pivot = new Vector2(0.5f, 1f);
-        contentRect.SizeDelta = new Vector2(Width, 0f);
+        contentRect.SizeDelta = Vector2.Zero;
         content.AddComponent<VerticalLayoutGroup>(layout =>
         {
+            layout.ChildAlignment = TextAlignment.UpperCenter;
             layout.Spacing = 40f;
             layout.Padding = new Padding(0f, 0f, 20f, 160f);
         });

@@ -59,7 +59,7 @@ public static class MainMenuScene
     {
         var canvas = InterfaceKit.AddCanvas("Main Menu Interface");
         var caption = MenuKit.AddText(canvas, "Caption", "Touch a line of the triangle to play", 46f, TextMeshThemeListener.Type.OnbackgroundTutorialText);
-        InterfaceKit.Place(caption.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(1000f, 80f));
+        InterfaceKit.Place(caption.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -420f), new Vector2(1000f, 80f));
 
         var bar = new Vector2(0.5f, 0f);
         var rate = MenuKit.AddIconButton(canvas, "rateUsButton", MenuIcons.Rate, ImageColorThemeListener.Type.MainMenuButtonColor);

@@ -76,7 +76,7 @@ public static class PackMenuScene
             packButton.progressBar = fill;
             packButton.lockTopTransform = lockTop;
             packButton.buttonBackgroundImage = background;
-            packButton.lockedBackgroundSprite = LineArt.Get("pack_locked", 0.025f, lines => lines.Polyline(Veska.VesMath.ShapeRect(Vector2.Zero, new Vector2(1.9f, 1.9f)), closed: true));
+            packButton.lockedBackgroundSprite = LineArt.Frame("pack_locked", (int)ButtonSize.X, (int)ButtonSize.Y, ButtonSize.Y * 0.3f);
             packButton.unlockedBackgroundSprite = InterfaceKit.RoundedRect((int)ButtonSize.X, (int)ButtonSize.Y, ButtonSize.Y * 0.3f);
         });
         return rect;

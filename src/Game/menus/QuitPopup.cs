@@ -13,10 +13,9 @@ public sealed class QuitPopup : Component, IPopupView
     public const float ScaleDuration = 0.2f;
 
     private bool open;
+    private bool closing;
 
     public bool IsOpen => open && !closing;
-
-    private bool closing;
 
     /// <summary>Builds the question over everything else of the scene and scales it in.</summary>
     public static QuitPopup Show()
@@ -24,11 +23,18 @@ public sealed class QuitPopup : Component, IPopupView
         var canvas = InterfaceKit.AddCanvas("QuitPopup", sortingOrder: 50);
         var shade = SceneObject.CreateInterface("Shade", canvas);
         InterfaceKit.Stretch(shade.RectTransform!);
-        shade.AddComponent<Image>(image => image.Color = InterfaceKit.Background with { A = 0.75f });
+        shade.AddComponent<Image>(image => image.Color = Color.Black with { A = 0.6f });
 
         var size = new Vector2(820f, 520f);
-        var panel = InterfaceKit.AddPanel(canvas, "Panel", size);
-        InterfaceKit.Place(panel.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var ground = SceneObject.CreateInterface("Ground", canvas);
+        InterfaceKit.Place(ground.RectTransform!, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        ground.AddComponent<Image>(image =>
+        {
+            image.Sprite = InterfaceKit.RoundedRect((int)size.X, (int)size.Y, size.Y * 0.3f);
+            image.Color = InterfaceKit.Background with { A = 0.95f };
+        });
+        var panel = InterfaceKit.AddPanel(ground.Transform, "Panel", size);
+        InterfaceKit.Stretch(panel.RectTransform);
         var sign = MenuKit.AddImage(panel.Transform, "Quit Sign", MenuIcons.Quit, ImageColorThemeListener.Type.NavigationIcon);
         InterfaceKit.Place(sign.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(110f, 110f));
         var question = MenuKit.AddText(panel.Transform, "Question", "Leave the game?", 64f, TextMeshThemeListener.Type.ButtonText);
@@ -41,8 +47,8 @@ public sealed class QuitPopup : Component, IPopupView
         var quit = InterfaceKit.AddButton(panel.Transform, "quitButton", "Quit", buttonSize, popup.Quit);
         InterfaceKit.Place(quit.SceneObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(185f, 110f), buttonSize);
 
-        panel.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        panel.Transform.TweenScale(1f, ScaleDuration).SetEase(Ease.OutBack).OnComplete(() => popup.open = true);
+        ground.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        ground.Transform.TweenScale(1f, ScaleDuration).SetEase(Ease.OutBack).OnComplete(() => popup.open = true);
         return popup;
     }
 
