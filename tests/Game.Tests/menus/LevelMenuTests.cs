@@ -80,6 +80,7 @@ public sealed class LevelMenuTests : MenuTest
 
         UntilSettledIn(CustomSceneManager.PackMenuScene);
         Assert.Equal((TransitionInfo.Direction.RightToLeft, "LevelMenu", "PackMenu", -1, "?"), LastTransition);
+        Assert.Equal(LevelButtonPool.InitialSize, LevelButtonPool.Instance!.Count);
     }
 
     [Theory]
@@ -107,7 +108,7 @@ public sealed class LevelMenuTests : MenuTest
         Assert.Equal(share, LevelMenu.ScrollPosition(content, top, height), 4);
 
     [Fact]
-    public void The_map_of_a_thousand_levels_opens_at_the_current_level_draws_only_chapters_near_the_view_and_scrolls_by_wheel_and_drag()
+    public void The_map_of_a_thousand_levels_opens_at_the_current_level_draws_only_chapters_near_the_view_and_scrolls_by_wheel_drag_and_scrollbar()
     {
         UseLongPack(Pack, 1000, 20);
         CendraData.UnlockLevel(Pack, 510);
@@ -144,5 +145,10 @@ public sealed class LevelMenuTests : MenuTest
         Input.Release();
         Frames(1);
         Assert.True(scroll.VerticalNormalizedPosition < afterWheel, "the drag did not scroll down");
+
+        SceneObject.FindObjectOfType<LevelMenu>()!.scrollbar!.Value = 1f;
+        Frames(2);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        Assert.True(Chapters.Single(chapter => chapter.SceneObject.Name == "C0").Active, "the bar did not bring the first chapter into view");
     }
 }
