@@ -19,7 +19,6 @@ public static class LevelButtonTemplate
             image.Color = Color.White with { A = 0f };
         });
         var button = holder.AddComponent<Button>(button => button.TargetGraphic = face);
-        holder.AddComponent<UIClickSoundPlayer>();
         return holder.AddComponent<LevelButton>(levelButton =>
         {
             levelButton.button = button;

@@ -65,6 +65,7 @@ public static class LevelMenuScene
             menu.mainMenuButton = back;
         });
         new SceneObject("Level Menu Optimizer").AddComponent<LevelMenuUIOptimizer>();
+        new SceneObject("Level Button Sound").AddComponent<LevelButtonSoundEffect>();
     }
 
     private static Scrollbar BuildScrollbar(Transform canvas)

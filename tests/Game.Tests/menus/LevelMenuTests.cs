@@ -12,6 +12,8 @@ public sealed class LevelMenuTests : MenuTest
     private static LevelButton LevelButtonOf(int levelNo) =>
         SceneObject.FindObjectsOfType<LevelButton>().Single(button => button.levelNo == levelNo && button.Transform.Parent != LevelButtonPool.Instance!.Transform);
 
+    private int Clicks => Audio.Played.Count(voice => voice.Clip.Name == "ui_click");
+
     private static int DrawnChapters => Chapters.Count(chapter => chapter.Active);
 
     [Fact]
@@ -38,7 +40,7 @@ public sealed class LevelMenuTests : MenuTest
     }
 
     [Fact]
-    public void An_unlocked_level_starts_after_its_level_number_panel_and_locked_levels_and_second_touches_do_nothing()
+    public void An_unlocked_level_clicks_and_starts_after_its_level_number_panel_and_locked_levels_and_second_touches_do_nothing()
     {
         UseLongPack(Pack, 20, 10);
         CendraData.UnlockLevel(Pack, 5);
@@ -46,7 +48,7 @@ public sealed class LevelMenuTests : MenuTest
 
         ClickAt(LevelButtonOf(9).SceneObject.RectTransform!);
         Frames(3);
-        Assert.Equal((CustomSceneManager.LevelMenuScene, false), (CustomSceneManager.CurrentScene, CustomSceneManager.TransitionFlag));
+        Assert.Equal((CustomSceneManager.LevelMenuScene, false, 0), (CustomSceneManager.CurrentScene, CustomSceneManager.TransitionFlag, Clicks));
 
         var transitions = 0;
         CustomSceneManager.TransitionOutEvent.Register(_ => transitions++, 0);
@@ -56,7 +58,7 @@ public sealed class LevelMenuTests : MenuTest
         UntilSettledIn(CustomSceneManager.GameScene);
 
         Assert.Equal((TransitionInfo.Direction.LeftToRight, "LevelMenu", "Game", 3, Pack), LastTransition);
-        Assert.Equal(1, transitions);
+        Assert.Equal((1, 1), (transitions, Clicks));
         Assert.Equal(LevelButtonPool.InitialSize, LevelButtonPool.Instance!.Count);
     }
 
