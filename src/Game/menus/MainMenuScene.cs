@@ -61,13 +61,17 @@ public static class MainMenuScene
         var caption = MenuKit.AddText(canvas, "Caption", "Touch a line of the triangle to play", 46f, TextMeshThemeListener.Type.OnbackgroundTutorialText);
         InterfaceKit.Place(caption.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -420f), new Vector2(1000f, 80f));
 
-        var bar = new Vector2(0.5f, 0f);
-        var rate = MenuKit.AddIconButton(canvas, "rateUsButton", MenuIcons.Rate, ImageColorThemeListener.Type.MainMenuButtonColor);
-        InterfaceKit.Place(rate.SceneObject.RectTransform!, bar, new Vector2(-200f, 220f), new Vector2(MenuKit.IconButtonSize));
-        var themes = MenuKit.AddIconButton(canvas, "themesButton", MenuIcons.Named("diamond"), ImageColorThemeListener.Type.MainMenuButtonColor);
-        InterfaceKit.Place(themes.SceneObject.RectTransform!, bar, new Vector2(0f, 220f), new Vector2(MenuKit.IconButtonSize));
-        var settings = MenuKit.AddIconButton(canvas, "settingsButton", MenuIcons.Settings, ImageColorThemeListener.Type.MainMenuButtonColor);
-        InterfaceKit.Place(settings.SceneObject.RectTransform!, bar, new Vector2(200f, 220f), new Vector2(MenuKit.IconButtonSize));
+        // A row in the middle of the bottom; the buttons that are hidden leave no gap.
+        var bar = SceneObject.CreateInterface("Main Menu Buttons", canvas);
+        InterfaceKit.Place(bar.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(900f, MenuKit.IconButtonSize));
+        bar.AddComponent<HorizontalLayoutGroup>(layout =>
+        {
+            layout.Spacing = 50f;
+            layout.ChildAlignment = TextAlignment.MiddleCenter;
+        });
+        var rate = MenuKit.AddIconButton(bar.Transform, "rateUsButton", MenuIcons.Rate, ImageColorThemeListener.Type.MainMenuButtonColor);
+        var themes = MenuKit.AddIconButton(bar.Transform, "themesButton", MenuIcons.Named("diamond"), ImageColorThemeListener.Type.MainMenuButtonColor);
+        var settings = MenuKit.AddIconButton(bar.Transform, "settingsButton", MenuIcons.Settings, ImageColorThemeListener.Type.MainMenuButtonColor);
         canvas.SceneObject.AddComponent<MainMenuButtons>(buttons =>
         {
             buttons.rateUsButton = rate;
