@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Cendra.Engine;
 
 namespace Cendra;
@@ -14,8 +15,6 @@ public sealed class MainMenu : Component
     public SceneObject? firstTutorial;
 
     private bool playing;
-
-    protected override void Awake() => BackgroundParticles.TouchInstance();
 
     protected override void OnEnable()
     {
@@ -37,7 +36,7 @@ public sealed class MainMenu : Component
         }
     }
 
-    public void OnFireStarted(System.Numerics.Vector2 firePos)
+    public void OnFireStarted(Vector2 firePos)
     {
         if (firstTutorial is { ActiveSelf: true } tutorial)
         {

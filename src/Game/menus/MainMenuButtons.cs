@@ -45,10 +45,20 @@ public sealed class MainMenuButtons : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !CustomSceneManager.TransitionFlag && !quitPopup.Exists() && !settingMenu.Exists())
+        if (!Input.GetKeyDown(Key.Escape) || CustomSceneManager.TransitionFlag || settingMenu.Exists())
         {
-            quitPopup = QuitPopup.Show();
+            return;
         }
+        if (quitPopup is { IsClosed: false })
+        {
+            // A question still scaling in stays, so one press of the key cannot both open and close it.
+            if (quitPopup.IsOpen)
+            {
+                quitPopup.Close();
+            }
+            return;
+        }
+        quitPopup = QuitPopup.Show();
     }
 
     private void OpenSettings()

@@ -6,7 +6,7 @@ namespace Cendra;
 
 /// <summary>
 /// The main menu's question whether to leave the game: quitting closes the game as closing its window does;
-/// staying (or Escape) closes the question.
+/// staying closes the question (the main menu closes it on Escape too).
 /// </summary>
 public sealed class QuitPopup : Component, IPopupView
 {
@@ -16,6 +16,9 @@ public sealed class QuitPopup : Component, IPopupView
     private bool closing;
 
     public bool IsOpen => open && !closing;
+
+    /// <summary>True once the question has been answered or closed; it is then gone, or going at the frame's end.</summary>
+    public bool IsClosed => closing || !IsAlive;
 
     /// <summary>Builds the question over everything else of the scene and scales it in.</summary>
     public static QuitPopup Show()
@@ -63,14 +66,5 @@ public sealed class QuitPopup : Component, IPopupView
         }
         closing = true;
         SceneObject.Destroy();
-    }
-
-    protected override void Update()
-    {
-        // The key press that opened the question is not the one that closes it.
-        if (open && Input.GetKeyDown(Key.Escape))
-        {
-            Close();
-        }
     }
 }
