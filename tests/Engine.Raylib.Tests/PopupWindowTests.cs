@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cendra.Testing;
 using static Raylib_cs.Raylib;
 
@@ -57,13 +56,6 @@ public sealed class PopupWindowTests(WindowFixture fixture) : GameTest(fixture.T
         CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 2) });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, OpenFrames, "the level is open");
-    }
-
-    private void Press(string name)
-    {
-        var corners = SceneObject.Find(name)!.RectTransform!.GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        ClickScreen(new Vector2(centre.X, centre.Y));
     }
 
     // Not one flat colour: the veil, the panel and its bright lines all show.

@@ -19,6 +19,45 @@ public abstract class GameTest : SceneTest
         CendraGame.ResetStatics();
     }
 
+    /// <summary>
+    /// Starts the game from its first scene as a player does, accepting the privacy policy when it is asked for, and
+    /// runs frames until the main menu is open.
+    /// </summary>
+    protected void StartGame()
+    {
+        Host.Scenes.LoadNow(CendraGame.FirstScene);
+        Until(() => IsMainMenuOpen || IsPolicyAsked, 900, "the main menu or the privacy policy opened");
+        if (IsPolicyAsked)
+        {
+            Press("acceptButton");
+        }
+        Until(() => IsMainMenuOpen, 900, "the main menu opened");
+    }
+
+    /// <summary>Clicks the middle of the one active button named <paramref name="name"/>, where the player sees it.</summary>
+    protected void Press(string name)
+    {
+        var buttons = SceneObject.FindObjectsOfType<Button>().Where(button => button.SceneObject.Name == name && button.IsActiveAndEnabled).ToList();
+        if (buttons.Count != 1)
+        {
+            throw new StepFailedException($"{buttons.Count} active buttons are named '{name}', not one.");
+        }
+        var rect = buttons[0].SceneObject.RectTransform!.GetScreenRect();
+        ClickScreen(rect.Center);
+    }
+
+    /// <summary>Taps <paramref name="key"/> and runs the frame that reads it.</summary>
+    protected void TapKey(Key key)
+    {
+        Input.TapKey(key);
+        Frames(1);
+    }
+
+    private static bool IsMainMenuOpen => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag;
+
+    private static bool IsPolicyAsked =>
+        SceneObject.FindObjectOfType<PolicyPopup>() is { } policy && policy.SceneObject.GetComponents<Veska.IPopupView>().Any(popup => popup.IsOpen);
+
     public override void Dispose()
     {
         try

@@ -17,7 +17,9 @@ public static class CendraGame
         GameSortingLayers.Define();
         host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
-        host.Scenes.Register(LevelMenuPlaceholder.Name, LevelMenuPlaceholder.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        host.Scenes.Register(PackMenuScene.Name, PackMenuScene.Build);
+        host.Scenes.Register(LevelMenuScene.Name, LevelMenuScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         ExplosionTemplate.Register(host.Templates);
         HintTemplate.Register(host.Templates);

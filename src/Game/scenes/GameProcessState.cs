@@ -28,6 +28,7 @@ internal static class GameProcessState
         ShapeTransformController.enabledControllers.Clear();
         ShapeTransformControllerHint.NumberOfInCompleteHint = 0;
         Explosion.NumberOfExplotion = 0;
+        LevelButton.loading = false;
         ExplotionSoundEffect.ResetExplotionCounter();
         SoundEffectController.ResetCounter();
         ParticleController.customData.Clear();

@@ -68,20 +68,24 @@ public sealed class CustomSceneManagerTests : FlowTest
     }
 
     [Fact]
-    public void The_level_map_gets_no_transition_in_sound_and_offers_the_unlocked_levels_of_the_pack()
+    public void The_level_map_plays_its_own_transition_in_sound_once_built_and_offers_the_unlocked_levels_of_the_pack()
     {
         UsePack(CendraData.PackIdJourney, EmptyLevel, EmptyLevel, EmptyLevel, EmptyLevel);
         CendraData.UnlockLevel(CendraData.PackIdJourney, 3);
 
         CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.RightToLeft, "Empty", "LevelMenu", -1, CendraData.PackIdJourney));
-        Until(() => !CustomSceneManager.TransitionFlag);
+        Until(() => !CustomSceneManager.TransitionFlag && SceneObject.FindObjectOfType<LevelMenu>() is { IsBuilt: true });
+        Frames(5);
 
-        Assert.Equal(["out"], TransitionSounds);
+        Assert.Equal(["out", "in"], TransitionSounds);
         Assert.Equal("LevelMenu", CustomSceneManager.CurrentScene);
-        var buttons = SceneObject.FindObjectsOfType<Button>();
-        Assert.Equal(["Level 1", "Level 2", "Level 3"], buttons.Select(button => button.SceneObject.Name));
+        var buttons = SceneObject.FindObjectsOfType<LevelButton>().Where(button => button.Transform.Parent != LevelButtonPool.Instance!.Transform).ToList();
+        Assert.Equal([1, 2, 3, 4], buttons.Select(button => button.levelNo).Order());
+        buttons.Single(button => button.levelNo == 4).OnLevelButtonClicked();
+        Frames(1);
+        Assert.False(CustomSceneManager.TransitionFlag);
 
-        buttons[1].OnClick.Invoke();
+        buttons.Single(button => button.levelNo == 2).OnLevelButtonClicked();
         Until(() => !CustomSceneManager.TransitionFlag);
 
         Assert.Equal(("Game", 2, CendraData.PackIdJourney), (CustomSceneManager.CurrentScene, CustomSceneManager.CurrentLevel, CustomSceneManager.CurrentPack));

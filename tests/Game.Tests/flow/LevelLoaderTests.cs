@@ -105,11 +105,9 @@ public sealed class LevelLoaderTests : FlowTest
     }
 
     [Fact]
-    public void The_start_scene_opens_the_players_last_unlocked_level_capped_to_the_pack_or_the_launch_level()
+    public void The_start_scene_opens_the_launch_level()
     {
         UsePack(CendraData.PackIdJourney, EmptyLevel, StuckLevel);
-        CendraData.UnlockLevel(CendraData.PackIdJourney, 5);
-        Assert.Equal(new GameLaunch(CendraData.PackIdJourney, 2), GameBoot.ChooseLaunch(GameOptions.Of(Host)));
 
         CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch("file_pack", 1) });
         PackRegistry.Current.AddSingleLevelPack("file_pack", new LevelInfo("levels/journey_pack/2.json"));

@@ -104,11 +104,10 @@ public sealed class DataFolderStartUpTests : FlowTest
         Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
     }
 
-    // The game's start-up scene, the level it opens, and the quit that saves the older store.
+    // The game's start-up scene, the main menu it opens, and the quit that saves the older store.
     private void StartAndQuit()
     {
-        Host.Scenes.LoadNow(CendraGame.FirstScene);
-        Until(() => CustomSceneManager.IsGameScene, what: "the game opened a level");
+        StartGame();
         Frames(5);
         Host.Dispose();
     }

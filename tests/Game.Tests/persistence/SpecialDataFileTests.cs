@@ -36,8 +36,7 @@ public sealed class SpecialDataFileTests : FlowTest
         }
         UsePack(CendraData.PackIdJourney, EmptyLevel);
 
-        Host.Scenes.LoadNow(CendraGame.FirstScene);
-        Until(() => CustomSceneManager.IsGameScene, what: "the game scene opened");
+        StartGame();
         started = true;
 
         var fault = kind == "fifo" ? "is a FIFO, not a regular file" : $"above the limit of {limit} bytes";

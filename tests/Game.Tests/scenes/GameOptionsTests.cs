@@ -10,7 +10,7 @@ public sealed class GameOptionsTests : FlowTest
     private const int StartThemeId = 4;
 
     [Fact]
-    public void Launch_options_go_with_their_host_so_the_next_game_opens_the_players_own_place_in_the_stored_theme_with_silent_services()
+    public void Launch_options_go_with_their_host_so_the_next_game_opens_the_main_menu_in_the_stored_theme_with_silent_services()
     {
         var untouched = Level(Triangle());
         UsePack(CendraData.PackIdJourney, untouched, untouched, untouched);
@@ -31,12 +31,13 @@ public sealed class GameOptionsTests : FlowTest
         Assert.Equal(["SendLevelStart", "EventLevelStart", "EventHintsBalance"], analytics.Sent);
         Host.Dispose();
 
+        // A returning player: the policy was accepted in an earlier run.
+        CendraData.PolicyAccepted = true;
         using var next = new HeadlessHost(new HostOptions { RethrowExceptions = true });
         CendraGame.Install(next.Host);
         Assert.True(next.Host.Scenes.LoadNow(CendraGame.FirstScene));
-        Assert.True(next.RunUntil(IsLevelOpen, 600), "the player's own level did not open");
+        Assert.True(next.RunUntil(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene, 600), "the main menu did not open");
 
-        Assert.Equal((CendraData.PackIdJourney, 2), (CustomSceneManager.CurrentPack, CustomSceneManager.CurrentLevel));
         Assert.Equal(StoredThemeId, GameThemeManager.Theme.id);
         Assert.Equal(3, analytics.Sent.Count);
     }

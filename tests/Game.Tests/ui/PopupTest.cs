@@ -1,5 +1,3 @@
-using System.Numerics;
-using Cendra.Engine;
 using Cendra.Game.Tests.Flow;
 using Veska;
 
@@ -23,19 +21,4 @@ public abstract class PopupTest : FlowTest
 
     protected void WaitGone(string name) =>
         Until(() => !PopupOrder.All().Any(popup => popup.SceneObject.Name == name), 120, $"the popup '{name}' went");
-
-    /// <summary>Clicks the middle of the one shown button named <paramref name="name"/>.</summary>
-    protected void Press(string name)
-    {
-        var button = Assert.Single(SceneObject.FindObjectsOfType<Button>(), button => button.SceneObject.Name == name);
-        var corners = button.SceneObject.RectTransform!.GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        ClickScreen(new Vector2(centre.X, centre.Y));
-    }
-
-    protected void PressEscape()
-    {
-        Input.TapKey(Key.Escape);
-        Frames(1);
-    }
 }

@@ -29,7 +29,7 @@ public sealed class PopupTests : PopupTest
         // The menu offers no theme menu and no support page while the game has neither.
         Assert.Equal(["levelMenuButton", "resumeButton"], SceneObject.FindObjectsOfType<Button>().Select(button => button.SceneObject.Name).Where(name => name != "PauseButton" && !name.EndsWith(" Button", StringComparison.Ordinal)).Order());
 
-        PressEscape();
+        TapKey(Key.Escape);
         WaitGone(PauseMenu.ResourcePath);
 
         // Escape went to the menu alone: the level is still open, and it burns on.
@@ -48,7 +48,7 @@ public sealed class PopupTests : PopupTest
         WaitOpen(PauseMenu.ResourcePath);
         Open(SettingsMenu.ResourcePath);
 
-        PressEscape();
+        TapKey(Key.Escape);
         WaitGone(SettingsMenu.ResourcePath);
         Assert.NotNull(OpenPopup(PauseMenu.ResourcePath));
 
@@ -59,7 +59,7 @@ public sealed class PopupTests : PopupTest
         // While the screen is being left, Escape is not taken.
         Open(SettingsMenu.ResourcePath);
         Cendra.Level.GoToLevelMenu();
-        PressEscape();
+        TapKey(Key.Escape);
         Assert.NotNull(OpenPopup(SettingsMenu.ResourcePath));
     }
 
@@ -147,7 +147,7 @@ public sealed class PopupTests : PopupTest
         Assert.Contains("nothing anywhere", text.ParsedText, StringComparison.Ordinal);
         Assert.Empty(text.Links);
         // Escape does not take the notice away: it waits for the player's answer.
-        PressEscape();
+        TapKey(Key.Escape);
         Frames(20);
         Assert.NotNull(OpenPopup(PolicyPopup.ResourcePath));
 

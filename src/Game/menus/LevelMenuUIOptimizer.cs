@@ -1,0 +1,23 @@
+using System.Collections;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>Freezes the level map's layout after its first frame: the layout groups and size fitters are switched off, so the positions stay as computed.</summary>
+public sealed class LevelMenuUIOptimizer : Component
+{
+    protected override void Start() => StartRoutine(Freeze());
+
+    private IEnumerator Freeze()
+    {
+        yield return null;
+        foreach (var layout in SceneObject.FindObjectsOfType<LayoutGroup>())
+        {
+            layout.Enabled = false;
+        }
+        foreach (var fitter in SceneObject.FindObjectsOfType<ContentSizeFitter>())
+        {
+            fitter.Enabled = false;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// The main menu's play: burning the play shapes (group 0) opens the first level on the first run of the game and
+/// the pack menu on any later run. A first-run tutorial points at the play shape until the first fire starts.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public const float TutorialHideDuration = 0.3f;
+
+    public SceneObject? firstTutorial;
+
+    private bool playing;
+
+    protected override void OnEnable()
+    {
+        ShapeBehaviour.EventClear.Register(OnShapeCleared, 0);
+        FireManager.EventFireStarted.Register(OnFireStarted, 0);
+    }
+
+    protected override void OnDisable()
+    {
+        ShapeBehaviour.EventClear.Unregister(OnShapeCleared);
+        FireManager.EventFireStarted.Unregister(OnFireStarted);
+    }
+
+    protected override void Start()
+    {
+        if (!CendraData.FirstOpen)
+        {
+            firstTutorial?.SetActive(false);
+        }
+    }
+
+    public void OnFireStarted(Vector2 firePos)
+    {
+        if (firstTutorial is { ActiveSelf: true } tutorial)
+        {
+            tutorial.Transform.TweenScale(0f, TutorialHideDuration).OnComplete(() => tutorial.SetActive(false));
+        }
+    }
+
+    public void OnShapeCleared(ShapeBehaviour shape)
+    {
+        if (shape.groupId == MainMenuArt.PlayGroup && !playing)
+        {
+            playing = true;
+            StartRoutine(Play());
+        }
+    }
+
+    /// <summary>Waits for the explosions to end, then leaves for the first level or the pack menu.</summary>
+    public IEnumerator Play()
+    {
+        while (Explosion.NumberOfExplotion != 0)
+        {
+            yield return null;
+        }
+        var first = CendraData.FirstOpen;
+        if (first)
+        {
+            CendraData.FirstOpen = false;
+        }
+        CustomSceneManager.DoTransition(first
+            ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.MainMenuScene, CustomSceneManager.GameScene, 1, CendraData.PackIdJourney)
+            : new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.MainMenuScene, CustomSceneManager.PackMenuScene, CustomSceneManager.UnassignedLevelNo, CustomSceneManager.UnassignedPack));
+    }
+}

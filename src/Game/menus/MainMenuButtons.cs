@@ -1,0 +1,62 @@
+using Cendra.Engine;
+
+namespace Cendra;
+
+/// <summary>
+/// The main menu's buttons: rate us (only where the game has a store page), themes (hidden until the game has a
+/// theme menu) and settings (hidden while no settings menu is registered). Escape asks whether to leave the game.
+/// </summary>
+public sealed class MainMenuButtons : Component
+{
+    public Button? rateUsButton;
+    public Button? themesButton;
+    public Button? settingsButton;
+    public ObjectTemplate? settingsMenuTemplate;
+
+    /// <summary>The settings menu while it exists; it is not opened a second time meanwhile.</summary>
+    public SceneObject? settingMenu;
+
+    private QuitPopup? quitPopup;
+
+    protected override void Awake()
+    {
+        var links = GameLinks.Load();
+        if (links.HasStorePage)
+        {
+            rateUsButton?.OnClick.AddListener(() => GameLinks.Open(links.storePage));
+        }
+        else
+        {
+            rateUsButton?.SceneObject.SetActive(false);
+        }
+        themesButton?.SceneObject.SetActive(false);
+        settingsMenuTemplate ??= Host.Templates.Load(SettingsMenu.ResourcePath);
+        settingsButton?.OnClick.AddListener(OpenSettings);
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || CustomSceneManager.TransitionFlag || settingMenu.Exists())
+        {
+            return;
+        }
+        if (quitPopup is { IsClosed: false })
+        {
+            // A question still scaling in stays, so one press of the key cannot both open and close it.
+            if (quitPopup.IsOpen)
+            {
+                quitPopup.Close();
+            }
+            return;
+        }
+        quitPopup = QuitPopup.Show();
+    }
+
+    private void OpenSettings()
+    {
+        if (!settingMenu.Exists())
+        {
+            settingMenu = settingsMenuTemplate?.Instantiate();
+        }
+    }
+}

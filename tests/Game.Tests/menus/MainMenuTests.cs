@@ -1,0 +1,95 @@
+using System.Numerics;
+using Cendra.Engine;
+
+namespace Cendra.Game.Tests.Menus;
+
+public sealed class MainMenuTests : MenuTest
+{
+    // A point on the play triangle's left side, and one on the title's first letter.
+    private static readonly Vector3 PlayLine = new(MainMenuArt.PlayCenter.X - (MainMenuArt.PlayRadius / 2f), 0f, 0f);
+    private static readonly Vector3 TitleLine = new(-2.05f, 2.45f, 0f);
+
+    private static SceneObject Tutorial => SceneObject.FindObjectOfType<MainMenu>()!.firstTutorial!;
+
+    public MainMenuTests() => UsePack(CendraData.PackIdJourney, QuietLevel, QuietLevel);
+
+    [Theory]
+    [InlineData(true, "Game", 1, CendraData.PackIdJourney)]
+    [InlineData(false, "PackMenu", -1, "?")]
+    public void Burning_the_play_triangle_opens_the_first_level_on_the_first_run_and_the_pack_menu_afterwards(bool firstOpen, string scene, int level, string pack)
+    {
+        CendraData.FirstOpen = firstOpen;
+        Open(CustomSceneManager.MainMenuScene);
+        Assert.Equal(firstOpen, Tutorial.ActiveSelf);
+
+        ClickWorld(PlayLine);
+        Frames(30);
+        Assert.False(Tutorial.ActiveSelf);
+        UntilSettledIn(scene);
+
+        Assert.Equal((TransitionInfo.Direction.LeftToRight, "MainMenu", scene, level, pack), LastTransition);
+        Assert.False(CendraData.FirstOpen);
+        Assert.Equal(0, Explosion.NumberOfExplotion);
+    }
+
+    [Fact]
+    public void A_burned_title_letter_starts_nothing()
+    {
+        Open(CustomSceneManager.MainMenuScene);
+        var letters = ShapeGroup.GetShapeGroup(MainMenuArt.TitleGroup, create: false)!.shapeList.Count;
+
+        ClickWorld(TitleLine);
+        Until(() => ShapeGroup.GetShapeGroup(MainMenuArt.TitleGroup, create: false)!.shapeList.Count < letters && Explosion.NumberOfExplotion == 0, what: "the letter burned away");
+        Frames(60);
+
+        Assert.Equal((CustomSceneManager.MainMenuScene, false), (CustomSceneManager.CurrentScene, CustomSceneManager.TransitionFlag));
+        Assert.True(CendraData.FirstOpen);
+    }
+
+    [Fact]
+    public void Escape_asks_whether_to_quit_staying_closes_the_question_and_quitting_closes_the_game()
+    {
+        Open(CustomSceneManager.MainMenuScene);
+
+        TapKey(Key.Escape);
+        Until(() => SceneObject.FindObjectOfType<QuitPopup>() is { IsOpen: true }, what: "the question is open");
+        Press("stayButton");
+        Frames(1);
+        Assert.Null(SceneObject.FindObjectOfType<QuitPopup>());
+        Assert.False(Host.QuitRequested);
+
+        TapKey(Key.Escape);
+        Until(() => SceneObject.FindObjectOfType<QuitPopup>() is { IsOpen: true }, what: "the question is open again");
+        TapKey(Key.Escape);
+        Frames(1);
+        Assert.Null(SceneObject.FindObjectOfType<QuitPopup>());
+
+        TapKey(Key.Escape);
+        Until(() => SceneObject.FindObjectOfType<QuitPopup>() is { IsOpen: true }, what: "the question is open a third time");
+        Press("quitButton");
+        Assert.True(Host.QuitRequested);
+        Assert.Equal(CustomSceneManager.MainMenuScene, CustomSceneManager.CurrentScene);
+    }
+
+    [Fact]
+    public void Without_a_store_page_its_button_is_hidden_and_the_themes_button_waits_for_its_menu()
+    {
+        WriteContent(GameLinks.FileName, """{"storePage":"","supportPage":""}""");
+        Open(CustomSceneManager.MainMenuScene);
+
+        Assert.Equal((false, false, true), (IsShown("rateUsButton"), IsShown("themesButton"), IsShown("settingsButton")));
+    }
+
+    [Fact]
+    public void With_a_store_page_both_buttons_show_and_settings_opens_one_settings_menu_at_a_time()
+    {
+        WriteContent(GameLinks.FileName, """{"storePage":"https://example.org/cendra","supportPage":""}""");
+        Open(CustomSceneManager.MainMenuScene);
+        Assert.Equal((true, false, true), (IsShown("rateUsButton"), IsShown("themesButton"), IsShown("settingsButton")));
+
+        Press("settingsButton");
+        Frames(30);
+
+        Assert.Single(SceneObject.FindObjectsOfType<SettingsMenu>());
+    }
+}
