@@ -15,7 +15,7 @@ public sealed class GameScript
     public const double MostWaitSeconds = 86_400;
 
     /// <summary>A script without commands: the game quits at once.</summary>
-    public static readonly GameScript Empty = new([]);
+    public static GameScript Empty => new([]);
 
     private GameScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
 
