@@ -21,7 +21,8 @@ public sealed class ScriptCommandTests : IDisposable
         // Burning level 1's square wins it; the game goes on to level 2 by itself.
         { 1, "wait scene Game\nburn 0   # the square\nwait 6\nwait scene Game", "Game", 2 },
         { 1, "wait scene Game\ntouch 0 -0.55\nwait 6\nwait scene Game", "Game", 2 },
-        { 3, "wait scene Game\nsolve\nwait 6\nwait scene Game", "Game", 4 },
+        // A level with handles: they are brought where the hints want them before the solver taps.
+        { 26, "wait scene Game\nsolve\nwait 6\nwait scene Game", "Game", 27 },
         { 1, "wait scene Game\nkey Escape\nwait scene LevelMenu", "LevelMenu", null },
         // By text: the level map's button "1".
         { 2, "wait scene Game\nkey Escape\nwait scene LevelMenu\npress 1\nwait scene Game", "Game", 1 },

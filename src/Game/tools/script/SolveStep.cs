@@ -3,8 +3,9 @@ using System.Collections;
 namespace Cendra;
 
 /// <summary>
-/// "solve": once the level is open, plays it by its hints through the level solver's test case and waits until it is
-/// won or lost; a lost level, or one still running after the solver's time limit, fails.
+/// "solve": once the level is open, plays it by its hints as `cendra solve` does (every handle is brought where its hint
+/// wants it, then the level solver's test case taps the hints) and waits until it is won or lost; a lost level, or one
+/// still running after the solver's time limit, fails.
 /// </summary>
 public sealed record SolveStep : ScriptStep
 {
@@ -16,6 +17,7 @@ public sealed record SolveStep : ScriptStep
             yield break;
         }
         var level = CustomSceneManager.CurrentLevel;
+        yield return HintPlaythrough.SettleHandles(runner.Host, () => !PlayerTouch.IsLevelOpen);
         LevelSolver.numberOfFailedTest = 0;
         var test = runner.StartRoutine(LevelSolver.TestCase(level, new LevelSolver.TestParameter()));
         var until = runner.Now + HintPlaythrough.DefaultMaxSeconds;
