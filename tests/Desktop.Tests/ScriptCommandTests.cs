@@ -59,13 +59,15 @@ public sealed class ScriptCommandTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task A_wait_that_is_never_met_exits_1_naming_its_line_and_what_it_waited_for()
+    [Theory]
+    [InlineData("", "line 3 (wait popup PauseMenu): waited 30 s for popup PauseMenu to be open; the game shows scene Game, level 1 of journey_pack")]
+    [InlineData("--frames 60", "line 3 (wait popup PauseMenu): the game stopped before the script ended")]
+    public async Task A_script_that_does_not_get_to_its_end_exits_1_naming_its_line_and_what_it_waited_for(string options, string message)
     {
-        var (exitCode, output, errors) = await Play(1, "wait scene Game\n\nwait popup PauseMenu\nkey Escape");
+        var (exitCode, output, errors) = await Play(1, "wait scene Game\n\nwait popup PauseMenu\nkey Escape", options.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
         Assert.Equal(1, exitCode);
-        Assert.Contains($"cendra: {ScriptPath}: line 3 (wait popup PauseMenu): waited 30 s for popup PauseMenu to be open; the game shows scene Game, level 1 of journey_pack", errors);
+        Assert.Contains($"cendra: {ScriptPath}: {message}", errors);
         Assert.Contains("\"scene\":\"Game\"", output);
     }
 
@@ -95,11 +97,11 @@ public sealed class ScriptCommandTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private async Task<(int ExitCode, string Output, string Errors)> Play(int level, string script, bool headless = true)
+    private async Task<(int ExitCode, string Output, string Errors)> Play(int level, string script, string[]? options = null, bool headless = true)
     {
         await File.WriteAllTextAsync(ScriptPath, script);
         string[] args = ["play", "--pack", "journey_pack", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--frame-time", "0.0166", "--data-dir", Data, "--input", ScriptPath, "--report", .. headless ? ["--headless"] : Array.Empty<string>()];
+            "--frame-time", "0.0166", "--data-dir", Data, "--input", ScriptPath, "--report", .. options ?? [], .. headless ? ["--headless"] : Array.Empty<string>()];
         using var process = CendraProcess.Start(args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
