@@ -32,7 +32,9 @@ internal static class CommandLine
             "--frame-time", "Advance the game by SECONDS every frame instead of the time the frame took, so a scripted run repeats exactly", "SECONDS", new NumberRange<double>(0, 1, AboveMin: true));
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" }.WritableFile().OutsideContent();
         var theme = ThemeOption();
-        Option[] playOptions = [dataDir, headless, frames, frameTime, screenshot, theme];
+        var input = ScriptOption.Create(headless);
+        var report = new Option<bool>("--report") { Description = "At exit, print the scene, pack, level, open popups and whether a transition runs as one JSON line" };
+        Option[] playOptions = [dataDir, headless, frames, frameTime, screenshot, theme, input, report];
 
         var root = new RootCommand("Cendra, a puzzle game of burning lines.");
         void ScreenshotNeedsWindow(System.CommandLine.Parsing.CommandResult result)
@@ -47,6 +49,8 @@ internal static class CommandLine
             {
                 ThemeId = parseResult.GetValue(theme),
                 FrameTime = parseResult.GetValue(frameTime),
+                Script = parseResult.GetValue(input),
+                Report = parseResult.GetValue(report),
             };
         root.SetAction(parseResult => GameSession.Run(Options(parseResult), signals.Watch()));
 

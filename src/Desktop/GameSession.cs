@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Cendra.Engine;
 using Cendra.Engine.Raylib;
 
@@ -8,6 +9,8 @@ internal static class GameSession
 {
     /// <summary>The options of the game's host, whose application name also names the data folder and its files.</summary>
     public static readonly HostOptions HostOptions = new() { Application = CendraGame.Application };
+
+    private static readonly JsonSerializerOptions ReportJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     public const string AlreadyRunning = "Cendra is already running with this data folder";
 
@@ -55,11 +58,21 @@ internal static class GameSession
             {
                 ScriptedTouches.Create(options.Touches);
             }
+            var runner = options.Script is { } script ? ScriptRunner.Create(script.Script) : null;
             if (!host.Scenes.LoadNow(CendraGame.FirstScene))
             {
                 return CommandLine.Failure;
             }
             host.Run(options.Frames, cancellation);
+            if (options.Report)
+            {
+                Console.Out.WriteLine(JsonSerializer.Serialize(ScriptReport.Capture(host), ReportJson));
+            }
+            if (runner?.Fault is { } fault)
+            {
+                Console.Error.WriteLine($"cendra: {options.Script!.Path}: {fault}.");
+                return CommandLine.Failure;
+            }
             if (options.ScreenshotPath is not null && !platform.Renderer.SaveScreenshot(options.ScreenshotPath))
             {
                 Console.Error.WriteLine($"cendra: could not save the screenshot to '{options.ScreenshotPath}'.");

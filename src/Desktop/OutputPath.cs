@@ -24,6 +24,9 @@ internal static class OutputPath
     /// </summary>
     public static Option<string?> OutsideContent(this Option<string?> option) => Checked(option, ContentFault);
 
+    /// <summary>Why a file cannot be written there (its folder, its kind, or inside the content folder), or null when it can.</summary>
+    public static string? WriteFault(string path) => FileFault(path) ?? ContentFault(path);
+
     /// <summary>Runs <paramref name="write"/>; false, with a message naming <paramref name="path"/>, when the file system refuses it.</summary>
     public static bool TryWrite(string path, Action write, TextWriter errors)
     {

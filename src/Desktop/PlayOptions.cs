@@ -19,6 +19,12 @@ internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Fram
     /// <summary>Game seconds every frame advances by, instead of the time the frame took; null for the real time (window) or 1/60 s (headless).</summary>
     public double? FrameTime { get; init; }
 
+    /// <summary>A script that drives the game, which quits when it has run.</summary>
+    public ScriptFile? Script { get; init; }
+
+    /// <summary>Print where the game stands as one JSON line when it stops.</summary>
+    public bool Report { get; init; }
+
     /// <summary>Touches given to the level once it is open.</summary>
     public IReadOnlyList<ReplayTouch> Touches { get; init; } = [];
 }

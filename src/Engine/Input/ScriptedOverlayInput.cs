@@ -4,7 +4,8 @@ namespace Cendra.Engine;
 /// A platform's input with a script laid over it, so that a tool can press and release in a real window as a player
 /// does while the player's own mouse, keys and fingers still count. Both are read into the same poll: held keys,
 /// fingers, typed text, presses and releases of the two add up, the button is held while either holds it, and the pointer is the
-/// script's while its button is down, in the poll that lets it go and in a poll with a quick click of its own, else the platform's.
+/// script's while its button is down, in the poll that lets it go and in a poll with a quick click or a wheel turn of its own,
+/// else the platform's.
 /// </summary>
 public sealed class ScriptedOverlayInput(IInputSource platform) : IInputSource
 {
@@ -24,7 +25,8 @@ public sealed class ScriptedOverlayInput(IInputSource platform) : IInputSource
         Script.Poll(input);
         var scriptHeld = input.PrimaryButtonHeld;
         var scriptClicked = input.PrimaryPresses + input.PrimaryReleases > 0;
-        if (!scriptHeld && !scriptWasHeld && !scriptClicked)
+        var scriptScrolled = input.ScrollDelta != System.Numerics.Vector2.Zero;
+        if (!scriptHeld && !scriptWasHeld && !scriptClicked && !scriptScrolled)
         {
             input.PointerPosition = pointer;
         }

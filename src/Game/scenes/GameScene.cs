@@ -52,7 +52,7 @@ public static class GameScene
 
         BuildFireCounter(canvas, top);
 
-        var restart = InterfaceKit.AddButton(canvas, "Restart Button", "\u21BB", new Vector2(150f, 150f), () => Level.Instance?.Restart());
+        var restart = InterfaceKit.AddButton(canvas, "restartButton", "\u21BB", new Vector2(150f, 150f), () => Level.Instance?.Restart());
         InterfaceKit.Place(restart.SceneObject.RectTransform!, new Vector2(0f, 0f), new Vector2(130f, 130f), new Vector2(150f, 150f));
 
         BuildHintButton(canvas);
@@ -114,7 +114,7 @@ public static class GameScene
 
     private static void BuildHintButton(Transform canvas)
     {
-        var hintButton = InterfaceKit.AddButton(canvas, "Hint Button", "?", new Vector2(150f, 150f));
+        var hintButton = InterfaceKit.AddButton(canvas, "showHintButton", "?", new Vector2(150f, 150f));
         InterfaceKit.Place(hintButton.SceneObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-130f, 130f), new Vector2(150f, 150f));
         var count = InterfaceKit.AddText(hintButton.Transform, "Hint Count", string.Empty, 40f, InterfaceKit.FlameColor);
         count.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.Hint);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Cendra.Engine;
 
@@ -59,32 +60,51 @@ public static class HintPlaythrough
     /// <summary>Shows the hints and brings every handle to where its hint wants the shape, one after another.</summary>
     public static void SettleHandles(LevelRun run)
     {
+        var frames = SettleHandles(run.Host, () => run.Ended);
+        while (frames.MoveNext())
+        {
+            run.RunFrame();
+        }
+    }
+
+    /// <summary>The same as a routine of the game's frames, for a driver that runs inside them; it stops early once <paramref name="ended"/> holds.</summary>
+    public static IEnumerator SettleHandles(GameHost host, Func<bool> ended)
+    {
         Hint.EventShow.Fire();
         foreach (var handle in SceneObject.FindObjectsOfType<ShapeTransformControllerHint>())
         {
-            Settle(run, handle);
+            // Frame by frame rather than as a nested routine, so that the caller that runs the frames itself sees each.
+            var settle = Settle(host, handle, ended);
+            while (settle.MoveNext())
+            {
+                yield return settle.Current;
+            }
         }
     }
 
     /// <summary>Holds the handle, moving a move handle's pointer to where the shape lands on its required place, until the hint removes it.</summary>
-    private static void Settle(LevelRun run, ShapeTransformControllerHint hint)
+    private static IEnumerator Settle(GameHost host, ShapeTransformControllerHint hint, Func<bool> ended)
     {
         if (hint.GetComponent<ShapeTransformController>() is not { shapeTransform: { } shape } handle)
         {
-            return;
+            yield break;
         }
+        var input = host.ScriptedInput;
         var handlePosition = Flat(handle.Transform.Position);
-        run.Input.Press(PlayerTouch.ToScreen(handle.IconPosition));
-        run.RunFrame();
+        input.Press(PlayerTouch.ToScreen(handle.IconPosition));
+        yield return null;
         if (handle.type == ShapeTransformController.Type.Translate)
         {
             var target = hint.requiredPos - (Flat(shape.Position) - handlePosition);
-            run.Input.MoveTo(PlayerTouch.ToScreen(target));
+            input.MoveTo(PlayerTouch.ToScreen(target));
         }
-        var until = run.LevelTime + HandleSeconds;
-        run.RunUntil(() => !handle.Exists(), until);
-        run.Input.Release();
-        run.RunFrame();
+        var until = host.Clock.Time + HandleSeconds;
+        while (handle.Exists() && !ended() && host.Clock.Time < until)
+        {
+            yield return null;
+        }
+        input.Release();
+        yield return null;
     }
 
     private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);

@@ -15,20 +15,36 @@ public sealed class PlayerTap
     /// <summary>The last tap lit a fire.</summary>
     public bool Lit { get; private set; }
 
-    /// <summary>The tap as a routine: it waits one frame for the press to be seen and one for the release, or none when no touch can land.</summary>
-    public IEnumerator Give(Vector2 world)
+    /// <summary>
+    /// The tap on the shapes of a group (the level's by default) as a routine: it waits one frame for the press to be
+    /// seen and one for the release, or none when no touch can land on that group.
+    /// </summary>
+    public IEnumerator Give(Vector2 world, ShapeGroup.Id groupId = ShapeGroup.Id.Default)
     {
         Lit = false;
-        if (!PlayerTouch.CanTouch)
+        if (!PlayerTouch.CanTouchGroup(groupId))
         {
             yield break;
         }
-        var fires = PlayerTouch.Group!.FireManager!;
+        var fires = PlayerTouch.GroupOf(groupId)!.FireManager!;
         var firesBefore = fires.numberOfFires;
-        var input = fires.Host.ScriptedInput;
-        input.Press(PlayerTouch.ToScreen(world));
+        // Frame by frame rather than as a nested routine, so that GiveNow, which runs the frames itself, sees each.
+        var tap = Tap(fires.Host.ScriptedInput, PlayerTouch.ToScreen(world), () => Lit = fires.Exists() && fires.numberOfFires < firesBefore);
+        while (tap.MoveNext())
+        {
+            yield return tap.Current;
+        }
+    }
+
+    /// <summary>
+    /// A press at a screen point, seen in the next frame, and its release, seen in the frame after: a player's click
+    /// or tap, on whatever is there. <paramref name="pressed"/> runs once the game has seen the press.
+    /// </summary>
+    public static IEnumerator Tap(ScriptedInput input, Vector2 screenPoint, Action? pressed = null)
+    {
+        input.Press(screenPoint);
         yield return null;
-        Lit = fires.Exists() && fires.numberOfFires < firesBefore;
+        pressed?.Invoke();
         input.Release();
         yield return null;
     }

@@ -38,7 +38,7 @@ public sealed class CountingSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_script_laid_over_the_device_clicks_where_it_says_while_the_devices_own_clicks_still_count()
+    public void A_script_laid_over_the_device_clicks_and_scrolls_where_it_says_while_the_devices_own_clicks_still_count()
     {
         device.Pointer = new Vector2(5, 5);
         var script = host.ScriptedInput;
@@ -55,6 +55,14 @@ public sealed class CountingSourceTests : IDisposable
         (device.Presses, device.Releases) = (1, 1);
         host.RunFrame(1f / 60f);
         Assert.True(host.Input.GetMouseButtonDown(0));
+        Assert.Equal(new Vector2(5, 5), host.Input.PointerPosition);
+
+        // The script's wheel turns where the script points, in that poll only.
+        script.MoveTo(new Vector2(300, 400));
+        script.Scroll(new Vector2(0, -2));
+        host.RunFrame(1f / 60f);
+        Assert.Equal((new Vector2(300, 400), new Vector2(0, -2)), (host.Input.PointerPosition, host.Input.ScrollDelta));
+        host.RunFrame(1f / 60f);
         Assert.Equal(new Vector2(5, 5), host.Input.PointerPosition);
     }
 

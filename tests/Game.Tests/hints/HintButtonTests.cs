@@ -21,7 +21,7 @@ public sealed class HintButtonTests : FlowTest
 
     private static Canvas GameCanvas => SceneObject.Find("Game Interface")!.GetComponent<Canvas>()!;
 
-    private static Transform HintButtonTransform => SceneObject.Find("Hint Button")!.Transform;
+    private static Transform HintButtonTransform => SceneObject.Find("showHintButton")!.Transform;
 
     private static Text HintCount => SceneObject.Find("Hint Count")!.GetComponent<Text>()!;
 

@@ -31,7 +31,7 @@ public sealed class GameSceneThemeTests : FlowTest
         Assert.Equal(new Vector3(4f * Background.CameraWidth, 10f, 1f), background.GetComponentInChildren<Background>()!.Transform.LocalScale);
         Assert.Equal(theme.tutorialTextColor, TextOf("Level Title").Color);
         Assert.Equal(theme.hintColor, TextOf("Hint Count").Color);
-        var restart = SceneObject.Find("Restart Button")!;
+        var restart = SceneObject.Find("restartButton")!;
         Assert.Equal(theme.buttonBorderColor, restart.GetComponent<Image>()!.Color);
         Assert.Equal(theme.buttonTextColor, restart.Transform.Children[0].SceneObject.GetComponent<Text>()!.Color);
         var icon = SceneObject.Find("Fire 0")!.GetComponent<Image>()!;

@@ -101,7 +101,7 @@ public sealed class LevelTests : FlowTest
         Assert.Same(during, CustomSceneManager.LastTransitionInfo);
         Until(() => !CustomSceneManager.TransitionFlag);
 
-        SceneObject.Find("Restart Button")!.GetComponent<Button>()!.OnClick.Invoke();
+        SceneObject.Find("restartButton")!.GetComponent<Button>()!.OnClick.Invoke();
         Frames(2);
 
         var restart = CustomSceneManager.LastTransitionInfo!;
