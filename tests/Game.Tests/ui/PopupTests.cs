@@ -27,7 +27,8 @@ public sealed class PopupTests : PopupTest
         Frames(30);
         Assert.Equal(held, Fronts());
         // The menu offers no theme menu and no support page while the game has neither.
-        Assert.Equal(["levelMenuButton", "resumeButton"], SceneObject.FindObjectsOfType<Button>().Select(button => button.SceneObject.Name).Where(name => name != "PauseButton" && !name.EndsWith(" Button", StringComparison.Ordinal)).Order());
+        var menu = SceneObject.FindObjectOfType<PauseMenu>()!.SceneObject;
+        Assert.Equal(["levelMenuButton", "resumeButton"], menu.GetComponentsInChildren<Button>().Select(button => button.SceneObject.Name).Order());
 
         TapKey(Key.Escape);
         WaitGone(PauseMenu.ResourcePath);
