@@ -42,7 +42,8 @@ public sealed class FocusRingWindowTests(WindowFixture fixture) : GameTest(fixtu
 
     private Raylib_cs.Image Screenshot(string name)
     {
-        var path = System.IO.Path.Combine(DataFolder, name);
+        Directory.CreateDirectory(ScreenShots.Folder);
+        var path = System.IO.Path.Combine(ScreenShots.Folder, name);
         Assert.True(fixture.Window.Renderer.SaveScreenshot(path));
         return LoadImage(path);
     }

@@ -1,5 +1,4 @@
 using Cendra.Testing;
-using static Raylib_cs.Raylib;
 
 namespace Cendra.Engine.Raylib.Tests;
 
@@ -10,8 +9,6 @@ public sealed class PopupWindowTests(WindowFixture fixture) : GameTest(fixture.T
     // 15 s of game time.
     private const int OpenFrames = 900;
 
-    /// <summary>The folder the window tests leave their screenshots in.</summary>
-    private static string ScreensFolder => System.IO.Path.Combine(System.IO.Path.GetTempPath(), "cendra-screens");
 
     [SkippableFact]
     public void The_pause_and_settings_menus_are_drawn_over_the_level_in_glowing_lines()
@@ -52,37 +49,10 @@ public sealed class PopupWindowTests(WindowFixture fixture) : GameTest(fixture.T
 
     private void OpenLevel()
     {
-        Directory.CreateDirectory(ScreensFolder);
         CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 2) });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, OpenFrames, "the level is open");
     }
 
-    // Not one flat colour: the veil, the panel and its bright lines all show.
-    private void AssertDrawn(string name)
-    {
-        var path = System.IO.Path.Combine(ScreensFolder, name);
-        Assert.True(fixture.Window.Renderer.SaveScreenshot(path));
-        var image = LoadImage(path);
-        try
-        {
-            var (bright, dark) = (0, 0);
-            for (var row = 0; row < image.Height; row += 2)
-            {
-                for (var column = 0; column < image.Width; column += 2)
-                {
-                    var pixel = GetImageColor(image, column, row);
-                    var max = Math.Max(pixel.R, Math.Max(pixel.G, pixel.B));
-                    bright += max > 150 ? 1 : 0;
-                    dark += max < 40 ? 1 : 0;
-                }
-            }
-            Assert.True(bright > 500, $"{name}: only {bright} bright pixels");
-            Assert.True(dark > 5000, $"{name}: only {dark} dark pixels");
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
-    }
+    private void AssertDrawn(string name) => ScreenShots.SaveFinished(fixture.Window, name);
 }
