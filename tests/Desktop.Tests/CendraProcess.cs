@@ -26,6 +26,28 @@ internal static class CendraProcess
         return Process.Start(start)!;
     }
 
+    /// <summary>Runs `cendra` with <paramref name="args"/> to its end (two minutes at the most) and returns its exit code, output and errors.</summary>
+    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> args)
+    {
+        using var process = Start(args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+        await process.WaitForExitAsync(timeout.Token);
+        return (process.ExitCode, await output, await errors);
+    }
+
+    /// <summary>The stored bool values of a data folder's store, by key, as `cendra data` prints them.</summary>
+    public static Dictionary<string, bool> StoredBools(string dataFolder)
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", dataFolder);
+        Assert.True(exitCode == 0, errors);
+        using var store = System.Text.Json.JsonDocument.Parse(output);
+        var keys = store.RootElement.GetProperty("boolKeys").EnumerateArray().Select(key => key.GetString()!);
+        var values = store.RootElement.GetProperty("boolValues").EnumerateArray().Select(value => value.GetBoolean());
+        return keys.Zip(values).ToDictionary(pair => pair.First, pair => pair.Second);
+    }
+
     /// <summary>The last unlocked journey level in the store of a data folder, as `cendra data` prints it; null when none is saved.</summary>
     public static int? LastJourneyLevel(string dataFolder)
     {

@@ -102,11 +102,6 @@ public sealed class ScriptCommandTests : IDisposable
         await File.WriteAllTextAsync(ScriptPath, script);
         string[] args = ["play", "--pack", "journey_pack", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--frame-time", "0.0166", "--data-dir", Data, "--input", ScriptPath, "--report", .. options ?? [], .. headless ? ["--headless"] : Array.Empty<string>()];
-        using var process = CendraProcess.Start(args);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-        await process.WaitForExitAsync(timeout.Token);
-        return (process.ExitCode, await output, await errors);
+        return await CendraProcess.RunAsync(args);
     }
 }

@@ -63,7 +63,9 @@ public sealed class MainMenu : Component
         var first = CendraData.FirstOpen;
         if (first)
         {
+            // Stored at once: a player who quits in the first level comes back to the pack menu.
             CendraData.FirstOpen = false;
+            VesDataManager.Save();
         }
         CustomSceneManager.DoTransition(first
             ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.MainMenuScene, CustomSceneManager.GameScene, 1, CendraData.PackIdJourney)
