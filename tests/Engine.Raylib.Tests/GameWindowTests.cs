@@ -27,6 +27,10 @@ public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.Te
         Frames(12);
         Assert.True(fixture.Window.Renderer.SaveScreenshot(shot));
 
+        // The level-complete panel waits for Continue once its effect has played.
+        Until(() => SceneObject.FindObjectOfType<LevelTransition>() is { } panel && panel.transitionOutInfo is not null, LevelOpenFrames, "the level-complete panel");
+        Frames(150);
+        ClickButton("continueButton");
         Until(() => CustomSceneManager.CurrentLevel == 2 && CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, LevelOpenFrames, "level 2 is open");
         Assert.Equal(2, CendraData.LastUnlockedLevel(CendraData.PackIdJourney));
 
@@ -71,5 +75,14 @@ public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.Te
         }
 
         Assert.Equal(firesBefore - 1, fires.numberOfFires);
+    }
+
+    /// <summary>Clicks the middle of a button, through the camera its canvas is drawn with.</summary>
+    private void ClickButton(string name)
+    {
+        var corners = SceneObject.Find(name)!.RectTransform!.GetWorldCorners();
+        var middle = (corners[0] + corners[2]) / 2f;
+        var screen = SceneObject.Find(name)!.GetComponentInParent<Canvas>()!.DrawCamera!.WorldToScreenPoint(middle);
+        ClickScreen(new Vector2(screen.X, screen.Y));
     }
 }

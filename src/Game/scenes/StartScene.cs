@@ -9,7 +9,7 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
-        InterfaceKit.AddMainCamera();
+        InterfaceKit.AddMainCamera(slides: false);
         new SceneObject("Boot").AddComponent<GameBoot>();
     }
 }
