@@ -53,8 +53,8 @@ public static class ChapterViewKit
     {
         var holder = SceneObject.CreateInterface("Chapter Progress", parent);
         InterfaceKit.Place(holder.RectTransform!, anchor, position, new Vector2(620f, 300f));
-        var header = AddHeader(holder.Transform, new Vector2(0f, 70f), 0.5f);
-        var icons = AddLevelIcons(holder.Transform, new Vector2(0f, -65f), 24f, LongestChapter());
+        var header = AddHeader(holder.Transform, new Vector2(0f, 80f), 0.6f);
+        var icons = AddLevelIcons(holder.Transform, new Vector2(0f, -75f), 26f, LongestChapter());
         return holder.AddComponent<ChapterProgress>(progress =>
         {
             progress.chapterIconImage = header.Icon;

@@ -66,7 +66,7 @@ public static class GameScene
         BuildGameOverNotice(canvas);
         if (level != CustomSceneManager.UnassignedLevelNo)
         {
-            ChapterViewKit.AddChapterProgress(canvas, new Vector2(0f, 150f), new Vector2(0.5f, 0f));
+            ChapterViewKit.AddChapterProgress(canvas, new Vector2(0f, 160f), new Vector2(0.5f, 0f));
         }
         // The interface pans with the camera when the screen changes.
         SlideCanvas.AddTo(canvas);
