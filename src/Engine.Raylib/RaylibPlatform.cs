@@ -90,6 +90,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         return true;
     }
 
+    public bool SaveFrame(string path) => renderer.SaveScreenshot(path);
+
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
+
     public void Dispose()
     {
         if (disposed)

@@ -74,6 +74,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>Saves the last drawn frame as a PNG, written atomically and never through a link (see <see cref="AtomicFile"/>).</summary>
     public bool SaveScreenshot(string path)
     {
         if (letterbox.LastFrame is not { } last)
@@ -81,20 +82,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Log.Warning($"No screenshot saved to '{path}': nothing has been drawn yet.");
             return false;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
         var image = LoadImageFromTexture(last.Texture);
-        ImageFlipVertical(ref image);
-        var saved = ExportImage(image, path);
-        UnloadImage(image);
-        if (!saved)
+        try
         {
-            Log.Warning($"Could not save a screenshot to '{path}'.");
+            ImageFlipVertical(ref image);
+            AtomicFile.WriteAllBytes(path, EncodePng(image));
+            return true;
         }
-        return saved;
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning($"Could not save a screenshot to '{path}' ({exception.Message}).");
+            return false;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 
     public void Dispose()
@@ -113,4 +116,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Screen pixels from the lower-left corner to clip space.</summary>
     private static Matrix4x4 OverlayProjection(ScreenSize size) =>
         Matrix4x4.CreateScale(2f / size.Width, 2f / size.Height, 1f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
+
+    private static unsafe byte[] EncodePng(Raylib_cs.Image image)
+    {
+        using var fileType = ".png".ToUtf8Buffer();
+        var size = 0;
+        var data = ExportImageToMemory(image, fileType.AsPointer(), &size);
+        if (data is null || size <= 0)
+        {
+            throw new InvalidOperationException("the frame could not be encoded as PNG");
+        }
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            MemFree(data);
+        }
+    }
 }

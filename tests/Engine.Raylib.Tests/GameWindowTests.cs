@@ -27,6 +27,10 @@ public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.Te
         Frames(12);
         Assert.True(fixture.Window.Renderer.SaveScreenshot(shot));
 
+        // The level-complete panel waits for Continue once its effect has played.
+        Until(() => SceneObject.FindObjectOfType<LevelTransition>() is { } panel && panel.transitionOutInfo is not null, LevelOpenFrames, "the level-complete panel");
+        Frames(150);
+        PressContinue();
         Until(() => CustomSceneManager.CurrentLevel == 2 && CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, LevelOpenFrames, "level 2 is open");
         Assert.Equal(2, CendraData.LastUnlockedLevel(CendraData.PackIdJourney));
 

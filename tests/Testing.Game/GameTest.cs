@@ -34,10 +34,17 @@ public abstract class GameTest : SceneTest
         Until(() => IsMainMenuOpen, 900, "the main menu opened");
     }
 
+    /// <summary>Waits for the level-complete panel to offer Continue and presses it, as a player going on does.</summary>
+    protected void PressContinue()
+    {
+        Until(() => ActiveButtons("continueButton").Count == 1 && IsPanelAtRest, 900, "the level-complete panel offers Continue");
+        Press("continueButton");
+    }
+
     /// <summary>Clicks the middle of the one active button named <paramref name="name"/>, where the player sees it.</summary>
     protected void Press(string name)
     {
-        var buttons = SceneObject.FindObjectsOfType<Button>().Where(button => button.SceneObject.Name == name && button.IsActiveAndEnabled).ToList();
+        var buttons = ActiveButtons(name);
         if (buttons.Count != 1)
         {
             throw new StepFailedException($"{buttons.Count} active buttons are named '{name}', not one.");
@@ -52,6 +59,13 @@ public abstract class GameTest : SceneTest
         Input.TapKey(key);
         Frames(1);
     }
+
+    private static List<Button> ActiveButtons(string name) =>
+        [.. SceneObject.FindObjectsOfType<Button>().Where(button => button.SceneObject.Name == name && button.IsActiveAndEnabled && button.Interactable)];
+
+    // A press and its release a frame later land on a button only once the panel has stopped sliding in.
+    private static bool IsPanelAtRest =>
+        SceneObject.FindObjectOfType<LevelTransition>()?.SceneObject.GetComponentsInChildren<SlideCanvas>().All(slide => !slide.Sliding) ?? false;
 
     private static bool IsMainMenuOpen => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag;
 

@@ -33,7 +33,21 @@ public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1
     /// <summary>Addresses asked to be opened, newest last.</summary>
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>Paths that the last frame was asked to be saved to, newest last; nothing is written without a window.</summary>
+    public List<string> SavedFrames { get; } = [];
+
+    /// <summary>The text last put on the clipboard, or null.</summary>
+    public string? ClipboardText { get; private set; }
+
     public float MeasureFrameDelta() => FrameDelta;
+
+    public bool SaveFrame(string path)
+    {
+        SavedFrames.Add(path);
+        return true;
+    }
+
+    public void SetClipboardText(string text) => ClipboardText = text;
 
     public bool OpenUrl(string url)
     {

@@ -26,4 +26,13 @@ public interface IPlatform
 
     /// <summary>Opens a web address with the desktop's opener; false when that is not possible here.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>
+    /// Saves the last drawn frame as a PNG file at <paramref name="path"/>, written as a real file in one atomic step;
+    /// false, with a line in the developer log, when it cannot.
+    /// </summary>
+    bool SaveFrame(string path);
+
+    /// <summary>Puts <paramref name="text"/> on the desktop's clipboard.</summary>
+    void SetClipboardText(string text);
 }

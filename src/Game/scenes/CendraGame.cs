@@ -24,7 +24,8 @@ public static class CendraGame
         ExplosionTemplate.Register(host.Templates);
         HintTemplate.Register(host.Templates);
         ShapeTransformControllerTemplate.Register(host.Templates);
-        LevelNumberPanelTemplate.Register(host.Templates);
+        LevelTransitionTemplate.Register(host.Templates);
+        LevelCompleteMessageTemplate.Register(host.Templates);
         FingerTutorialTemplate.Register(host.Templates);
         FireCanSpreadTemplate.Register(host.Templates);
         BurnSoundTemplates.Register(host.Templates);

@@ -35,6 +35,8 @@ public static class GameScene
         var loader = new SceneObject("Level Loader").AddComponent<LevelLoader>(loader => loader.fireManager = fireManager);
         new SceneObject("Level").AddComponent<Level>();
         new SceneObject("Helper").AddComponent<Helper>();
+        new SceneObject("Level Complete Message").AddComponent<LevelCompleteMessage>(message =>
+            message.messageTemplate = camera.Host.Templates.Load(LevelCompleteMessageTemplate.ResourcePath));
         loader.messageText = BuildInterface();
     }
 
@@ -68,6 +70,12 @@ public static class GameScene
         message.SceneObject.AddComponent<TextRevealEffect>();
         new SceneObject("All Shapes Burned").AddComponent<AllShapesBurned>(burned => burned.message = message.SceneObject);
         BuildGameOverNotice(canvas);
+        if (level != CustomSceneManager.UnassignedLevelNo)
+        {
+            ChapterViewKit.AddChapterProgress(canvas, new Vector2(0f, 160f), new Vector2(0.5f, 0f));
+        }
+        // The interface pans with the camera when the screen changes.
+        SlideCanvas.AddTo(canvas);
         return titleText;
     }
 

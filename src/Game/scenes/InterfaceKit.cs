@@ -19,10 +19,11 @@ public static class InterfaceKit
     private const int CircleTextureSize = 64;
 
     /// <summary>
-    /// A main camera with the game's view, 10 world units tall, over the theme's background; T puts the next theme
+    /// A main camera with the game's view, 10 world units tall, over the theme's background, that slides with every change
+    /// of screen; T puts the next theme
     /// to use (until the game has a theme menu).
     /// </summary>
-    public static Camera AddMainCamera()
+    public static Camera AddMainCamera(bool slides = true)
     {
         var cameraObject = new SceneObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>(camera =>
@@ -36,7 +37,11 @@ public static class InterfaceKit
             bloom.Threshold = 0.25f;
             bloom.Intensity = 1f;
         });
-        cameraObject.AddComponent<CameraThemeListener>();
+        // Every screen's camera pans when the screen changes, and clears its view in the theme's background colour.
+        if (slides)
+        {
+            cameraObject.AddComponent<SlideCamera>();
+        }
         cameraObject.AddComponent<NextThemeKey>();
         BackgroundParticles.TouchInstance();
         return camera;

@@ -10,7 +10,7 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
-        InterfaceKit.AddMainCamera();
+        InterfaceKit.AddMainCamera(slides: false);
         var canvas = InterfaceKit.AddCanvas("Start Interface");
         var title = InterfaceKit.AddText(canvas, "Title", "Cendra", 120f, InterfaceKit.TextColor);
         title.SceneObject.AddComponent<TextMeshThemeListener>(listener => listener.type = TextMeshThemeListener.Type.MainMenuUnterTitle);

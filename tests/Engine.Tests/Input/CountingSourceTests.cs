@@ -122,5 +122,11 @@ public sealed class CountingSourceTests : IDisposable
         public float MeasureFrameDelta() => headless.FrameDelta;
 
         public bool OpenUrl(string url) => false;
+
+        public bool SaveFrame(string path) => false;
+
+        public void SetClipboardText(string text)
+        {
+        }
     }
 }

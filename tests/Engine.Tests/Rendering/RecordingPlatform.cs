@@ -22,4 +22,10 @@ internal sealed class RecordingPlatform : IPlatform
     public float MeasureFrameDelta() => 1f / 60f;
 
     public bool OpenUrl(string url) => false;
+
+    public bool SaveFrame(string path) => Renderer.SaveScreenshot(path);
+
+    public void SetClipboardText(string text)
+    {
+    }
 }

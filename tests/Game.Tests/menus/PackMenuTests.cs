@@ -37,10 +37,9 @@ public sealed class PackMenuTests : MenuTest
             Assert.Equal(180f, journey.lockTopTransform!.LocalEulerAngles.Y);
             return;
         }
-        // The menu has been open for a few frames; the shackle waits half a second, then turns for one.
-        Frames(20);
-        Assert.Equal(0f, journey.lockTopTransform!.LocalEulerAngles.Y);
-        Frames(60);
+        // The shackle waits half a second from the menu's load, while the menu slides in, then turns for one.
+        Assert.InRange(journey.lockTopTransform!.LocalEulerAngles.Y, 0f, 20f);
+        Frames(30);
         Assert.InRange(journey.lockTopTransform.LocalEulerAngles.Y, 60f, 179f);
         Frames(40);
         Assert.Equal(180f, journey.lockTopTransform.LocalEulerAngles.Y);

@@ -22,7 +22,7 @@ public sealed class ProcessStateTests : IDisposable
         ["Cendra.StoreFraming.StrictUtf8"] = "an encoding, read-only once made",
         ["Cendra.ThemeSprites.Catalogue"] = "the theme pictures, each drawn once from code on first use",
         ["Cendra.InterfaceKit.RoundedRects"] = "rounded rectangles drawn once for each size asked for",
-        ["Cendra.LineArt.Sprites"] = "the menus' line-art pictures, each drawn once from code on first use",
+        ["Cendra.LineArt.Sprites"] = "the line-art pictures of the interface, each drawn once from code on first use",
         ["Cendra.BackgroundTemplate.FieldSprite"] = "the plain white picture of the background",
         ["Cendra.ExplosionTemplate.Growth"] = "the growth curve of every explosion, never edited",
     };

@@ -75,5 +75,9 @@ public sealed class ScriptedTouchesInWindowTests : LevelsTest
         public float MeasureFrameDelta() => headless.FrameDelta;
 
         public bool OpenUrl(string url) => headless.OpenUrl(url);
+
+        public bool SaveFrame(string path) => headless.SaveFrame(path);
+
+        public void SetClipboardText(string text) => headless.SetClipboardText(text);
     }
 }

@@ -98,6 +98,7 @@ public sealed class PopupTests : PopupTest
         // Won as a skip wins it, with the pause menu open: the completion closes the menu rather than wait for it.
         Open(PauseMenu.ResourcePath);
         ShapeGroup.GetShapeGroup(ShapeGroup.Id.Default, create: false)!.shapeList.Clear();
+        PressContinue();
         Until(() => CustomSceneManager.CurrentLevel == 2 && !CustomSceneManager.TransitionFlag, what: "level 2 is open");
         Assert.Equal(0, GameState.pauseCounter);
     }

@@ -21,6 +21,7 @@ public sealed class PopupTrackerTests : PopupTest
         CustomSceneManager.TransitionInEvent.Register(_ => shownDuringTransition |= SceneObject.FindObjectOfType<RateUsPopup>() is not null, 0);
 
         Play(15, CendraData.PackIdExpert);
+        PressContinue();
         Until(() => CustomSceneManager.CurrentLevel == 16 && !CustomSceneManager.TransitionFlag, what: "level 16 is open");
         Frames(30);
 

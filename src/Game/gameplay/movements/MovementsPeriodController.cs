@@ -16,6 +16,8 @@ public sealed class MovementsPeriodController : SceneSingleton<MovementsPeriodCo
     public float timer;
     public float commonPeriodDuration = DefaultPeriodDuration;
 
+    private bool heldByTransition;
+
     /// <summary>
     /// Twice the least common multiple of the one-way durations taken in whole hundredths of a second;
     /// <see cref="DefaultPeriodDuration"/> when there are none. Durations below a hundredth are left out with a warning.
@@ -44,6 +46,28 @@ public sealed class MovementsPeriodController : SceneSingleton<MovementsPeriodCo
         {
             return;
         }
+        // Shapes hold still while the screen changes, so that a level starts moving as it becomes playable, as its
+        // hints are timed.
+        if (CustomSceneManager.TransitionFlag)
+        {
+            heldByTransition = true;
+            return;
+        }
+        Advance();
+    }
+
+    // The change ends after the physics steps of its last frame; the level's first step is the one of that frame.
+    protected override void LateUpdate()
+    {
+        if (heldByTransition && !CustomSceneManager.TransitionFlag && !GameState.Paused)
+        {
+            heldByTransition = false;
+            Advance();
+        }
+    }
+
+    private void Advance()
+    {
         timer += Time.FixedDeltaTime;
         var reset = timer > commonPeriodDuration;
         if (reset)

@@ -62,6 +62,11 @@ public sealed class RecordingSolver : Component
             }
             if (!touched)
             {
+                // The level-complete panel holds the game until Continue, which a player presses.
+                foreach (var menu in SceneObject.FindObjectsOfType<LevelTransitionMenu>())
+                {
+                    menu.OnContinue();
+                }
                 yield return WaitForFixedStep.Instance;
             }
         }

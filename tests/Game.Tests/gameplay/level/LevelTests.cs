@@ -13,7 +13,14 @@ public sealed class LevelTests : FlowTest
 
     public LevelTests()
     {
-        Host.Templates.Register(LevelTransition.ResourcePath, root => root.AddComponent<RecordingPanel>(panel => panel.setups = panels));
+        // The panel that each change of screen shows, as it begins.
+        CustomSceneManager.TransitionOutEvent.Register(_ =>
+        {
+            if (SceneObject.FindObjectOfType<LevelTransition>() is { } panel)
+            {
+                panels.Add((panel.type, panel.levelNo));
+            }
+        }, 0);
     }
 
     public static TheoryData<int, int, string, int, int, LevelTransition.Type> Completions => new()
@@ -81,7 +88,9 @@ public sealed class LevelTests : FlowTest
         Assert.True(Cendra.Level.levelCompleteDuration > restarts[2] - restarts[0]);
         Assert.Equal(1, Cendra.Level.lastActiveLevel);
 
-        Play(2);
+        // The time is read as level 2 opens, before its screen has slid in.
+        CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, 2, CendraData.PackIdJourney));
+        Until(() => Cendra.Level.lastActiveLevel == 2, what: "level 2 opened");
 
         Assert.InRange(Cendra.Level.levelCompleteDuration, 0f, 0.1f);
         Assert.Empty(panels);
@@ -168,16 +177,5 @@ public sealed class LevelTests : FlowTest
 
         Assert.Equal([true, true, false], icons.Take(3).Select(icon => icon.ActiveSelf));
         Assert.All(icons.Take(2), icon => Assert.True(icon.GetComponent<Image>()!.Color.A < 0.2f));
-    }
-
-    private sealed class RecordingPanel : LevelTransition
-    {
-        public List<(Type, int)> setups = [];
-
-        public override void Setup(Type type, int levelNo)
-        {
-            setups.Add((type, levelNo));
-            SceneObject.Destroy();
-        }
     }
 }
