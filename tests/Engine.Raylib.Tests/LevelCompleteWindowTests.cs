@@ -27,11 +27,9 @@ public sealed class LevelCompleteWindowTests(WindowFixture fixture) : GameTest(f
             // The panel has slid in and played its completion effect.
             Frames(150);
 
-            var shot = System.IO.Path.Combine(DataFolder, "level-complete.png");
-            Assert.True(fixture.Window.Renderer.SaveScreenshot(shot));
-            Assert.True(Colours(shot) > 50, "the panel's screenshot is nearly one colour");
+            ScreenShots.SaveFinished(fixture.Window, "level-complete.png");
 
-            SceneObject.Find("shareButton")!.GetComponent<Button>()!.OnClick.Invoke();
+            Press("shareButton");
             var picture = pictures.File("cendra-journey_pack-1.png");
             Assert.True(File.Exists(picture));
             Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(picture).Take(4));
