@@ -39,6 +39,11 @@ public sealed class ScreenMapScriptTests : IDisposable
         wait scene PackMenu
         key Escape
         wait scene MainMenu
+        # Settings open over the main menu and close on Escape.
+        press settingsButton
+        wait popup SettingsMenu
+        key Escape
+        wait 1
         """;
 
     private readonly TempFolder folder = new("cendra-screens-");
@@ -49,26 +54,43 @@ public sealed class ScreenMapScriptTests : IDisposable
     public async Task A_new_player_accepts_the_policy_plays_into_the_journey_and_a_later_launch_goes_through_the_menus_and_back_out()
     {
         var first = await Launch(FirstLaunch);
-        Assert.Equal(("Game", "journey_pack", 1), first);
+        Assert.Equal(("Game", "journey_pack", 1, ""), first);
         var stored = CendraProcess.StoredBools(Data);
         Assert.True(stored["policy_accepted"]);
         Assert.False(stored["first_open"]);
 
         var later = await Launch(LaterLaunch);
-        Assert.Equal(("MainMenu", null, null), later);
+        Assert.Equal(("MainMenu", null, null, ""), later);
+    }
+
+    [Fact]
+    public async Task Finishing_the_last_level_of_a_pack_shows_the_level_complete_panel_and_continue_returns_to_its_level_map()
+    {
+        const string script = """
+            wait scene Game
+            solve
+            wait 8
+            press Continue
+            wait scene LevelMenu
+            """;
+
+        var end = await Launch(script, "play", "--pack", "expert_pack", "--level", "40");
+
+        Assert.Equal(("LevelMenu", "expert_pack", null, ""), end);
     }
 
     public void Dispose() => folder.Dispose();
 
-    // Runs one launch of the game with the script and returns the scene, pack and level of its report.
-    private async Task<(string? Scene, string? Pack, int? Level)> Launch(string script)
+    // Runs one launch of the game with the script and returns the scene, pack, level and open popups of its report.
+    private async Task<(string? Scene, string? Pack, int? Level, string Popups)> Launch(string script, params string[] command)
     {
         var path = folder.File("script.txt");
         await File.WriteAllTextAsync(path, script);
-        var (exitCode, output, errors) = await CendraProcess.RunAsync(["--headless", "--frame-time", "0.0166", "--data-dir", Data, "--input", path, "--report"]);
+        var (exitCode, output, errors) = await CendraProcess.RunAsync([.. command, "--headless", "--frame-time", "0.0166", "--data-dir", Data, "--input", path, "--report"]);
         Assert.True(exitCode == 0, errors);
         var report = JsonDocument.Parse(Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries))).RootElement;
         var level = report.GetProperty("level");
-        return (report.GetProperty("scene").GetString(), report.GetProperty("pack").GetString(), level.ValueKind == JsonValueKind.Null ? null : level.GetInt32());
+        var popups = string.Join(",", report.GetProperty("popups").EnumerateArray().Select(popup => popup.GetString()));
+        return (report.GetProperty("scene").GetString(), report.GetProperty("pack").GetString(), level.ValueKind == JsonValueKind.Null ? null : level.GetInt32(), popups);
     }
 }
