@@ -64,6 +64,8 @@ public static class LevelMenuScene
             menu.chapterContainer = contentRect;
             menu.mainMenuButton = back;
         });
+        // The interface pans with the camera when the screen changes.
+        SlideCanvas.AddTo(canvas);
         new SceneObject("Level Menu Optimizer").AddComponent<LevelMenuUIOptimizer>();
         new SceneObject("Level Button Sound").AddComponent<LevelButtonSoundEffect>();
     }

@@ -78,5 +78,7 @@ public static class MainMenuScene
             buttons.themesButton = themes;
             buttons.settingsButton = settings;
         });
+        // The interface pans with the camera when the screen changes.
+        SlideCanvas.AddTo(canvas);
     }
 }

@@ -27,6 +27,8 @@ public static class PackMenuScene
             var button = AddPackButton(canvas, packs[i]);
             InterfaceKit.Place(button, new Vector2(0.5f, 1f), new Vector2(0f, top - (i * (ButtonSize.Y + Spacing))), ButtonSize);
         }
+        // The interface pans with the camera when the screen changes.
+        SlideCanvas.AddTo(canvas);
     }
 
     private static RectTransform AddPackButton(Transform canvas, LevelPack pack)
