@@ -36,6 +36,23 @@ public sealed class MainMenu : Component
         }
     }
 
+    // A player without a mouse lights the play triangle with Enter or Space, while no button holds the focus and no
+    // popup is open; the fire manager takes it as the touch of a line.
+    protected override void Update()
+    {
+        if (playing || CustomSceneManager.TransitionFlag || !(Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+        {
+            return;
+        }
+        if ((Host.Navigator.RingShown && Host.Navigator.Focused is not null) || SceneObject.FindObjectsOfType<Veska.IPopupView>().Count > 0 || Camera.Main is not { } camera)
+        {
+            return;
+        }
+        var play = SceneObject.FindObjectsOfType<FireManager>().FirstOrDefault(manager => manager.groupId == MainMenuArt.PlayGroup);
+        var screen = camera.WorldToScreenPoint(new Vector3(MainMenuArt.PlayKeyTouch, 0f));
+        play?.HandleTouch(new Vector2(screen.X, screen.Y));
+    }
+
     public void OnFireStarted(Vector2 firePos)
     {
         if (firstTutorial is { ActiveSelf: true } tutorial)

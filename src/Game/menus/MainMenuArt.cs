@@ -17,6 +17,9 @@ public static class MainMenuArt
 
     public const float PlayRadius = 1.25f;
 
+    /// <summary>The middle of the play triangle's upright side, where a key press lights it.</summary>
+    public static Vector2 PlayKeyTouch => new(PlayCenter.X - (PlayRadius / 2f), PlayCenter.Y);
+
     private const float LetterScale = 0.78f;
     private const float LetterAdvance = 0.72f;
     private static readonly Vector2 TitleCenter = new(0f, 2.45f);

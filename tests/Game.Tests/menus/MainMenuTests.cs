@@ -33,6 +33,28 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
+    public void From_the_keyboard_alone_enter_on_a_focused_button_presses_it_and_enter_with_no_focus_lights_the_play_triangle()
+    {
+        CendraData.FirstOpen = false;
+        Open(CustomSceneManager.MainMenuScene);
+
+        TapKey(Key.Tab);
+        TapKey(Key.Enter);
+        Frames(30);
+        Assert.Single(SceneObject.FindObjectsOfType<SettingsMenu>());
+        Assert.Equal(CustomSceneManager.MainMenuScene, CustomSceneManager.LastTransitionInfo!.toSceneName);
+
+        TapKey(Key.Escape);
+        Frames(30);
+        Assert.Empty(SceneObject.FindObjectsOfType<SettingsMenu>());
+        // A mouse move hides the ring, and with it the focus Enter would press.
+        Input.MoveTo(new System.Numerics.Vector2(10f, 10f));
+        Frames(1);
+        TapKey(Key.Enter);
+        UntilSettledIn(CustomSceneManager.PackMenuScene);
+    }
+
+    [Fact]
     public void A_burned_title_letter_starts_nothing()
     {
         Open(CustomSceneManager.MainMenuScene);
