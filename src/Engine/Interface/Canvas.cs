@@ -97,7 +97,10 @@ public sealed class Canvas : Component, IDrawable
             return;
         }
         Place();
-        LayoutPass.Run(Transform);
+        if (LayoutElements.Any(Host))
+        {
+            LayoutPass.Run(Transform);
+        }
     }
 
     /// <summary>Adds the draw commands of this canvas's graphics, in the space given by <see cref="Space"/>.</summary>
