@@ -75,7 +75,11 @@ internal static class LevelMapBenchmark
                 return null;
             }
             builds.Add(Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds);
-            Settle(headless, CustomSceneManager.LevelMenuScene);
+            // The scrolling starts once the screen has slid in, as a player's would.
+            if (!Settle(headless, CustomSceneManager.LevelMenuScene))
+            {
+                return null;
+            }
 
             var input = platform.ScriptedInput;
             input.MoveTo(PointerOverMap);
