@@ -13,8 +13,9 @@ namespace Cendra.Desktop;
 /// time. Each window reports game seconds simulated per wall second and managed bytes allocated per physics step;
 /// the second is the headline. Rounds repeat on fresh hosts until their share of the wall time is spent; the opening of
 /// the level is never measured, though its time counts against the share. Then the drawn frames of a much larger
-/// level are measured in the rest of the time (<see cref="FrameBenchmark"/>), so the whole run takes about the wall
-/// time asked for (or one round and the fewest frames, when that is less).
+/// level are measured in a quarter of the time (<see cref="FrameBenchmark"/>) and the level map of a thousand levels in
+/// the rest (<see cref="LevelMapBenchmark"/>), so the whole run takes about the wall time asked for (or one round of
+/// each, when that is more).
 /// </summary>
 internal static class StressBenchmark
 {
@@ -26,8 +27,9 @@ internal static class StressBenchmark
     // frame so that a touch lands on the step it names.
     private const int StepsPerFrame = 8;
 
-    /// <summary>The part of the wall time given to the stress level's rounds; the frames have the rest.</summary>
-    private const double RoundsShare = 2.0 / 3.0;
+    /// <summary>The parts of the wall time given to the stress level's rounds and to the drawn frames; the level map has the rest.</summary>
+    private const double RoundsShare = 1.0 / 2.0;
+    private const double FramesShare = 1.0 / 4.0;
 
     public static int Run(double wallSeconds, TextWriter output)
     {
@@ -52,9 +54,14 @@ internal static class StressBenchmark
             }
         }
         while (clock.Elapsed.TotalSeconds < wallSeconds * RoundsShare);
-        if (FrameBenchmark.Run(TimeSpan.FromSeconds(wallSeconds) - clock.Elapsed) is not { } frame)
+        if (FrameBenchmark.Run(TimeSpan.FromSeconds(wallSeconds * (RoundsShare + FramesShare)) - clock.Elapsed) is not { } frame)
         {
             Console.Error.WriteLine("cendra: the frame stress level did not open.");
+            return CommandLine.Failure;
+        }
+        if (LevelMapBenchmark.Run(TimeSpan.FromSeconds(wallSeconds) - clock.Elapsed) is not { } map)
+        {
+            Console.Error.WriteLine("cendra: the level map did not open.");
             return CommandLine.Failure;
         }
 
@@ -87,6 +94,17 @@ internal static class StressBenchmark
                 ["meanFireFronts"] = Math.Round(frame.MeanFireFronts, 1),
                 ["meanLiveExplosions"] = Math.Round(frame.MeanLiveExplosions, 1),
                 ["drawCommands"] = frame.DrawCommands,
+            },
+            ["levelMapBuildMs"] = Math.Round(map.BuildMs, 1),
+            ["levelMapFrameCpuMs"] = Math.Round(map.MeanCpuMs, 3),
+            ["levelMapAllocBytesPerFrame"] = Math.Round(map.AllocBytesPerFrame, 1),
+            ["levelMap"] = new Dictionary<string, object>
+            {
+                ["levels"] = LevelMapPack.Levels,
+                ["rounds"] = map.Rounds,
+                ["frames"] = map.Frames,
+                ["p95CpuMs"] = Math.Round(map.P95CpuMs, 3),
+                ["drawCommands"] = map.DrawCommands,
             },
         };
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -7,14 +7,14 @@ namespace Cendra.Desktop.Tests;
 public sealed class BenchCommandTests
 {
     [Fact]
-    public void Bench_burns_the_stress_level_and_prints_its_figures_as_json_on_the_last_line()
+    public void Bench_burns_the_stress_level_plays_the_frame_level_scrolls_the_level_map_and_prints_their_figures_as_json_on_the_last_line()
     {
         var clock = Stopwatch.StartNew();
         var (exitCode, output, errors) = ConsoleCapture.Run("bench", "--seconds", "1.5");
         clock.Stop();
 
         Assert.True(exitCode == 0, errors);
-        // The seconds given are the whole run's, both levels with their opening. The bound only has to tell a budget
+        // The seconds given are the whole run's, both levels and the level map with their opening. The bound only has to tell a budget
         // kept from one overrun many times over (a run once took ten times its seconds), so a busy machine passes.
         Assert.InRange(clock.Elapsed.TotalSeconds, 1.5, 7.5);
         using var figures = JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]);
@@ -33,5 +33,14 @@ public sealed class BenchCommandTests
         Assert.True(frames >= 150 && frames % 150 == 0, $"{frames} frames");
         Assert.InRange(frame.GetProperty("meanFireFronts").GetDouble(), 38, 46);
         Assert.InRange(frame.GetProperty("meanLiveExplosions").GetDouble(), 7, 13);
+        Assert.True(root.GetProperty("levelMapBuildMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("levelMapFrameCpuMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("levelMapAllocBytesPerFrame").GetDouble() >= 0);
+        var levelMap = root.GetProperty("levelMap");
+        Assert.Equal(LevelMapPack.Levels, levelMap.GetProperty("levels").GetInt32());
+        // Whole rounds of 240 scrolled frames, the map drawn with its chapters' buttons.
+        var mapFrames = levelMap.GetProperty("frames").GetInt32();
+        Assert.True(mapFrames >= 240 && mapFrames % 240 == 0, $"{mapFrames} level map frames");
+        Assert.True(levelMap.GetProperty("drawCommands").GetInt32() > 20);
     }
 }

@@ -12,6 +12,9 @@ namespace Cendra.Engine;
 /// </summary>
 public sealed class Canvas : Component, IDrawable
 {
+    /// <summary>Ends a clip; it holds nothing, so every canvas shares it.</summary>
+    private static readonly ClipCommand EndClip = new(null);
+
     private Camera? worldCamera;
 
     /// <summary>The live, enabled root canvases of the running host, in the order they were enabled.</summary>
@@ -97,7 +100,10 @@ public sealed class Canvas : Component, IDrawable
             return;
         }
         Place();
-        LayoutPass.Run(Transform);
+        if (LayoutElements.Any(Host))
+        {
+            LayoutPass.Run(Transform);
+        }
     }
 
     /// <summary>Adds the draw commands of this canvas's graphics, in the space given by <see cref="Space"/>.</summary>
@@ -215,10 +221,10 @@ public sealed class Canvas : Component, IDrawable
         {
             return;
         }
-        var clips = ScrollRect.IsViewport(node);
-        if (clips)
+        var clip = ScrollRect.ClippedBy(node);
+        if (clip is not null)
         {
-            list.Add(new ClipCommand(((RectTransform)node).GetWorldCorners()));
+            list.Add(clip.ViewportClip());
         }
         var components = node.SceneObject.Components;
         for (var i = 0; i < components.Count && node is RectTransform; i++)
@@ -232,9 +238,9 @@ public sealed class Canvas : Component, IDrawable
         {
             CollectBranch(node.GetChild(i), list);
         }
-        if (clips)
+        if (clip is not null)
         {
-            list.Add(new ClipCommand(null));
+            list.Add(EndClip);
         }
     }
 
@@ -245,7 +251,7 @@ public sealed class Canvas : Component, IDrawable
             return;
         }
         var rectTransform = node as RectTransform;
-        if (ScrollRect.IsViewport(node) && !rectTransform!.ContainsWorldPoint(point))
+        if (ScrollRect.ClippedBy(node) is not null && !rectTransform!.ContainsWorldPoint(point))
         {
             return;
         }

@@ -7,6 +7,10 @@ public sealed class ContentSizeFitter : Component
 
     public FitMode VerticalFit { get; set; }
 
+    protected internal override void OnEnable() => LayoutElements.Enabled(Host);
+
+    protected internal override void OnDisable() => LayoutElements.Disabled(Host);
+
     internal void Fit()
     {
         var group = GetComponent<LayoutGroup>();

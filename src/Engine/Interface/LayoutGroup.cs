@@ -21,6 +21,10 @@ public abstract class LayoutGroup : Component
 
     internal abstract void Arrange();
 
+    protected internal override void OnEnable() => LayoutElements.Enabled(Host);
+
+    protected internal override void OnDisable() => LayoutElements.Disabled(Host);
+
     /// <summary>The active rectangle children, in order; the list is reused, so it holds until the next call.</summary>
     protected List<RectTransform> LayoutChildren()
     {

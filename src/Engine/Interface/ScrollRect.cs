@@ -20,6 +20,7 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     private Vector2 lastContentPosition;
     private Scrollbar? verticalScrollbar;
     private bool showingPosition;
+    private ClipCommand? clip;
 
     public RectTransform? Content { get; set; }
 
@@ -154,10 +155,18 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         ShowPosition();
     }
 
-    /// <summary>Whether <paramref name="node"/> is the viewport of a scroll rect on itself or its parent, and so clips its branch.</summary>
-    internal static bool IsViewport(Transform node) => HasScrollRectWithViewport(node, node) || (node.Parent is { } parent && HasScrollRectWithViewport(parent, node));
+    /// <summary>The scroll rect on <paramref name="node"/> or its parent whose viewport <paramref name="node"/> is, and so clips its branch; null for none.</summary>
+    internal static ScrollRect? ClippedBy(Transform node) => WithViewport(node, node) ?? (node.Parent is { } parent ? WithViewport(parent, node) : null);
 
-    private static bool HasScrollRectWithViewport(Transform owner, Transform viewport)
+    /// <summary>The command that clips to the viewport's current corners; one command per scroll rect, refreshed each time it is asked for.</summary>
+    internal ClipCommand ViewportClip()
+    {
+        clip ??= new ClipCommand(new Vector3[4]);
+        Viewport!.GetWorldCorners(clip.Corners!);
+        return clip;
+    }
+
+    private static ScrollRect? WithViewport(Transform owner, Transform viewport)
     {
         // Canvases ask this of every node every frame, so no component list is built.
         var components = owner.SceneObject.Components;
@@ -165,10 +174,10 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         {
             if (components[i] is ScrollRect { IsAlive: true } scrollRect && scrollRect.Viewport == viewport)
             {
-                return true;
+                return scrollRect;
             }
         }
-        return false;
+        return null;
     }
 
     protected internal override void OnDestroy() => VerticalScrollbar = null;

@@ -118,10 +118,11 @@ public sealed class Text : Graphic
         var rect = RectTransform.Rect;
         var model = Transform.LocalToWorld;
         if (command is not { } last || last.Runs != runs || last.Font != Font || last.FontSize != FontSize || last.Alignment != Alignment
-            || last.Rect != rect || last.Model != model || last.Wrap != Wrap || last.VisibleCharacters != MaxVisibleCharacters)
+            || last.Rect != rect || last.Wrap != Wrap || last.VisibleCharacters != MaxVisibleCharacters)
         {
             command = new TextCommand(runs, Font, FontSize, Alignment, rect, model, Wrap, MaxVisibleCharacters);
         }
+        command.Model = model;
         list.Add(command);
     }
 

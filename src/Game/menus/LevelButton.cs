@@ -87,10 +87,12 @@ public sealed class LevelButton : Component
             return;
         }
         active = true;
-        foreach (var part in Parts())
-        {
-            part.SceneObject.SetActive(true);
-        }
+        // Part by part: a list of the parts would be garbage made while the map scrolls.
+        unlockedStroked!.SceneObject.SetActive(true);
+        currentDashed!.SceneObject.SetActive(true);
+        currentStroked!.SceneObject.SetActive(true);
+        completedFilled!.SceneObject.SetActive(true);
+        levelNoText!.SceneObject.SetActive(true);
     }
 
     public void OnLevelButtonClicked()
@@ -125,8 +127,6 @@ public sealed class LevelButton : Component
         currentStroked!.Enabled = current;
         completedFilled!.Enabled = completed;
     }
-
-    private IEnumerable<Component> Parts() => [unlockedStroked!, currentDashed!, currentStroked!, completedFilled!, levelNoText!];
 
     /// <summary>Raised with the level the player chose.</summary>
     public sealed class EventLevelSelect : VesEvent<EventLevelSelect, int>

@@ -36,7 +36,7 @@ public sealed class LayoutTests : InterfaceTest
     }
 
     [Fact]
-    public void A_vertical_stack_with_fitters_inside_a_fitted_container_is_laid_out_in_one_frame_and_kept_when_disabled()
+    public void A_vertical_stack_with_fitters_inside_a_fitted_container_is_laid_out_in_one_frame_kept_when_disabled_and_laid_out_again_when_enabled()
     {
         var canvas = MakeCanvas();
         var container = SceneObject.CreateInterface("Container", canvas.Transform).RectTransform!;
@@ -51,12 +51,12 @@ public sealed class LayoutTests : InterfaceTest
         var first = MakeBox(container, "First", Vector2.Zero, new Vector2(200, 100));
         var chapter = SceneObject.CreateInterface("Chapter", container).RectTransform!;
         chapter.SizeDelta = new Vector2(400, 0);
-        chapter.SceneObject.AddComponent<GridLayoutGroup>(g =>
+        var grid = chapter.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.Constraint = GridConstraint.FixedColumnCount;
             g.ConstraintCount = 2;
         });
-        chapter.SceneObject.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        var gridFitter = chapter.SceneObject.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
         for (var i = 0; i < 3; i++)
         {
             MakeBox(chapter, $"Level {i}", Vector2.Zero, Vector2.One);
@@ -75,6 +75,18 @@ public sealed class LayoutTests : InterfaceTest
         first.SizeDelta = new Vector2(200, 300);
         Frames(2);
         AssertNear(new Vector2(100, 140), UpperLeftOffset(container, chapter), "kept");
+
+        // With every layout element off, none is laid out; switched on again, they all are.
+        grid.Enabled = false;
+        gridFitter.Enabled = false;
+        Frames(1);
+        grid.Enabled = true;
+        gridFitter.Enabled = true;
+        stack.Enabled = true;
+        fitter.Enabled = true;
+        Frames(1);
+        AssertNear(new Vector2(100, 340), UpperLeftOffset(container, chapter), "laid out again");
+        Assert.Equal(10 + 300 + 30 + 200 + 10, container.Rect.Height, 3);
     }
 
     [Fact]
