@@ -70,7 +70,8 @@ public static class GameScene
         message.SceneObject.AddComponent<TextRevealEffect>();
         new SceneObject("All Shapes Burned").AddComponent<AllShapesBurned>(burned => burned.message = message.SceneObject);
         BuildGameOverNotice(canvas);
-        if (level != CustomSceneManager.UnassignedLevelNo)
+        // A level opened on its own (a file, a tool's level) belongs to no chapter, so it shows none.
+        if (level != CustomSceneManager.UnassignedLevelNo && CustomSceneManager.ChapterList(CustomSceneManager.CurrentPack).chapters.Length > 0)
         {
             ChapterViewKit.AddChapterProgress(canvas, new Vector2(0f, 160f), new Vector2(0.5f, 0f));
         }
