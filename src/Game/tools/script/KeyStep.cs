@@ -3,7 +3,7 @@ using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>"key NAME": a key pressed and let go, seen by the game in the next frame.</summary>
+/// <summary>"key NAME": a key pressed and let go, seen down by the game in the next frame and up in the one after.</summary>
 public sealed record KeyStep(Key Key) : ScriptStep
 {
     public const string KeyNames = "Escape, Enter, Space, Tab, Up, Down, Left, Right, a letter or a digit";
@@ -27,6 +27,8 @@ public sealed record KeyStep(Key Key) : ScriptStep
     public override IEnumerator Run(ScriptRunner runner)
     {
         runner.Host.ScriptedInput.TapKey(Key);
+        yield return null;
+        // A frame with the key up, so that the same key on the next line is a press of its own.
         yield return null;
     }
 }

@@ -87,8 +87,9 @@ public sealed class ScriptRunnerTests : GameTest
         var seen = new List<Key>();
         new SceneObject("Keys").AddComponent<KeyRecorder>(recorder => recorder.seen = seen);
 
-        Assert.Null(Run("key Escape\nkey q\nkey 5\nkey Enter"));
-        Assert.Equal([Key.Escape, Key.Q, Key.Digit5, Key.Enter], seen);
+        // The same key twice is two presses, as a player presses it twice.
+        Assert.Null(Run("key Escape\nkey q\nkey 5\nkey Tab\nkey Tab\nkey Enter"));
+        Assert.Equal([Key.Escape, Key.Q, Key.Digit5, Key.Tab, Key.Tab, Key.Enter], seen);
     }
 
     [Fact]
