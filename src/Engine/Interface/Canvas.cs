@@ -15,6 +15,7 @@ public sealed class Canvas : Component, IDrawable
     /// <summary>Ends a clip; it holds nothing, so every canvas shares it.</summary>
     private static readonly ClipCommand EndClip = new(null);
 
+    private readonly DrawList scratch = new();
     private Camera? worldCamera;
 
     /// <summary>The live, enabled root canvases of the running host, in the order they were enabled.</summary>
@@ -114,6 +115,16 @@ public sealed class Canvas : Component, IDrawable
             Place();
         }
         CollectBranch(Transform, list);
+    }
+
+    /// <summary>
+    /// Makes the draw data of the graphics in this canvas's branch now, even while the canvas is disabled, so that
+    /// their first draw makes none: for branches that come into view as the player scrolls.
+    /// </summary>
+    public void Prepare()
+    {
+        CollectBranch(Transform, scratch);
+        scratch.Clear();
     }
 
     /// <summary>The topmost raycast target of this canvas under a screen point, or null.</summary>

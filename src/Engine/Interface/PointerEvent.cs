@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Cendra.Engine;
 
 /// <summary>What a pointer handler is told: which pointer (−1 the mouse, else a finger id) and where, in screen pixels.</summary>
-public sealed class PointerEvent
+/// <remarks>A value, so that a wheel turned every frame makes no garbage and a handler that keeps one keeps its own copy.</remarks>
+public readonly struct PointerEvent
 {
     public int PointerId { get; init; }
 

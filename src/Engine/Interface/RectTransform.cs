@@ -18,6 +18,14 @@ public sealed class RectTransform : Transform
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2? drivenSize;
 
+    // The rectangle and anchor reference depend on this transform's own values and on its parent's rectangle only,
+    // so they are kept until one of those changes: a change marks this transform and its interface descendants, and
+    // a descendant is only ever clean while its parent is (computing it computes the parent first).
+    private bool layoutDirty = true;
+    private Transform? layoutParent;
+    private Rect rect;
+    private Vector2 anchorReference;
+
     internal RectTransform(SceneObject sceneObject)
         : base(sceneObject)
     {
@@ -46,7 +54,7 @@ public sealed class RectTransform : Transform
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => Change(ref anchoredPosition, value);
+        set => Change(ref anchoredPosition, value, reshapes: false);
     }
 
     /// <summary>How much larger the rectangle is than the span between its anchors.</summary>
@@ -83,8 +91,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var size = drivenSize ?? ((ParentSize * (anchorMax - anchorMin)) + sizeDelta);
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            RefreshLayout();
+            return rect;
         }
     }
 
@@ -179,34 +187,77 @@ public sealed class RectTransform : Transform
         }
         var position = LocalPosition;
         drivenSize = size;
+        MarkLayoutDirty();
         base.LocalPosition = position;
     }
+
+    protected override void OnParentChanged() => MarkLayoutDirty();
 
     /// <summary>The anchor reference point (where the pivot sits with a zero anchored position) in the parent's space.</summary>
     private Vector2 AnchorReference()
     {
-        if (Parent is not RectTransform parent)
+        RefreshLayout();
+        return anchorReference;
+    }
+
+    private void RefreshLayout()
+    {
+        if (!layoutDirty && layoutParent == Parent)
         {
-            return Vector2.Zero;
+            return;
         }
-        var parentRect = parent.Rect;
-        return parentRect.Min + (parentRect.Size * Vector2.Lerp(anchorMin, anchorMax, pivot));
+        if (layoutParent != Parent)
+        {
+            // Reparented and asked before the move was announced (a world position kept is set on the way).
+            layoutParent = Parent;
+            MarkChildrenLayoutDirty();
+        }
+        var parent = Parent as RectTransform;
+        var parentRect = parent?.Rect ?? default;
+        var size = drivenSize ?? ((parentRect.Size * (anchorMax - anchorMin)) + sizeDelta);
+        rect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        anchorReference = parent is null ? Vector2.Zero : parentRect.Min + (parentRect.Size * Vector2.Lerp(anchorMin, anchorMax, pivot));
+        layoutDirty = false;
+    }
+
+    private void MarkLayoutDirty()
+    {
+        if (layoutDirty)
+        {
+            return;
+        }
+        layoutDirty = true;
+        MarkChildrenLayoutDirty();
+    }
+
+    private void MarkChildrenLayoutDirty()
+    {
+        for (var i = 0; i < ChildCount; i++)
+        {
+            (GetChild(i) as RectTransform)?.MarkLayoutDirty();
+        }
     }
 
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
     {
         sizeDelta = offsetMax - offsetMin;
         anchoredPosition = offsetMin + (sizeDelta * pivot);
+        MarkLayoutDirty();
         MarkWorldDirty();
     }
 
-    private void Change(ref Vector2 field, Vector2 value)
+    /// <summary>Sets a placing value; <paramref name="reshapes"/> says whether it feeds the rectangle or the anchor reference.</summary>
+    private void Change(ref Vector2 field, Vector2 value, bool reshapes = true)
     {
         if (field == value)
         {
             return;
         }
         field = value;
+        if (reshapes)
+        {
+            MarkLayoutDirty();
+        }
         MarkWorldDirty();
     }
 }

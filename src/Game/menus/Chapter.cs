@@ -49,6 +49,16 @@ public sealed class Chapter : Component
         rect.SizeDelta = rect.SizeDelta with { Y = headerHeight + (rows * rowHeight) };
     }
 
+    /// <summary>Switches every button's parts on and makes their draw data, so that scrolling the block into view makes no garbage.</summary>
+    public void Prepare()
+    {
+        foreach (var button in levelButtons)
+        {
+            button.Activate();
+        }
+        chapterCanvas?.Prepare();
+    }
+
     protected override void LateUpdate()
     {
         if (Camera.Main is not { } camera || chapterCanvas is null)

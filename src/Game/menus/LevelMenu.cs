@@ -55,6 +55,10 @@ public sealed class LevelMenu : Component
         }
         // The layout places the chapters during the first frame.
         yield return null;
+        for (var i = 0; i < chapterContainer!.ChildCount; i++)
+        {
+            chapterContainer.GetChild(i).SceneObject.GetComponent<Chapter>()?.Prepare();
+        }
         SetScrollPos();
         IsBuilt = true;
         SoundManager.Instance?.PlayTransitionIn();

@@ -100,6 +100,28 @@ public sealed class CanvasTests : InterfaceTest
         Assert.Equal([canvas], Canvas.AllEnabled);
     }
 
+    [Fact]
+    public void A_branch_prepared_while_hidden_draws_what_it_shows_when_it_comes_into_view()
+    {
+        var canvas = MakeCanvas();
+        var nested = SceneObject.CreateInterface("Nested", canvas.Transform).AddComponent<Canvas>();
+        var label = SceneObject.CreateInterface("Label", nested.Transform).AddComponent<Text>(text => text.Value = "Old");
+        var box = MakeBox(nested.Transform, "Box", Vector2.Zero, new Vector2(10, 10));
+        nested.Enabled = false;
+
+        nested.Prepare();
+        label.Value = "New";
+        box.SizeDelta = new Vector2(40, 40);
+        var list = new DrawList();
+        canvas.Collect(list);
+        Assert.Empty(list.Commands);
+        nested.Enabled = true;
+        canvas.Collect(list);
+
+        Assert.Equal("New", ((TextCommand)list.Commands[0]).Runs.Single().Text);
+        Assert.Equal(new Vector3(-20, -20, 0), ((TrianglesCommand)list.Commands[1]).Vertices[0].Position);
+    }
+
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-3f;

@@ -100,6 +100,67 @@ public sealed class RectTransformTests : InterfaceTest
         Assert.NotEqual(parent, child.Parent);
     }
 
+    public static TheoryData<string> ParentChanges => ["size delta", "anchors", "pivot", "offsets", "reparented", "reparented keeping the world position", "grandparent resized"];
+
+    /// <summary>
+    /// A stretched child and its corner-anchored grandchild are read first, so anything kept from that reading must be
+    /// dropped when the parent's rectangle or the child's parent changes; the final figures are those of a hierarchy
+    /// built afresh in the changed state.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ParentChanges))]
+    public void A_change_above_is_seen_by_the_rectangles_and_positions_below(string change)
+    {
+        var (parent, child) = ParentAndChild();
+        var top = SceneObject.CreateInterface("Top").RectTransform!;
+        top.SizeDelta = new Vector2(1000, 800);
+        parent.SetParent(top, worldPositionStays: false);
+        parent.AnchorMin = Vector2.Zero;
+        parent.AnchorMax = Vector2.One;
+        parent.SizeDelta = new Vector2(-600, -600);
+        child.AnchorMin = Vector2.Zero;
+        child.AnchorMax = Vector2.One;
+        child.SizeDelta = new Vector2(-20, -20);
+        var corner = SceneObject.CreateInterface("Corner", child).RectTransform!;
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
+        corner.SizeDelta = new Vector2(10, 10);
+        Assert.Equal(new Rect(-190, -90, 380, 180), child.Rect);
+        Assert.Equal(new Vector3(190, 90, 0), corner.LocalPosition);
+        var other = SceneObject.CreateInterface("Other").RectTransform!;
+        other.SizeDelta = new Vector2(300, 100);
+
+        switch (change)
+        {
+            case "size delta": parent.SizeDelta = new Vector2(-700, -700); break;
+            case "anchors": parent.AnchorMax = new Vector2(0.9f, 0.875f); break;
+            case "pivot": parent.Pivot = new Vector2(0.5f, 0.5f); break;
+            case "offsets": parent.OffsetMax = new Vector2(-400, -400); break;
+            case "reparented": child.SetParent(other, worldPositionStays: false); break;
+            case "reparented keeping the world position": child.SetParent(other, worldPositionStays: true); break;
+            case "grandparent resized": top.SizeDelta = new Vector2(900, 700); break;
+        }
+
+        // The child's new parent rectangle, as the change leaves it: size and lower-left corner in its own space.
+        var (size, min) = change switch
+        {
+            "size delta" => (new Vector2(300, 100), Vector2.Zero),
+            "anchors" => (new Vector2(300, 100), Vector2.Zero),
+            "pivot" => (new Vector2(400, 200), new Vector2(-200, -100)),
+            "offsets" => (new Vector2(600, 400), Vector2.Zero),
+            "grandparent resized" => (new Vector2(300, 100), Vector2.Zero),
+            _ => (new Vector2(300, 100), new Vector2(-150, -50)),
+        };
+        var childSize = size - new Vector2(20, 20);
+        Assert.Equal(new Rect(-childSize.X / 2, -childSize.Y / 2, childSize.X, childSize.Y), child.Rect);
+        Assert.Equal(new Vector3(childSize / 2, 0), corner.LocalPosition);
+        if (change != "reparented keeping the world position")
+        {
+            Assert.Equal(new Vector3(min + (size / 2), 0), child.LocalPosition);
+        }
+        var worldCorner = child.TransformPoint(new Vector3(childSize / 2, 0));
+        Assert.Equal(worldCorner, corner.Position);
+    }
+
     private static (RectTransform Parent, RectTransform Child) ParentAndChild()
     {
         var parent = SceneObject.CreateInterface("Parent").RectTransform!;
