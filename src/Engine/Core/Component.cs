@@ -147,14 +147,14 @@ public abstract class Component : EngineObject
             }
             IsAwake = true;
             Host.Components.Register(this);
-            Host.Invoke(this, Awake, nameof(Awake));
+            Host.Invoke(this, static c => c.Awake(), nameof(Awake));
             objectActive = SceneObject.ActiveInHierarchy;
         }
         var shouldBeLive = IsAwake && objectActive && enabled && !IsDestroyed;
         if (shouldBeLive && !IsActiveAndEnabled)
         {
             IsActiveAndEnabled = true;
-            Host.Invoke(this, OnEnable, nameof(OnEnable));
+            Host.Invoke(this, static c => c.OnEnable(), nameof(OnEnable));
             if (!IsStarted)
             {
                 Host.Components.QueueStart(this);
@@ -164,7 +164,7 @@ public abstract class Component : EngineObject
         {
             IsActiveAndEnabled = false;
             StopAllRoutines();
-            Host.Invoke(this, OnDisable, nameof(OnDisable));
+            Host.Invoke(this, static c => c.OnDisable(), nameof(OnDisable));
         }
     }
 
@@ -179,12 +179,12 @@ public abstract class Component : EngineObject
         {
             IsActiveAndEnabled = false;
             StopAllRoutines();
-            Host.Invoke(this, OnDisable, nameof(OnDisable));
+            Host.Invoke(this, static c => c.OnDisable(), nameof(OnDisable));
         }
         IsDestroyed = true;
         if (IsAwake)
         {
-            Host.Invoke(this, OnDestroy, nameof(OnDestroy));
+            Host.Invoke(this, static c => c.OnDestroy(), nameof(OnDestroy));
         }
         SceneObject.RemoveDestroyedComponent(this);
     }

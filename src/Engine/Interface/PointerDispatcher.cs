@@ -227,7 +227,7 @@ public sealed class PointerDispatcher
         }
         if (hit == press.Hit && hit is Text { Links.Count: > 0 } text)
         {
-            host.Invoke(text, () => text.ClickAt(position), nameof(Text.LinkClicked));
+            host.Invoke(text, _ => text.ClickAt(position), nameof(Text.LinkClicked));
         }
     }
 

@@ -76,7 +76,7 @@ internal sealed class ComponentRegistry
                     continue;
                 }
                 component.IsStarted = true;
-                host.Invoke(component, component.Start, nameof(Component.Start));
+                host.Invoke(component, static c => c.Start(), nameof(Component.Start));
             }
             startBatch.Clear();
         }

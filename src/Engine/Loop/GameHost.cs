@@ -174,7 +174,7 @@ public sealed class GameHost : IDisposable
         {
             foreach (var component in LiveComponents())
             {
-                Invoke(component, component.OnApplicationQuit, nameof(Component.OnApplicationQuit));
+                Invoke(component, static c => c.OnApplicationQuit(), nameof(Component.OnApplicationQuit));
             }
             Scenes.UnloadAll();
         }
@@ -224,11 +224,12 @@ public sealed class GameHost : IDisposable
         timedDestructions.Add((target, Clock.Time + delaySeconds));
 
     /// <summary>Calls a component callback; a fault is logged (and rethrown when the options say so).</summary>
-    internal void Invoke(Component component, Action callback, string name)
+    /// <summary>Runs a callback of <paramref name="component"/>; a static lambda (<c>static c =&gt; c.OnEnable()</c>) allocates nothing.</summary>
+    internal void Invoke(Component component, Action<Component> callback, string name)
     {
         try
         {
-            callback();
+            callback(component);
         }
         catch (Exception exception)
         {
@@ -286,7 +287,7 @@ public sealed class GameHost : IDisposable
     {
         foreach (var component in LiveComponents())
         {
-            Invoke(component, () => component.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
+            Invoke(component, c => c.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
         }
     }
 

@@ -19,6 +19,27 @@ public sealed class LifecycleTests : SceneTest
     }
 
     [Fact]
+    public void Switching_a_component_off_and_on_calls_it_without_allocating()
+    {
+        var holder = new SceneObject("holder");
+        var enables = 0;
+        var component = holder.AddComponent<ActionComponent>(c => c.OnEnableAction = () => enables++);
+        Frames(1);
+        component.Enabled = false;
+        component.Enabled = true;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            component.Enabled = false;
+            component.Enabled = true;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(102, enables);
+    }
+
+    [Fact]
     public void Component_on_inactive_object_wakes_only_when_activated()
     {
         var holder = new SceneObject("holder");
