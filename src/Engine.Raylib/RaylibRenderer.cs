@@ -64,7 +64,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         BeginDrawing();
         ClearBackground(RlColor.Black);
         var source = new Rectangle(0, 0, screen.Texture.Width, -screen.Texture.Height);
+        // The frame's colours are final; its alpha only records how translucent pieces were blended into it, so the frame
+        // is copied to the window as it is rather than blended once more over black.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawTexturePro(screen.Texture, source, letterbox.Area, Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         EndDrawing();
 
         if (frameNumber % SweepInterval == 0)
@@ -86,6 +92,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         try
         {
             ImageFlipVertical(ref image);
+            // Opaque, as the window shows it (see the copy to the window in Render).
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             AtomicFile.WriteAllBytes(path, EncodePng(image));
             return true;
         }

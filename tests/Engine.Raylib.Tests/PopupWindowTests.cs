@@ -9,7 +9,6 @@ public sealed class PopupWindowTests(WindowFixture fixture) : GameTest(fixture.T
     // 15 s of game time.
     private const int OpenFrames = 900;
 
-
     [SkippableFact]
     public void The_pause_and_settings_menus_are_drawn_over_the_level_in_glowing_lines()
     {
@@ -45,6 +44,26 @@ public sealed class PopupWindowTests(WindowFixture fixture) : GameTest(fixture.T
             popup.Destroy();
             Frames(1);
         }
+    }
+
+    [SkippableFact]
+    public void The_loading_spinner_and_the_level_number_panel_on_the_way_to_the_level_map_are_drawn()
+    {
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
+        OpenLevel();
+
+        LoadingPopup.ShowLoadingPopup(Host);
+        Frames(30);
+        // The spinner is one thin arc over the dimmed level.
+        ScreenShots.SaveFinished(fixture.Window, "loading-spinner.png", brightPixels: 100);
+        LoadingPopup.HideLoadingPopup();
+        Frames(1);
+
+        // Escape leaves for the level map; between the two screens the level-number panel stands alone.
+        TapKey(Key.Escape);
+        Until(() => SceneObject.FindObjectOfType<LevelTransition>() is { transitionOutInfo: not null } panel
+            && panel.SceneObject.GetComponentsInChildren<SlideCanvas>().All(slide => !slide.Sliding), 120, "the level-number panel stands alone");
+        AssertDrawn("level-number-panel.png");
     }
 
     private void OpenLevel()
