@@ -79,6 +79,39 @@ public sealed class ScreenMapScriptTests : IDisposable
         Assert.Equal(("LevelMenu", "expert_pack", null, ""), end);
     }
 
+    [Fact]
+    public async Task From_the_keyboard_alone_a_new_player_accepts_the_policy_plays_and_goes_through_the_map_and_the_packs()
+    {
+        const string script = """
+            wait popup PolicyPopup
+            # Tab rings Accept, Enter presses it.
+            key Tab
+            key Enter
+            wait scene MainMenu
+            # With no button ringed, Enter lights the play triangle.
+            key Enter
+            wait scene Game
+            key Escape
+            wait scene LevelMenu
+            key Escape
+            wait scene PackMenu
+            # The back button first, then the journey.
+            key Tab
+            key Tab
+            key Enter
+            wait scene LevelMenu
+            key Tab
+            key Tab
+            key Enter
+            wait scene Game
+            """;
+
+        var end = await Launch(script);
+
+        Assert.Equal(("Game", "journey_pack", 1, ""), end);
+        Assert.True(CendraProcess.StoredBools(Data)["policy_accepted"]);
+    }
+
     public void Dispose() => folder.Dispose();
 
     // Runs one launch of the game with the script and returns the scene, pack, level and open popups of its report.
