@@ -68,27 +68,16 @@ internal static class FrameBenchmark
             drawCommands = renderer.LastCommandCount;
         }
         while (clock.Elapsed < budget && measured + FramesPerRound <= MaxMeasuredFrames);
-        var frameTimes = times.AsSpan(0, measured);
-        frameTimes.Sort();
+        var frameTimes = FrameTimes.Of(times.AsSpan(0, measured));
         return new Figures(
             level.shapes!.Sum(shape => shape.edgesNode1.Count),
             measured,
-            Average(frameTimes),
-            frameTimes[(int)(measured * 0.95)],
+            frameTimes.Mean,
+            frameTimes.P95,
             (double)bytes / measured,
             (double)fronts / measured,
             (double)explosions / measured,
             drawCommands);
-    }
-
-    private static double Average(ReadOnlySpan<double> values)
-    {
-        var sum = 0.0;
-        foreach (var value in values)
-        {
-            sum += value;
-        }
-        return sum / values.Length;
     }
 
     /// <summary>What one frame cost on average, and what the measured frames held.</summary>

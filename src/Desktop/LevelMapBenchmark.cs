@@ -102,15 +102,9 @@ internal static class LevelMapBenchmark
             }
         }
         while (clock.Elapsed < budget && builds.Count < MaxRounds);
-        var frameTimes = times.AsSpan(0, measured);
-        frameTimes.Sort();
+        var frameTimes = FrameTimes.Of(times.AsSpan(0, measured));
         builds.Sort();
-        var sum = 0.0;
-        foreach (var time in frameTimes)
-        {
-            sum += time;
-        }
-        return new Figures(builds.Count, builds[builds.Count / 2], measured, sum / measured, frameTimes[(int)(measured * 0.95)], (double)bytes / measured, renderer.Collecting.LastCommandCount);
+        return new Figures(builds.Count, builds[builds.Count / 2], measured, frameTimes.Mean, frameTimes.P95, (double)bytes / measured, renderer.Collecting.LastCommandCount);
     }
 
     /// <summary>Runs frames until <paramref name="scene"/> is shown and no transition runs; false when it never is.</summary>
