@@ -37,20 +37,22 @@ public abstract class GameTest : SceneTest
     /// <summary>Waits for the level-complete panel to offer Continue and presses it, as a player going on does.</summary>
     protected void PressContinue()
     {
-        Until(() => ActiveButtons("continueButton").Count == 1 && IsPanelAtRest, 900, "the level-complete panel offers Continue");
+        Until(() => ScriptButtons.Find(Host, "continueButton").Count == 1 && IsPanelAtRest, 900, "the level-complete panel offers Continue");
         Press("continueButton");
     }
 
-    /// <summary>Clicks the middle of the one active button named <paramref name="name"/>, where the player sees it.</summary>
+    /// <summary>
+    /// Clicks the middle of the one button named or labelled <paramref name="name"/> that a player can press: shown,
+    /// interactable and on top, as a script's "press" finds it.
+    /// </summary>
     protected void Press(string name)
     {
-        var buttons = ActiveButtons(name);
+        var buttons = ScriptButtons.Find(Host, name);
         if (buttons.Count != 1)
         {
-            throw new StepFailedException($"{buttons.Count} active buttons are named '{name}', not one.");
+            throw new StepFailedException($"{buttons.Count} pressable buttons are named '{name}', not one.");
         }
-        var rect = buttons[0].SceneObject.RectTransform!.GetScreenRect();
-        ClickScreen(rect.Center);
+        ClickScreen(buttons[0].ScreenPoint);
     }
 
     /// <summary>Taps <paramref name="key"/> and runs the frame that reads it.</summary>
@@ -60,17 +62,13 @@ public abstract class GameTest : SceneTest
         Frames(1);
     }
 
-    private static List<Button> ActiveButtons(string name) =>
-        [.. SceneObject.FindObjectsOfType<Button>().Where(button => button.SceneObject.Name == name && button.IsActiveAndEnabled && button.Interactable)];
-
     // A press and its release a frame later land on a button only once the panel has stopped sliding in.
     private static bool IsPanelAtRest =>
         SceneObject.FindObjectOfType<LevelTransition>()?.SceneObject.GetComponentsInChildren<SlideCanvas>().All(slide => !slide.Sliding) ?? false;
 
     private static bool IsMainMenuOpen => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag;
 
-    private static bool IsPolicyAsked =>
-        SceneObject.FindObjectOfType<PolicyPopup>() is { } policy && policy.SceneObject.GetComponents<Veska.IPopupView>().Any(popup => popup.IsOpen);
+    private static bool IsPolicyAsked => OpenPopups.IsOpen(PolicyPopup.ResourcePath);
 
     public override void Dispose()
     {

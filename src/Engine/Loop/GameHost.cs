@@ -223,8 +223,10 @@ public sealed class GameHost : IDisposable
     internal void QueueDestruction(EngineObject target, float delaySeconds) =>
         timedDestructions.Add((target, Clock.Time + delaySeconds));
 
-    /// <summary>Calls a component callback; a fault is logged (and rethrown when the options say so).</summary>
-    /// <summary>Runs a callback of <paramref name="component"/>; a static lambda (<c>static c =&gt; c.OnEnable()</c>) allocates nothing.</summary>
+    /// <summary>
+    /// Calls a component callback; a fault is logged (and rethrown when the options say so). A static lambda
+    /// (<c>static c =&gt; c.OnEnable()</c>) allocates nothing.
+    /// </summary>
     internal void Invoke(Component component, Action<Component> callback, string name)
     {
         try
