@@ -94,4 +94,29 @@ public sealed class SlideTests : FlowTest
 
         Assert.Equal(["HOLOHOLO", "SlideCanvas null error"], Errors);
     }
+    [Theory]
+    [InlineData(TransitionCanvas.Side.Right, 1f)]
+    [InlineData(TransitionCanvas.Side.Left, -1f)]
+    public void A_transition_canvas_parks_its_contents_beside_the_screen_and_slides_them_in_on_request(TransitionCanvas.Side side, float sign)
+    {
+        var canvas = InterfaceKit.AddCanvas("Parked");
+        var container = SceneObject.CreateInterface("Contents", canvas).RectTransform!;
+        InterfaceKit.Stretch(container);
+        var parked = canvas.SceneObject.AddComponent<TransitionCanvas>(c =>
+        {
+            c.side = side;
+            c.containerTransform = container;
+        });
+        Frames(1);
+
+        var width = canvas.SceneObject.RectTransform!.Rect.Width;
+        Assert.Equal(sign * width, container.LocalPosition.X, 1);
+
+        var slide = parked.StartRoutine(side == TransitionCanvas.Side.Right ? parked.DoFromRightSlide(0.5f) : parked.DoFromLeftSlide(0.5f));
+        Frames(1);
+        Assert.Equal(sign * width, container.LocalPosition.X, 1);
+        Until(() => !slide.IsRunning, what: "the slide ended");
+        Assert.Equal(0f, container.LocalPosition.X, 3);
+        Assert.Empty(Errors);
+    }
 }
