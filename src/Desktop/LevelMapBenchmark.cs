@@ -11,7 +11,8 @@ namespace Cendra.Desktop;
 /// manager, the map opening at the level to play next in the pack's middle. A round measures the wall time from the
 /// scene load to the first frame of the finished map, then scrolls the map towards its start with the mouse wheel for
 /// <see cref="ScrollFrames"/> frames, measuring each frame's CPU time and managed bytes, and goes back to the pack menu
-/// with Escape. Rounds repeat until the time given is spent; there is always one.
+/// with Escape. A first round warms up unmeasured; measured rounds repeat until the time given is spent, and there is
+/// always one.
 /// </summary>
 internal static class LevelMapBenchmark
 {
@@ -67,6 +68,7 @@ internal static class LevelMapBenchmark
         var times = new double[MaxRounds * ScrollFrames];
         var measured = 0;
         long bytes = 0;
+        var warmingUp = true;
         do
         {
             CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.PackMenuScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, LevelMapPack.PackId));
@@ -100,8 +102,14 @@ internal static class LevelMapBenchmark
             {
                 return null;
             }
+            if (warmingUp)
+            {
+                // The first round pays for what the process does once (compiling, first uses of the input paths).
+                (warmingUp, measured, bytes) = (false, 0, 0);
+                builds.Clear();
+            }
         }
-        while (clock.Elapsed < budget && builds.Count < MaxRounds);
+        while (builds.Count == 0 || (clock.Elapsed < budget && builds.Count < MaxRounds));
         var frameTimes = FrameTimes.Of(times.AsSpan(0, measured));
         builds.Sort();
         return new Figures(builds.Count, builds[builds.Count / 2], measured, frameTimes.Mean, frameTimes.P95, (double)bytes / measured, renderer.Collecting.LastCommandCount);

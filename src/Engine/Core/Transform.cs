@@ -18,6 +18,7 @@ public class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private bool inverseDirty = true;
 
     protected internal Transform(SceneObject sceneObject)
     {
@@ -130,6 +131,12 @@ public class Transform
         get
         {
             RefreshWorld();
+            if (inverseDirty)
+            {
+                // A zero scale collapses the object; map world points to its origin rather than to NaN.
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.CreateScale(0f);
+                inverseDirty = false;
+            }
             return worldToLocal;
         }
     }
@@ -292,18 +299,29 @@ public class Transform
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(localScale)
+        var local = LocalMatrix();
+        localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+        worldDirty = false;
+        inverseDirty = true;
+    }
+
+    private Matrix4x4 LocalMatrix()
+    {
+        var position = LocalPosition;
+        if (localRotation == 0f && tiltX == 0f && tiltY == 0f)
+        {
+            // Interface rectangles never turn: scale and translation alone, without the trigonometry.
+            return new Matrix4x4(
+                localScale.X, 0f, 0f, 0f,
+                0f, localScale.Y, 0f, 0f,
+                0f, 0f, localScale.Z, 0f,
+                position.X, position.Y, position.Z, 1f);
+        }
+        return Matrix4x4.CreateScale(localScale)
             * Matrix4x4.CreateRotationZ(DegreesToRadians(localRotation))
             * Matrix4x4.CreateRotationX(DegreesToRadians(tiltX))
             * Matrix4x4.CreateRotationY(DegreesToRadians(tiltY))
-            * Matrix4x4.CreateTranslation(LocalPosition);
-        localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-        if (!Matrix4x4.Invert(localToWorld, out worldToLocal))
-        {
-            // A zero scale collapses the object; map world points to its origin rather than to NaN.
-            worldToLocal = Matrix4x4.CreateScale(0f);
-        }
-        worldDirty = false;
+            * Matrix4x4.CreateTranslation(position);
     }
 
     private static float DegreesToRadians(float degrees) => degrees * (MathF.PI / 180f);

@@ -28,6 +28,22 @@ public sealed class TransformTests : SceneTest
         AssertNear(Vector3.UnitX, parent.Transform.InverseTransformDirection(new Vector3(0, 1, 0)));
     }
 
+    [Fact]
+    public void The_way_back_from_the_world_follows_a_parent_that_moves_or_collapses_after_it_was_asked()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(Vector3.Zero, child.Transform.InverseTransformPoint(new Vector3(1, 0, 0)));
+
+        parent.Transform.LocalPosition = new Vector3(0, 5, 0);
+        parent.Transform.LocalRotation = 90f;
+        AssertNear(Vector3.Zero, child.Transform.InverseTransformPoint(new Vector3(0, 6, 0)));
+
+        parent.Transform.LocalScale = Vector3.Zero;
+        AssertNear(Vector3.Zero, child.Transform.InverseTransformPoint(new Vector3(3, 4, 0)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
