@@ -79,6 +79,25 @@ public static class DataFolder
         return full;
     }
 
+    /// <summary>
+    /// <see cref="Resolve"/> for the game's own files at load and save: a link there that cannot be moved aside
+    /// is reported with a warning and gives false, so the caller keeps what it has in memory.
+    /// </summary>
+    public static bool TryResolve(string fileName, out string path)
+    {
+        try
+        {
+            path = Resolve(fileName);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            path = System.IO.Path.Combine(Path, fileName);
+            Log.Warning($"'{path}' cannot be used: a link stands there and could not be moved aside ({exception.Message}).");
+            return false;
+        }
+    }
+
     private static string Choose()
     {
         if (overridePath is not null)

@@ -60,7 +60,10 @@ public static class StoredSettings
             output.Append(':');
             JsonText.AppendString(output, value);
         }
-        var path = DataFolder.Resolve(FileName);
+        if (!DataFolder.TryResolve(FileName, out var path))
+        {
+            return;
+        }
         try
         {
             AtomicFile.WriteAllText(path, output.Append('}').ToString());
@@ -83,9 +86,8 @@ public static class StoredSettings
 
     private static SortedDictionary<string, string> Load()
     {
-        var path = DataFolder.Resolve(FileName);
         var loaded = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        if (!DataFolder.TryResolve(FileName, out var path) || !File.Exists(path))
         {
             return loaded;
         }

@@ -27,9 +27,9 @@ public sealed class DataManager : SceneSingleton<DataManager>
     }
 
     /// <summary>Reads the file unless the record is loaded; fields the file does not name keep their initial values.</summary>
-    public void Load() => data ??= StoreFile.Load(FilePath, Parse, "the initial values") ?? new PlayerData();
+    public void Load() => data ??= StoreFile.Load(FILE_NAME, Parse, "the initial values") ?? new PlayerData();
 
-    public void Save() => StoreFile.Save(FilePath, JsonRecords.ToJson(Data));
+    public void Save() => StoreFile.Save(FILE_NAME, JsonRecords.ToJson(Data));
 
     /// <summary>Deletes the file and its backup and starts again from the initial values.</summary>
     public void Reset()

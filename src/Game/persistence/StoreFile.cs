@@ -9,13 +9,13 @@ namespace Cendra;
 /// </summary>
 internal static class StoreFile
 {
-    /// <summary>The parsed content of the file at <paramref name="path"/> or its backup; null when neither exists or reads.</summary>
+    /// <summary>The parsed content of the data folder's file <paramref name="fileName"/> or its backup; null when neither exists or reads.</summary>
     /// <param name="parse">Turns the JSON text into the content; throws <see cref="JsonRecordException"/> or <see cref="StoreFileException"/>.</param>
     /// <param name="fallback">What the caller starts from without a file, for the log ("an empty store").</param>
-    public static T? Load<T>(string path, Func<string, T> parse, string fallback)
+    public static T? Load<T>(string fileName, Func<string, T> parse, string fallback)
         where T : class
     {
-        if (!File.Exists(path))
+        if (!DataFolder.TryResolve(fileName, out var path) || !File.Exists(path))
         {
             return null;
         }
@@ -39,9 +39,13 @@ internal static class StoreFile
         return content;
     }
 
-    /// <summary>Frames <paramref name="json"/> and writes it over the file, keeping the previous file as the backup.</summary>
-    public static void Save(string path, string json)
+    /// <summary>Frames <paramref name="json"/> and writes it over the data folder's file <paramref name="fileName"/>, keeping the previous file as the backup.</summary>
+    public static void Save(string fileName, string json)
     {
+        if (!DataFolder.TryResolve(fileName, out var path))
+        {
+            return;
+        }
         try
         {
             AtomicFile.WriteAllBytes(path, StoreFraming.Frame(json), keepBackup: true);

@@ -27,10 +27,10 @@ public static class VesDataManager
 
     /// <summary>Reads the file into the store unless it is already loaded; without a readable file the store starts empty.</summary>
     public static void Load() =>
-        cache ??= StoreFile.Load(FilePath, json => new VesCache(JsonRecords.FromJson<VesData>(json)), "an empty store") ?? new VesCache();
+        cache ??= StoreFile.Load(FILE_NAME, json => new VesCache(JsonRecords.FromJson<VesData>(json)), "an empty store") ?? new VesCache();
 
     /// <summary>Writes the whole store to the file.</summary>
-    public static void Save() => StoreFile.Save(FilePath, Dump());
+    public static void Save() => StoreFile.Save(FILE_NAME, Dump());
 
     /// <summary>Deletes the file and its backup and forgets the store; the next use starts empty.</summary>
     public static void Reset()

@@ -51,6 +51,41 @@ public sealed class DataFolderStartUpTests : FlowTest
         }
     }
 
+    [SkippableFact]
+    public void Links_that_cannot_be_moved_aside_are_reported_and_the_game_plays_on_from_memory()
+    {
+        var outside = new TempFolder("cendra-outside-");
+        try
+        {
+            foreach (var name in new[] { StoredSettings.FileName, VesDataManager.FILE_NAME })
+            {
+                File.WriteAllBytes(outside.File(name), StoreBytes.Framed(StoreBytes.EmptyStoreJson));
+                File.CreateSymbolicLink(System.IO.Path.Combine(DataFolder, name), outside.File(name));
+            }
+            var before = Directory.GetFiles(outside.Path).ToDictionary(path => path, File.ReadAllBytes);
+            Skip.IfNot(Immutable.Set(DataFolder, true), "this machine cannot make a folder immutable (chattr +i)");
+            try
+            {
+                StartAndQuit();
+            }
+            finally
+            {
+                Immutable.Set(DataFolder, false);
+            }
+
+            foreach (var (path, bytes) in before)
+            {
+                Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(path)), $"{path} was written through a link.");
+            }
+            Assert.Contains(Warnings, message => message.Contains("settings.json' cannot be used", StringComparison.Ordinal));
+            Assert.Contains(Warnings, message => message.Contains("veska.data' cannot be used", StringComparison.Ordinal));
+        }
+        finally
+        {
+            outside.Dispose();
+        }
+    }
+
     [Fact]
     public void A_folder_named_like_the_settings_file_is_reported_and_the_start_up_carries_the_progress_over()
     {
@@ -125,4 +160,22 @@ public sealed class DataFolderStartUpTests : FlowTest
         Directory.GetFiles(Cendra.Engine.DataFolder.Path).Where(path => !path.EndsWith("filler", StringComparison.Ordinal))
             .ToDictionary(path => System.IO.Path.GetFileName(path), path => Convert.ToHexString(File.ReadAllBytes(path))),
         StringComparer.Ordinal);
+
+    /// <summary>Makes a folder immutable, so that even the superuser can neither rename nor create files in it.</summary>
+    private static class Immutable
+    {
+        public static bool Set(string folder, bool on)
+        {
+            try
+            {
+                using var chattr = System.Diagnostics.Process.Start("chattr", [on ? "+i" : "-i", folder]);
+                chattr.WaitForExit();
+                return chattr.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return false;
+            }
+        }
+    }
 }
