@@ -20,7 +20,7 @@ public sealed class ChapterProgress : Component
         var lastUnlocked = CendraData.LastUnlockedLevel(pack);
         var completed = chapter?.GetNumberOfCompletedLevels(lastUnlocked) ?? 0;
         var total = chapter?.NumberOfLevels ?? 0;
-        chapterIconImage?.Sprite = ThemeSprites.Find(chapter?.chapterIcon ?? string.Empty);
+        chapterIconImage?.Sprite = chapter is null ? null : MenuIcons.Named(chapter.chapterIcon);
         chapterTitleText?.Value = chapter?.chapterName ?? string.Empty;
         chapterProgressText?.Value = chapter?.GetProgressText(lastUnlocked) ?? string.Empty;
         LevelTransition.SetLevelIcons(levelIcons, total, completed, lockedLevelSprite, completedLevelSprite, gridLayoutGroup);

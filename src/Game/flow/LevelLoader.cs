@@ -29,7 +29,6 @@ public sealed class LevelLoader : Component
         {
             LoadCurrentLevel();
         }
-        // The level's particle controller is part of the game scene until themes provide their own template.
         fireManager?.numberOfFires = numberOfFires;
     }
 

@@ -87,7 +87,7 @@ public sealed class LevelTransition : Component
     public static int RowCount(int nLevels) => nLevels <= 9 ? 1 : nLevels <= 14 ? 2 : 3;
 
     /// <summary>The colour of the level icons: the theme's level-button colour, at full strength, since they are thin drawings.</summary>
-    public static Color LevelIconColor => GameThemeManager.Theme.levelMenuLevelButtonColor with { A = 1f };
+    public static Color LevelIconColor => GameThemeManager.Theme.levelMenuLevelButtonColor;
 
     /// <summary>Shows <paramref name="levelNo"/> and its chapter; called right after the panel is made, before its transition starts.</summary>
     public void Setup(Type type, int levelNo)
@@ -97,7 +97,7 @@ public sealed class LevelTransition : Component
         chapter = CustomSceneManager.ChapterList(Pack).GetChapterWithLevelNo(levelNo);
         var n = chapter?.NumberOfLevels ?? 0;
         var c = CompletedCount(CendraData.LastUnlockedLevel(Pack));
-        chapterIconImage?.Sprite = ThemeSprites.Find(chapter?.chapterIcon ?? string.Empty);
+        chapterIconImage?.Sprite = chapter is null ? null : MenuIcons.Named(chapter.chapterIcon);
         chapterTitleText?.Value = chapter?.chapterName ?? string.Empty;
         SetProgress(c, n);
         levelNoText?.Value = levelNo.ToString(CultureInfo.InvariantCulture);
@@ -235,7 +235,7 @@ public sealed class LevelTransition : Component
         shaking &= containerTransform is not null;
         levelNoText?.Value = (levelNo + 1).ToString(CultureInfo.InvariantCulture);
         SetProgress(CompletedCount(levelNo + 1), chapter?.NumberOfLevels ?? 0);
-        Haptics.TriggerMediumImpact();
+        Haptics.TriggerSuccess();
         SoundManager.Instance?.PlayTransitionOut();
         levelNoText?.Transform.TweenScale(1f, PopDuration).SetEase(Ease.OutBack);
         dashedCircleImage?.Transform.TweenScale(1f, PopDuration).SetEase(Ease.OutBack);
@@ -275,7 +275,7 @@ public sealed class LevelTransition : Component
             last = Light(levelIconImages[i], 2f, PulseDuration);
         }
         SoundManager.Instance?.PlaySuccess();
-        Haptics.TriggerMediumImpact();
+        Haptics.TriggerSuccess();
         while (last is { IsActive: true })
         {
             yield return null;

@@ -63,7 +63,6 @@ public sealed class LevelButton : Component
     public void SetCurrent()
     {
         Show(current: true, completed: false, locked: false);
-        currentDashed!.Transform.LocalRotation = 0f;
         levelNoText!.Color = GameThemeManager.Theme.levelMenuLevelButtonTextCurrent;
     }
 

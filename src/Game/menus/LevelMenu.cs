@@ -116,11 +116,21 @@ public sealed class LevelMenu : Component
         }
     }
 
-    public void OnMainMenuButtonClicked() =>
+    public void OnMainMenuButtonClicked()
+    {
+        if (CustomSceneManager.TransitionFlag)
+        {
+            return;
+        }
         CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.RightToLeft, CustomSceneManager.CurrentScene, CustomSceneManager.PackMenuScene, CustomSceneManager.UnassignedLevelNo, CustomSceneManager.UnassignedPack));
+    }
 
     public void OnLevelSelected(int levelNo)
     {
+        if (CustomSceneManager.TransitionFlag)
+        {
+            return;
+        }
         CustomSceneManager.Instance!.ShowLevelNoTransition(LevelTransition.Type.FromLevelMenu, levelNo);
         CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, levelNo, CustomSceneManager.CurrentPack));
     }

@@ -35,7 +35,7 @@ public static class MainMenuScene
 
         var tutorial = BuildTutorial();
         new SceneObject("Main Menu").AddComponent<MainMenu>(menu => menu.firstTutorial = tutorial);
-        BuildInterface();
+        BuildInterface(tutorial);
     }
 
     // A pulsing ring on the triangle's left side, where a first touch lights it.
@@ -55,10 +55,15 @@ public static class MainMenuScene
         return tutorial;
     }
 
-    private static void BuildInterface()
+    private static void BuildInterface(SceneObject tutorial)
     {
         var canvas = InterfaceKit.AddCanvas("Main Menu Interface");
         var caption = MenuKit.AddText(canvas, "Caption", "Touch a line of the triangle to play", 46f, TextMeshThemeListener.Type.OnbackgroundTutorialText);
+        caption.SceneObject.AddComponent<TutorialCaption>(follower =>
+        {
+            follower.tutorial = tutorial;
+            follower.caption = caption;
+        });
         InterfaceKit.Place(caption.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -420f), new Vector2(1000f, 80f));
 
         // A row in the middle of the bottom; the buttons that are hidden leave no gap.

@@ -9,11 +9,17 @@ public static class MenuIcons
 {
     private const float Stroke = 0.07f;
 
-    /// <summary>The outline picture a pack or chapter names ("flame", "star", "diamond", "ring", "rounded_rect", "rounded_border"); a ring for any other name.</summary>
+    /// <summary>The outline picture a pack or chapter names ("flame", "drop", "star", "diamond", "heart", "gift", "ring", "rounded_rect", "rounded_border"); a ring for any other name.</summary>
     public static Sprite Named(string name) => name switch
     {
         "flame" => LineArt.Get("icon_flame", Stroke, lines => lines.Polyline(Flame(), closed: true).Polyline(Flame(0.45f, -0.25f), closed: true)),
+        "drop" => LineArt.Get("icon_drop", Stroke, lines => lines.Polyline(Flame(roundness: 0.5f), closed: true).Arc(new Vector2(-0.12f, -0.3f), 0.3f, 200f, 260f, 8)),
         "star" => LineArt.Get("icon_star", Stroke, lines => lines.Polyline(Star(), closed: true)),
+        "heart" => LineArt.Get("icon_heart", Stroke, lines => lines.Polyline(Heart(), closed: true)),
+        "gift" => LineArt.Get("icon_gift", Stroke, lines => lines
+            .Polyline(VesMath.ShapeRect(new Vector2(0f, -0.3f), new Vector2(1.3f, 0.95f)), closed: true)
+            .Polyline(VesMath.ShapeRect(new Vector2(0f, 0.3f), new Vector2(1.5f, 0.3f)), closed: true)
+            .Line(new(0f, -0.78f), new(0f, 0.45f)).Circle(new Vector2(-0.22f, 0.62f), 0.18f, 20).Circle(new Vector2(0.22f, 0.62f), 0.18f, 20)),
         "diamond" => LineArt.Get("icon_diamond", Stroke, lines => lines
             .Polyline([new(0f, -0.85f), new(0.7f, 0.25f), new(0.4f, 0.7f), new(-0.4f, 0.7f), new(-0.7f, 0.25f)], closed: true)
             .Line(new(-0.7f, 0.25f), new(0.7f, 0.25f)).Line(new(-0.2f, 0.25f), new(0f, -0.85f)).Line(new(0.2f, 0.25f), new(0f, -0.85f))),
@@ -71,15 +77,29 @@ public static class MenuIcons
         return points;
     }
 
-    // A flame's outline: a round foot narrowing to a tip above it.
-    private static Vector2[] Flame(float scale = 0.9f, float lift = 0f)
+    // A heart's outline, from the classic parametric curve, about the unit square.
+    private static Vector2[] Heart()
+    {
+        var points = new Vector2[40];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var t = i / (float)points.Length * MathF.Tau;
+            var x = 16f * MathF.Pow(MathF.Sin(t), 3f);
+            var y = (13f * MathF.Cos(t)) - (5f * MathF.Cos(2f * t)) - (2f * MathF.Cos(3f * t)) - MathF.Cos(4f * t);
+            points[i] = new Vector2(x, y + 2f) / 18f;
+        }
+        return points;
+    }
+
+    // A flame's outline: a round foot narrowing to a tip above it; a smaller roundness gives a fuller drop.
+    private static Vector2[] Flame(float scale = 0.9f, float lift = 0f, float roundness = 0.9f)
     {
         var points = new Vector2[24];
         for (var i = 0; i < points.Length; i++)
         {
             var t = i / (float)points.Length * MathF.Tau;
             var y = -MathF.Cos(t);
-            var width = MathF.Sin(t) * MathF.Pow((1f - y) / 2f, 0.9f) * 0.75f;
+            var width = MathF.Sin(t) * MathF.Pow((1f - y) / 2f, roundness) * 0.75f;
             points[i] = new Vector2(width, y) * scale + new Vector2(0f, lift);
         }
         return points;

@@ -75,6 +75,12 @@ public sealed class PackButton : Component
         });
     }
 
-    public void OnButtonClicked() =>
+    public void OnButtonClicked()
+    {
+        if (CustomSceneManager.TransitionFlag)
+        {
+            return;
+        }
         CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.MainMenuScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack.packId));
+    }
 }

@@ -17,6 +17,12 @@ public sealed class PackMenu : Component
         }
     }
 
-    public void OnBackButtonClicked() =>
+    public void OnBackButtonClicked()
+    {
+        if (CustomSceneManager.TransitionFlag)
+        {
+            return;
+        }
         CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.RightToLeft, CustomSceneManager.CurrentScene, CustomSceneManager.MainMenuScene, CustomSceneManager.UnassignedLevelNo, CustomSceneManager.UnassignedPack));
+    }
 }

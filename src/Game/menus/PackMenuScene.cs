@@ -37,7 +37,11 @@ public static class PackMenuScene
         var rect = holder.RectTransform!;
         var background = holder.AddComponent<Image>();
         var button = holder.AddComponent<Button>(button => button.TargetGraphic = background);
-        holder.AddComponent<UIClickSoundPlayer>();
+        if (CendraData.IsPackUnlocked(pack.packId))
+        {
+            // A locked pack does nothing when touched, not even a click.
+            holder.AddComponent<UIClickSoundPlayer>();
+        }
 
         var icon = MenuKit.AddImage(holder.Transform, "Icon", MenuIcons.Named(pack.icon), ImageColorThemeListener.Type.PackMenuIconColor);
         InterfaceKit.Place(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(112f, 112f));

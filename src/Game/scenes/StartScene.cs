@@ -10,6 +10,8 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
+        // First of all, so that the stored data is brought up to date before anything reads it (the theme).
+        new SceneObject("Preload").AddComponent<Preload>();
         InterfaceKit.AddMainCamera(slides: false);
         var canvas = InterfaceKit.AddCanvas("Start Interface");
         var title = InterfaceKit.AddText(canvas, "Title", "Cendra", 120f, InterfaceKit.TextColor);
@@ -25,7 +27,6 @@ public static class StartScene
             preload.inactiveContainer = container.Transform;
             preload.cachedTemplateList = [.. CachedTemplates.Select(cache.Host.Templates.Load).OfType<ObjectTemplate>()];
         });
-        new SceneObject("Preload").AddComponent<Preload>();
     }
 
     // The pieces a level makes in its first moments, built once before the first level needs them.

@@ -9,4 +9,7 @@ public interface IHaptics
     void TriggerLightImpact();
 
     void TriggerMediumImpact();
+
+    /// <summary>The pattern of a success: a level or a chapter completed.</summary>
+    void TriggerSuccess();
 }

@@ -10,6 +10,7 @@ public sealed class SilentServices : IHaptics, IGameAnalytics, IRewardedAdvertis
     public void TriggerSelection() { }
     public void TriggerLightImpact() { }
     public void TriggerMediumImpact() { }
+    public void TriggerSuccess() { }
     public void SendLevelStart() { }
     public void SendRestart() { }
     public void SendLevelCompleted(int numberOfCompletedLevels) { }

@@ -59,6 +59,22 @@ public sealed class PackMenuTests : MenuTest
         Assert.Equal((TransitionInfo.Direction.LeftToRight, "MainMenu", "LevelMenu", -1, CendraData.PackIdJourney), LastTransition);
     }
 
+    [Fact]
+    public void A_second_click_while_the_screen_slides_away_starts_no_second_change()
+    {
+        Open(CustomSceneManager.PackMenuScene);
+        var back = SceneObject.Find("backButton")!.RectTransform!;
+
+        ClickAt(Button(CendraData.PackIdJourney).SceneObject.RectTransform!);
+        Frames(3);
+        ClickAt(Button(CendraData.PackIdJourney).SceneObject.RectTransform!);
+        ClickAt(back);
+
+        UntilSettledIn(CustomSceneManager.LevelMenuScene);
+        Frames(60);
+        Assert.Equal((CustomSceneManager.LevelMenuScene, "LevelMenu"), (CustomSceneManager.CurrentScene, LastTransition.To));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,5 +1,6 @@
 using Cendra.Engine;
 using Cendra.Game.Tests.Flow;
+using Cendra.Game.Tests.Persistence;
 
 namespace Cendra.Game.Tests.Scenes;
 
@@ -31,6 +32,16 @@ public sealed class PreloadTests : FlowTest
             (CustomSceneManager.LastTransitionInfo!.direction, CustomSceneManager.LastTransitionInfo.fromSceneName, CustomSceneManager.LastTransitionInfo.toSceneName, CustomSceneManager.CurrentLevel, CustomSceneManager.CurrentPack));
         Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene, what: "the main menu opened");
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_start_up_carries_an_older_save_over_before_anything_reads_it_so_its_theme_is_the_one_shown()
+    {
+        File.WriteAllBytes(DataManager.FilePath, StoreBytes.Framed("""{"dataVersion":6,"themeId":4,"unlockedThemes":[4]}"""));
+        Host.Scenes.LoadNow(CendraGame.FirstScene);
+        Frames(1);
+
+        Assert.Equal(4, GameThemeManager.Theme.id);
     }
 
     [Fact]

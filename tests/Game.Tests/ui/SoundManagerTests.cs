@@ -148,5 +148,7 @@ public sealed class SoundManagerTests : PersistenceTest
         public void TriggerLightImpact() { }
 
         public void TriggerMediumImpact() { }
+
+        public void TriggerSuccess() { }
     }
 }
