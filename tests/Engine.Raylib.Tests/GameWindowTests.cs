@@ -67,10 +67,11 @@ public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.Te
         var firesBefore = fires.numberOfFires;
 
         // Press and release both land between two frames, as a touchpad tap does. A busy display server may deliver
-        // them some frames later; what matters is that the click is seen at all.
+        // them some time later; what matters is that the click is seen at all.
         var screen = Camera.Main!.WorldToScreenPoint(new Vector3(0f, -0.55f, 0f));
         DisplayInput.Click(new Vector2(screen.X, screen.Y));
-        for (var frame = 0; frame < 120 && fires.numberOfFires == firesBefore; frame++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(10) && fires.numberOfFires == firesBefore)
         {
             Frames(1);
         }

@@ -44,7 +44,8 @@ public sealed class KeyboardNavigator
         }
         // Whether a scroll view is uncovered is asked once a frame per view.
         uncoveredViews.Clear();
-        if (focused is not null && !CanFocus(focused))
+        // While the ring is hidden the focus is checked only when a key needs it: the check casts a ray.
+        if (focused is not null && RingShown && !CanFocus(focused))
         {
             focused = null;
         }
@@ -145,7 +146,7 @@ public sealed class KeyboardNavigator
     /// <summary>Moves the focus to the nearest button within 45° of <paramref name="direction"/>; with no focus, to the first.</summary>
     private void Move(Vector2 direction)
     {
-        if (Focused is not { } from)
+        if (Focused is not { } from || !CanFocus(from))
         {
             Step(1);
             return;

@@ -64,8 +64,10 @@ public sealed class PopupTests : PopupTest
         Assert.NotNull(OpenPopup(SettingsMenu.ResourcePath));
     }
 
-    [Fact]
-    public void The_level_map_button_closes_the_menu_and_leads_to_the_level_map_of_the_pack_with_the_level_panel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_map_button_closes_the_menu_and_leads_to_the_level_map_of_the_pack_with_the_level_panel(bool whileResuming)
     {
         UsePack(CendraData.PackIdExpert, LongBurnLevel, LongBurnLevel);
         Play(2, CendraData.PackIdExpert);
@@ -74,7 +76,16 @@ public sealed class PopupTests : PopupTest
 
         var panelShown = false;
         CustomSceneManager.TransitionOutEvent.Register(_ => panelShown = SceneObject.FindObjectOfType<LevelTransition>() is not null, 0);
-        Press("levelMenuButton");
+        if (whileResuming)
+        {
+            // Escape, and the level map chosen in the same moment, while the menu has begun to slide away.
+            TapKey(Key.Escape);
+            SceneObject.FindObjectOfType<PauseMenu>()!.OnLevelMenuClicked();
+        }
+        else
+        {
+            Press("levelMenuButton");
+        }
         Until(() => CustomSceneManager.CurrentScene == "LevelMenu" && !CustomSceneManager.TransitionFlag, what: "the level map is open");
 
         Assert.Equal((TransitionInfo.Direction.RightToLeft, CendraData.PackIdExpert), (CustomSceneManager.LastTransitionInfo!.direction, CustomSceneManager.CurrentPack));

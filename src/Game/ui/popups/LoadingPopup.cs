@@ -5,7 +5,7 @@ namespace Cendra;
 /// <summary>A spinner over the screen while something loads: an arc that turns clockwise at 50 degrees a second.</summary>
 public sealed class LoadingPopup : Component
 {
-    public const string ResourcePath = "LoadingSpinner";
+    public const string ResourcePath = "LoadingPopup";
 
     private const float DegreesPerSecond = 50f;
     private const float BackgroundOpacity = 0.5f;

@@ -16,7 +16,7 @@ public sealed class PolicyPopup : Component
         "This Privacy Policy says what Cendra keeps: your progress, your settings and the themes you choose, in its " +
         "data folder on this computer and nowhere else. It sends nothing anywhere: there is no account, no tracking " +
         "and no advertising network, and the game plays without a network. Deleting the data folder removes " +
-        "everything it kept. By pressing Accept you take this Privacy Policy and our Terms of Service.";
+        "everything it kept. By pressing Accept you accept this Privacy Policy.";
 
     private const int LinkedOccurrences = 3;
 

@@ -40,6 +40,7 @@ public sealed class Popup : Component, IPopupView
     private bool placed;
     private bool cameIn;
     private bool removing;
+    private Action? afterFadeOut;
 
     /// <summary>Where the container comes from.</summary>
     public enum Type
@@ -52,9 +53,13 @@ public sealed class Popup : Component, IPopupView
 
     public bool IsOpen => cameIn && !removing;
 
-    /// <summary>Closes the popup with the slide out, then destroys its object and calls <paramref name="onFadeOut"/>.</summary>
+    /// <summary>
+    /// Closes the popup with the slide out, then destroys its object and calls <paramref name="onFadeOut"/>. Asked
+    /// again while it slides out, it keeps the slide and calls the later <paramref name="onFadeOut"/> too.
+    /// </summary>
     public void Remove(Action? onFadeOut)
     {
+        afterFadeOut += onFadeOut;
         if (removing)
         {
             return;
@@ -70,7 +75,7 @@ public sealed class Popup : Component, IPopupView
         FadeOut(() =>
         {
             SceneObject.Destroy();
-            onFadeOut?.Invoke();
+            afterFadeOut?.Invoke();
         });
     }
 
