@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Cendra.Engine;
 
@@ -6,7 +5,7 @@ namespace Cendra;
 
 /// <summary>
 /// Builds the house advertisement's screen in the current theme: the pack's name over the glowing lines of one of its
-/// levels, a fire that climbs them, a ring that counts the seconds down and a close button in the corner.
+/// levels, a fire that runs along them, a ring that counts the seconds down and a close button in the corner.
 /// </summary>
 public static class HouseAdvertisementArt
 {
@@ -54,9 +53,8 @@ public static class HouseAdvertisementArt
         InterfaceKit.Place(close.SceneObject.RectTransform!, Vector2.One, new Vector2(-120f, -120f), CloseSize);
 
         var middle = new Vector2(0.5f, 0.5f);
-        var isGame = piece.LevelCount == 0;
-        Label(canvas, "Kicker", isGame ? "Light one line" : "Have you tried", 54f, text with { A = 0.75f }, middle, new Vector2(0f, 700f));
-        Label(canvas, "Title", isGame ? piece.PackName : $"{piece.PackName} Pack", 120f, text, middle, new Vector2(0f, 580f));
+        Label(canvas, "Kicker", piece.Kicker, 54f, text with { A = 0.75f }, middle, new Vector2(0f, 700f));
+        Label(canvas, "Title", piece.Title, 120f, text, middle, new Vector2(0f, 580f));
 
         var scale = (PictureSize / 2f) - 30f;
         var lines = new GlowLines();
@@ -68,8 +66,7 @@ public static class HouseAdvertisementArt
         var level = Picture(canvas, "Level", picture, theme.normalLineColor with { A = DimLines }, new Vector2(PictureSize), PicturePlace);
         var fire = AddFire(level.Transform, piece.Strokes, scale);
 
-        var caption = isGame ? "and watch the fire run" : $"{piece.LevelCount.ToString(CultureInfo.InvariantCulture)} levels to burn";
-        Label(canvas, "Caption", caption, 60f, text, middle, new Vector2(0f, -420f));
+        Label(canvas, "Caption", piece.Caption, 60f, text, middle, new Vector2(0f, -420f));
 
         var ringLines = new GlowLines().Circle(Vector2.Zero, (RingSize / 2f) - 20f, 64);
         var ringPicture = LineArt.Draw(ringLines, (int)RingSize, (int)RingSize, RingLineWidth, "HouseAdvertisementRing");
