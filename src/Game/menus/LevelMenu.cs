@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Cendra.Engine;
+using Veska;
 
 namespace Cendra;
 
@@ -92,7 +93,7 @@ public sealed class LevelMenu : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !CustomSceneManager.TransitionFlag)
+        if (Input.GetKeyDown(Key.Escape) && !CustomSceneManager.TransitionFlag && !PopupOrder.AnyOpenBesides())
         {
             OnMainMenuButtonClicked();
             // Later presses do nothing.

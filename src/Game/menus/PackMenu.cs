@@ -1,4 +1,5 @@
 using Cendra.Engine;
+using Veska;
 
 namespace Cendra;
 
@@ -11,7 +12,7 @@ public sealed class PackMenu : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !CustomSceneManager.TransitionFlag)
+        if (Input.GetKeyDown(Key.Escape) && !CustomSceneManager.TransitionFlag && !PopupOrder.AnyOpenBesides())
         {
             OnBackButtonClicked();
         }

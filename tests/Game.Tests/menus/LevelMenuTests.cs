@@ -85,6 +85,26 @@ public sealed class LevelMenuTests : MenuTest
         Assert.Equal(LevelButtonPool.InitialSize, LevelButtonPool.Instance!.Count);
     }
 
+    [Fact]
+    public void Escape_leaves_the_map_alone_while_an_advertisement_covers_it()
+    {
+        UseLongPack(Pack, 20, 10);
+        Open(CustomSceneManager.LevelMenuScene, Pack);
+        Advertisement.LoadRewardedAd("unit");
+        Frames(2);
+        Advertisement.ShowRewardedAd("unit");
+        Frames(2);
+
+        TapKey(Key.Escape);
+        Frames(5);
+        Assert.NotNull(SceneObject.FindObjectOfType<LevelMenu>());
+
+        Press("closeButton");
+        Frames(2);
+        TapKey(Key.Escape);
+        UntilSettledIn(CustomSceneManager.PackMenuScene);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]
