@@ -16,7 +16,7 @@ public sealed class Helper : Component
     /// <summary>Attempts left before the tutorial shows; it shows once this is 0 or less.</summary>
     public static int counter = -1;
 
-    /// <summary>The finger tutorial; the registered <see cref="FingerTutorial.ResourcePath"/> template unless set.</summary>
+    /// <summary>The finger tutorial; the registered <see cref="Tutorial.ResourcePath"/> template unless set.</summary>
     public ObjectTemplate? fingerTutorialTemplate;
 
     /// <summary>Forgets the attempts counted so far, as a new start of the game would.</summary>
@@ -42,7 +42,7 @@ public sealed class Helper : Component
         counter--;
         if (counter <= 0)
         {
-            (fingerTutorialTemplate ?? Host.Templates.Load(FingerTutorial.ResourcePath))?.Instantiate();
+            (fingerTutorialTemplate ?? Host.Templates.Load(Tutorial.ResourcePath))?.Instantiate();
         }
     }
 }
