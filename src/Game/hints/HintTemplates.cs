@@ -3,7 +3,7 @@ using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>The object templates of the hint menu, drawn like the other popups.</summary>
+/// <summary>The object templates of the hint menu and the hint tutorial, drawn like the other popups.</summary>
 public static class HintTemplates
 {
     private static readonly Vector2 StockSize = new(420f, 170f);
@@ -11,6 +11,7 @@ public static class HintTemplates
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(HintMenu.ResourcePath, BuildHintMenu);
+        templates.Register(HintTutorial.ResourcePath, HintTutorialTemplate.Build);
     }
 
     private static void BuildHintMenu(SceneObject root)
