@@ -32,6 +32,7 @@ public static class CendraGame
         SoundManagerTemplate.Register(host.Templates);
         PopupTemplates.Register(host.Templates);
         HintTemplates.Register(host.Templates);
+        FakeRewardedTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 
