@@ -5,7 +5,8 @@ namespace Cendra;
 
 /// <summary>
 /// The hint menu that the hint button opens: it shows the player's stock of hints and spends one to unlock the
-/// current level's hints for good. With an empty stock the use button only shakes the stock.
+/// current level's hints for good. With an empty stock the use button only shakes the stock, and the menu's
+/// rewarded-hint button earns one.
 /// </summary>
 public sealed class HintMenu : Component
 {
@@ -45,11 +46,18 @@ public sealed class HintMenu : Component
 
     public void UpdateHintNumber() => numberOfHintText?.Value = CendraData.NumberOfHints.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A hint was earned while the menu is open.</summary>
+    public void OnHintBought() => UpdateHintNumber();
+
     protected override void Awake()
     {
         useHintButton?.OnClick.AddListener(OnUseHintButtonClicked);
         UpdateHintNumber();
     }
+
+    protected override void OnEnable() => RewardedHintButton.RewardedHint += OnHintBought;
+
+    protected override void OnDisable() => RewardedHintButton.RewardedHint -= OnHintBought;
 
     private void CloseAndShowHints()
     {

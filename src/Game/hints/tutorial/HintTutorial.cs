@@ -100,10 +100,7 @@ public sealed class HintTutorial : Component, IPopupView
     private IEnumerator Congratulate()
     {
         yield return new FireManager.EventFireStarted.WaitForEvent();
-        for (var waited = 0f; waited < waitDurationBeforeGift; waited += Time.FixedDeltaTime)
-        {
-            yield return WaitForFixedStep.Instance;
-        }
+        yield return VesRoutines.WaitFixed(waitDurationBeforeGift);
         GameState.pauseCounter++;
         pausing = true;
         giveFreeHintStage?.SetActive(true);

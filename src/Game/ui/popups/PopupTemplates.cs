@@ -103,12 +103,12 @@ public static class PopupTemplates
         });
     }
 
-    /// <summary>The popup that slides <paramref name="frame"/> in from <paramref name="from"/> and closes with <paramref name="resume"/>.</summary>
-    public static Popup AddPopup(SceneObject root, PopupLook.Frame frame, Popup.Type from, Button resume) =>
+    /// <summary>The popup that slides <paramref name="frame"/> in from <paramref name="from"/> and closes with each of <paramref name="resume"/>.</summary>
+    public static Popup AddPopup(SceneObject root, PopupLook.Frame frame, Popup.Type from, params Button[] resume) =>
         root.AddComponent<Popup>(popup =>
         {
             popup.backgroundImage = frame.Veil;
-            popup.resumeButtons = [resume];
+            popup.resumeButtons = resume;
             popup.container = frame.Container;
             popup.type = from;
             popup.sortingOrder = PopupLook.SortingOrder;
