@@ -43,6 +43,9 @@ internal static class CendraProcess
     /// <summary>The stored int values of a data folder's store, by key, as `cendra data` prints them.</summary>
     public static Dictionary<string, int> StoredInts(string dataFolder) => Stored(dataFolder, "int", value => value.GetInt32());
 
+    /// <summary>The stored strings of a data folder's store, by key, as `cendra data` prints them.</summary>
+    public static Dictionary<string, string> StoredStrings(string dataFolder) => Stored(dataFolder, "string", value => value.GetString()!);
+
     /// <summary>The stored int lists of a data folder's store, by key, as `cendra data` prints them.</summary>
     public static Dictionary<string, int[]> StoredIntLists(string dataFolder) =>
         Stored(dataFolder, "intList", value => value.GetProperty("list").EnumerateArray().Select(item => item.GetInt32()).ToArray());

@@ -10,16 +10,32 @@ public sealed class HintWindowTests(WindowFixture fixture) : GameTest(fixture.Te
     private const int OpenFrames = 900;
 
     [SkippableFact]
-    public void The_hint_menu_with_a_hint_to_spend_is_drawn_in_glowing_lines()
+    public void The_hint_menu_is_drawn_with_a_hint_to_spend_and_with_none_and_the_free_hint_counting_down()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         CendraData.NumberOfHints = 3;
         OpenLevel(2);
-
-        Press("showHintButton");
-        Until(() => SceneObject.FindObjectOfType<Popup>() is { IsOpen: true }, 60, "the hint menu slid in");
-        Frames(2);
+        OpenHintMenu();
         ScreenShots.SaveFinished(fixture.Window, "hint-menu.png");
+        Press("resumeButton");
+        Until(() => SceneObject.FindObjectOfType<HintMenu>() is null, 60, "the hint menu closed");
+
+        CendraData.NumberOfHints = 0;
+        Veska.VesTimer.SetupTimer(RewardedHintButton.RewardedTimerKey, WallClock.Now.AddHours(23).AddMinutes(5).AddSeconds(9.5));
+        OpenHintMenu();
+        ScreenShots.SaveFinished(fixture.Window, "hint-menu-waiting.png");
+    }
+
+    [SkippableFact]
+    public void The_skip_offer_is_drawn_with_its_way_back_to_the_level()
+    {
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
+        OpenLevel(5);
+
+        Host.Templates.Load(SkipPopup.ResourcePath)!.Instantiate();
+        Until(() => SceneObject.FindObjectOfType<SkipPopup>()?.restartButton?.SceneObject.ActiveSelf == true, 180, "the skip offer showed Keep Trying");
+        Frames(2);
+        ScreenShots.SaveFinished(fixture.Window, "skip-popup.png");
     }
 
     [SkippableFact]
@@ -45,9 +61,16 @@ public sealed class HintWindowTests(WindowFixture fixture) : GameTest(fixture.Te
         ScreenShots.SaveFinished(fixture.Window, "hint-tutorial-gift.png");
     }
 
+    private void OpenHintMenu()
+    {
+        Press("showHintButton");
+        Until(() => SceneObject.FindObjectOfType<Popup>() is { IsOpen: true }, 60, "the hint menu slid in");
+        Frames(2);
+    }
+
     private void OpenLevel(int level)
     {
-        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, level) });
+        InstallGame(new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, level) });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, OpenFrames, "the level is open");
     }

@@ -32,11 +32,6 @@ public static class HintIcons
         .Polyline([P(-0.15f, -0.5f, r), P(0.35f, 0f, r), P(-0.15f, 0.5f, r)], closed: false)
         .Line(P(0.6f, -0.55f, r), P(0.6f, 0.55f, r));
 
-    /// <summary>A ring that is nearly closed, with an arrowhead: play the level again.</summary>
-    public static GlowLines Restart(float r) => new GlowLines()
-        .Arc(Vector2.Zero, 0.55f * r, 60f, 360f, 30)
-        .ArrowHead(P(0.55f, 0f, r), Vector2.UnitY, 0.3f * r);
-
     /// <summary>A box tied with a ribbon and a bow.</summary>
     public static GlowLines Gift(float r) => new GlowLines()
         .Polyline([P(-0.6f, -0.7f, r), P(0.6f, -0.7f, r), P(0.6f, 0.1f, r), P(-0.6f, 0.1f, r)], closed: true)

@@ -74,14 +74,14 @@ public static class HintTemplates
     {
         var frame = PopupLook.Build(root, "Skip This Level?", PopupTemplates.PanelWidth);
         var icon = PopupLook.AddLines(frame.Container, "Skip Icon", HintIcons.Skip(80f), new Vector2(200f), 6f, Vector2.Zero);
-        var about = PopupLook.AddBody(frame.Container, "Message", "This one is a tough fire. Watch a short film and the level counts as done.", 48f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f));
+        var about = PopupLook.AddBody(frame.Container, "Message", "A tough one? Watch a short film and this level counts as done.", 48f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f));
         PopupLook.AddRows(frame, icon.RectTransform, about.RectTransform);
         var skip = PopupTemplates.Button(frame, "skipButton", "Watch & Skip", HintIcons.Film(PopupTemplates.IconRadius));
         // The row keeps its room while the button waits to show.
         var restartRow = SceneObject.CreateInterface("Restart Row", frame.Container);
         restartRow.RectTransform!.SizeDelta = PopupTemplates.ButtonSize;
         PopupLook.AddRows(frame, restartRow.RectTransform);
-        var restart = PopupLook.AddButton(restartRow.Transform, "restartButton", "Keep Trying", HintIcons.Restart(PopupTemplates.IconRadius), PopupTemplates.ButtonSize);
+        var restart = PopupLook.AddButton(restartRow.Transform, "restartButton", "Keep Trying", PopupIcons.Restart(PopupTemplates.IconRadius), PopupTemplates.ButtonSize);
         PopupTemplates.AddPopup(root, frame, Popup.Type.FromBottom);
         root.AddComponent<SkipPopup>(popup =>
         {

@@ -54,7 +54,8 @@ public static class GameScene
 
         BuildFireCounter(canvas, top);
 
-        var restart = InterfaceKit.AddButton(canvas, "restartButton", "\u21BB", new Vector2(150f, 150f), () => Level.Instance?.Restart());
+        var restart = PopupLook.AddIconButton(canvas, "restartButton", PopupIcons.Restart(50f), new Vector2(150f, 150f));
+        restart.OnClick.AddListener(() => Level.Instance?.Restart());
         InterfaceKit.Place(restart.SceneObject.RectTransform!, new Vector2(0f, 0f), new Vector2(130f, 130f), new Vector2(150f, 150f));
 
         BuildHintButton(canvas);

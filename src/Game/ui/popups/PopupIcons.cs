@@ -22,6 +22,11 @@ public static class PopupIcons
         .Line(P(-0.5f, -0.5f, r), P(0.5f, 0.5f, r))
         .Line(P(-0.5f, 0.5f, r), P(0.5f, -0.5f, r));
 
+    /// <summary>A ring that is nearly closed, with an arrowhead: play the level again.</summary>
+    public static GlowLines Restart(float r) => new GlowLines()
+        .Arc(Vector2.Zero, 0.55f * r, 60f, 360f, 30)
+        .ArrowHead(P(0.55f, 0f, r), Vector2.UnitY, 0.3f * r);
+
     /// <summary>A tick.</summary>
     public static GlowLines Check(float r) => new GlowLines()
         .Polyline([P(-0.6f, 0f, r), P(-0.18f, -0.45f, r), P(0.62f, 0.5f, r)], closed: false);
