@@ -38,13 +38,25 @@ internal static class CendraProcess
     }
 
     /// <summary>The stored bool values of a data folder's store, by key, as `cendra data` prints them.</summary>
-    public static Dictionary<string, bool> StoredBools(string dataFolder)
+    public static Dictionary<string, bool> StoredBools(string dataFolder) => Stored(dataFolder, "bool", value => value.GetBoolean());
+
+    /// <summary>The stored int values of a data folder's store, by key, as `cendra data` prints them.</summary>
+    public static Dictionary<string, int> StoredInts(string dataFolder) => Stored(dataFolder, "int", value => value.GetInt32());
+
+    /// <summary>The stored strings of a data folder's store, by key, as `cendra data` prints them.</summary>
+    public static Dictionary<string, string> StoredStrings(string dataFolder) => Stored(dataFolder, "string", value => value.GetString()!);
+
+    /// <summary>The stored int lists of a data folder's store, by key, as `cendra data` prints them.</summary>
+    public static Dictionary<string, int[]> StoredIntLists(string dataFolder) =>
+        Stored(dataFolder, "intList", value => value.GetProperty("list").EnumerateArray().Select(item => item.GetInt32()).ToArray());
+
+    private static Dictionary<string, T> Stored<T>(string dataFolder, string kind, Func<System.Text.Json.JsonElement, T> read)
     {
         var (exitCode, output, errors) = ConsoleCapture.Run("data", "--data-dir", dataFolder);
         Assert.True(exitCode == 0, errors);
         using var store = System.Text.Json.JsonDocument.Parse(output);
-        var keys = store.RootElement.GetProperty("boolKeys").EnumerateArray().Select(key => key.GetString()!);
-        var values = store.RootElement.GetProperty("boolValues").EnumerateArray().Select(value => value.GetBoolean());
+        var keys = store.RootElement.GetProperty(kind + "Keys").EnumerateArray().Select(key => key.GetString()!);
+        var values = store.RootElement.GetProperty(kind + "Values").EnumerateArray().Select(read);
         return keys.Zip(values).ToDictionary(pair => pair.First, pair => pair.Second);
     }
 

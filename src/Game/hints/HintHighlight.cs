@@ -14,9 +14,6 @@ public sealed class HintHighlight : Component
     public const float SwingDuration = 0.2f;
     public const int StartsBeforeHighlight = 4;
 
-    // The rewarded hint's deadline in the store, shared with the rewarded-hint button.
-    private const string RewardedTimerKey = "RewardedTimerKey";
-
     public static int lastLevel;
     public static int counter;
 
@@ -30,15 +27,18 @@ public sealed class HintHighlight : Component
     }
 
     /// <summary>Swings the container between −10 and +10 degrees, 0.2 s a swing, while this component is enabled.</summary>
-    public IEnumerator DoHighlight() =>
+    public IEnumerator DoHighlight() => Swing(hintContainer, () => this.Exists() && IsActiveAndEnabled);
+
+    /// <summary>Swings <paramref name="target"/> about z between −10 and +10 degrees, 0.2 s a swing in alternating directions, while <paramref name="keepGoing"/> holds.</summary>
+    public static IEnumerator Swing(Transform? target, Func<bool> keepGoing) =>
         VesRoutines.PlayAnimationLoopRepeat(SwingDuration, (fraction, swings) =>
         {
-            if (!this.Exists() || !IsActiveAndEnabled || hintContainer is null)
+            if (!keepGoing() || target is null || !target.SceneObject.Exists())
             {
                 return false;
             }
             var from = swings % 2 == 0 ? -SwingAngle : SwingAngle;
-            hintContainer.LocalRotation = float.Lerp(from, -from, VesEasing.SmoothStart3Stop3(fraction));
+            target.LocalRotation = float.Lerp(from, -from, VesEasing.SmoothStart3Stop3(fraction));
             return true;
         });
 
@@ -68,7 +68,7 @@ public sealed class HintHighlight : Component
         {
             return;
         }
-        if (CendraData.IsHintUnlocked(CustomSceneManager.CurrentPack, level) || VesTimer.GetRemainingTime(RewardedTimerKey).TotalHours > 0)
+        if (CendraData.IsHintUnlocked(CustomSceneManager.CurrentPack, level) || VesTimer.GetRemainingTime(RewardedHintButton.RewardedTimerKey).TotalHours > 0)
         {
             StartRoutine(DoHighlight());
         }

@@ -4,43 +4,34 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>
-/// The hint button and hint count of the game screen: shows the hints the player owns, and shows this
-/// level's hints at start when they are unlocked or when the button unlocks them.
+/// The hint button and hint count of the game screen: shows the hints the player owns, opens the hint menu, and
+/// shows this level's hints at start when they are unlocked.
 /// </summary>
 public sealed class HintManager : Component
 {
+    /// <summary>The hint menu; the registered <see cref="HintMenu.ResourcePath"/> template unless set.</summary>
+    public ObjectTemplate? hintMenuTemplate;
+
     public Button? showHintButton;
     public Text? hintNumberText;
     public int numberOfHints = -1;
 
-    /// <summary>Seconds, and interface units, of the shake of the count when the player has no hint to spend.</summary>
-    public const float NoMoreHintShakeDuration = 0.3f;
-    public const float NoMoreHintShakeStrength = 10f;
-
-    /// <summary>
-    /// Sends the click to analytics and, standing in for the hint menu, shows this level's hints: at once when they
-    /// are unlocked, else for one of the player's hints. Without a hint to spend it unlocks nothing and shakes the count.
-    /// </summary>
+    /// <summary>Sends the click to analytics and opens the hint menu, unless another popup is open or the screen is being left.</summary>
     public void OnHintButtonPressed()
     {
-        GameServices.Of(Host).Analytics.ShowHintClicked();
-        var pack = CustomSceneManager.CurrentPack;
-        var level = CustomSceneManager.CurrentLevel;
-        if (!CendraData.IsHintUnlocked(pack, level))
+        if (CustomSceneManager.TransitionFlag || GameState.Paused)
         {
-            if (CendraData.NumberOfHints <= 0)
-            {
-                ShakeHintCount();
-                return;
-            }
-            CendraData.NumberOfHints--;
-            CendraData.UnlockHint(pack, level);
-            VesDataManager.Save();
+            return;
         }
-        Hint.EventShow.Fire();
+        GameServices.Of(Host).Analytics.ShowHintClicked();
+        hintMenuTemplate?.Instantiate();
     }
 
-    protected override void Awake() => showHintButton?.OnClick.AddListener(OnHintButtonPressed);
+    protected override void Awake()
+    {
+        hintMenuTemplate ??= Host.Templates.Load(HintMenu.ResourcePath);
+        showHintButton?.OnClick.AddListener(OnHintButtonPressed);
+    }
 
     protected override void OnDestroy() => showHintButton?.OnClick.RemoveListener(OnHintButtonPressed);
 
@@ -50,18 +41,6 @@ public sealed class HintManager : Component
         {
             Hint.EventShow.Fire();
         }
-    }
-
-    // A shake still running is finished first, so the count always comes to rest where it belongs.
-    private void ShakeHintCount()
-    {
-        if (hintNumberText is null)
-        {
-            return;
-        }
-        var rect = hintNumberText.RectTransform;
-        rect.KillTweens(complete: true);
-        rect.ShakeAnchoredPosition(NoMoreHintShakeDuration, NoMoreHintShakeStrength, vibrato: 10, randomness: 90f, fadeOut: true);
     }
 
     // After every other update, so a change of the count made anywhere in a frame shows in that frame.

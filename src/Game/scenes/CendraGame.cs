@@ -26,11 +26,12 @@ public static class CendraGame
         ShapeTransformControllerTemplate.Register(host.Templates);
         LevelTransitionTemplate.Register(host.Templates);
         LevelCompleteMessageTemplate.Register(host.Templates);
-        FingerTutorialTemplate.Register(host.Templates);
+        TutorialTemplate.Register(host.Templates);
         FireCanSpreadTemplate.Register(host.Templates);
         BurnSoundTemplates.Register(host.Templates);
         SoundManagerTemplate.Register(host.Templates);
         PopupTemplates.Register(host.Templates);
+        HintTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }

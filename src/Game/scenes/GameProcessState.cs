@@ -24,6 +24,8 @@ internal static class GameProcessState
         Level.lastActiveLevel = -1;
         Helper.Forget();
         HintHighlight.Forget();
+        RewardedHintButton.Forget();
+        SkipPopup.userUsedARewardedGift = false;
         ShapeTransformController.activeControllerNumber = 0;
         ShapeTransformController.enabledControllers.Clear();
         ShapeTransformControllerHint.NumberOfInCompleteHint = 0;

@@ -124,7 +124,7 @@ public static class GameScene
 
     private static void BuildHintButton(Transform canvas)
     {
-        var hintButton = InterfaceKit.AddButton(canvas, "showHintButton", "?", new Vector2(150f, 150f));
+        var hintButton = PopupLook.AddIconButton(canvas, "showHintButton", HintIcons.Hint(50f), new Vector2(150f, 150f));
         InterfaceKit.Place(hintButton.SceneObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-130f, 130f), new Vector2(150f, 150f));
         var count = InterfaceKit.AddText(hintButton.Transform, "Hint Count", string.Empty, 40f, InterfaceKit.FlameColor);
         count.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.Hint);

@@ -12,7 +12,6 @@ public sealed class HintButtonTests : FlowTest
 
     // Where the restart and hint buttons sit on the game's canvas, in its reference units from the lower left.
     private static readonly Vector2 RestartButton = new(130f, 130f);
-    private static readonly Vector2 HintButton = new(1080f - 130f, 130f);
 
     public HintButtonTests()
     {
@@ -22,10 +21,6 @@ public sealed class HintButtonTests : FlowTest
     private static Canvas GameCanvas => SceneObject.Find("Game Interface")!.GetComponent<Canvas>()!;
 
     private static Transform HintButtonTransform => SceneObject.Find("showHintButton")!.Transform;
-
-    private static Text HintCount => SceneObject.Find("Hint Count")!.GetComponent<Text>()!;
-
-    private static bool HintShown => SceneObject.FindObjectOfType<Hint>()!.Active;
 
     [Theory]
     [InlineData(true, true)]
@@ -52,38 +47,6 @@ public sealed class HintButtonTests : FlowTest
         Assert.Equal([0f, 0f, 0f, 0f], swings.Take(4));
         Assert.Equal(wobbles, swings[4] > HintHighlight.SwingAngle / 2f);
         Assert.InRange(swings[4], 0f, HintHighlight.SwingAngle);
-    }
-
-    [Fact]
-    public void Without_a_hint_to_spend_the_hint_button_unlocks_nothing_and_shakes_the_count()
-    {
-        Play(1);
-        var rest = HintCount.RectTransform.AnchoredPosition;
-
-        ClickCanvas(HintButton, GameCanvas);
-        var shaken = HintCount.RectTransform.AnchoredPosition != rest;
-        Frames(30);
-
-        Assert.False(CendraData.IsHintUnlocked(Pack, 1));
-        Assert.False(HintShown);
-        Assert.Equal(0, CendraData.NumberOfHints);
-        Assert.Equal("0", HintCount.Value);
-        Assert.True(shaken, "the count shakes");
-        Assert.Equal(rest, HintCount.RectTransform.AnchoredPosition);
-    }
-
-    [Fact]
-    public void With_a_hint_to_spend_the_hint_button_spends_it_once_and_shows_the_hints()
-    {
-        CendraData.NumberOfHints = 1;
-        Play(1);
-
-        ClickCanvas(HintButton, GameCanvas);
-        ClickCanvas(HintButton, GameCanvas);
-
-        Assert.True(CendraData.IsHintUnlocked(Pack, 1));
-        Assert.True(HintShown);
-        Assert.Equal((0, "0"), (CendraData.NumberOfHints, HintCount.Value));
     }
 
     // The largest turn of the hint button away from upright over some frames.

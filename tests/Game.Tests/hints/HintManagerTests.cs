@@ -36,29 +36,6 @@ public sealed class HintManagerTests : PlayfieldTest
         Assert.True(hint.Active);
     }
 
-    [Fact]
-    public void The_hint_button_spends_one_hint_once_unlocks_the_level_and_shows_its_hints()
-    {
-        CendraData.NumberOfHints = 2;
-        var hint = AddHint(Vector2.Zero);
-        var manager = AddManager();
-        Frames(2);
-        Assert.False(hint.Active);
-
-        manager.showHintButton!.OnClick.Invoke();
-        Frames(1);
-        Assert.True(hint.Active);
-        Assert.True(CendraData.IsHintUnlocked(Pack, 7));
-        Assert.Equal("1", manager.hintNumberText!.Value);
-
-        manager.showHintButton.OnClick.Invoke();
-        Frames(1);
-        Assert.Equal(1, CendraData.NumberOfHints);
-
-        VesDataManager.Forget();
-        Assert.True(CendraData.IsHintUnlocked(Pack, 7));
-    }
-
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]

@@ -27,6 +27,11 @@ public static class PopupIcons
         .Line(P(-0.5f, -0.5f, r), P(0.5f, 0.5f, r))
         .Line(P(-0.5f, 0.5f, r), P(0.5f, -0.5f, r));
 
+    /// <summary>A ring open at the upper right, its top end an arrowhead turning clockwise: play the level again.</summary>
+    public static GlowLines Restart(float r) => new GlowLines()
+        .Arc(Vector2.Zero, 0.55f * r, 90f, 405f, 30)
+        .ArrowHead(P(0.12f, 0.55f, r), Vector2.UnitX, 0.26f * r);
+
     /// <summary>A tick.</summary>
     public static GlowLines Check(float r) => new GlowLines()
         .Polyline([P(-0.6f, 0f, r), P(-0.18f, -0.45f, r), P(0.62f, 0.5f, r)], closed: false);

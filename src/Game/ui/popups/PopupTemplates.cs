@@ -7,13 +7,13 @@ namespace Cendra;
 /// <summary>The object templates of the popups: pause menu, settings, privacy notice, rate-us and the loading spinner.</summary>
 public static class PopupTemplates
 {
-    private const float PanelWidth = 820f;
-    private const float IconRadius = 50f;
+    public const float PanelWidth = 820f;
+    public const float IconRadius = 50f;
     private const float SwitchLineWidth = 5f;
 
     // A switch that is off glows less.
     private const float OffBrightness = 0.45f;
-    private static readonly Vector2 ButtonSize = new(700f, 150f);
+    public static readonly Vector2 ButtonSize = new(700f, 150f);
     private static readonly Vector2 SwitchSize = new(190f, 110f);
 
     public static void Register(TemplateRegistry templates)
@@ -103,18 +103,19 @@ public static class PopupTemplates
         });
     }
 
-    private static void AddPopup(SceneObject root, PopupLook.Frame frame, Popup.Type from, Button resume) =>
+    /// <summary>The popup that slides <paramref name="frame"/> in from <paramref name="from"/> and closes with each of <paramref name="resume"/>.</summary>
+    public static Popup AddPopup(SceneObject root, PopupLook.Frame frame, Popup.Type from, params Button[] resume) =>
         root.AddComponent<Popup>(popup =>
         {
             popup.backgroundImage = frame.Veil;
-            popup.resumeButtons = [resume];
+            popup.resumeButtons = resume;
             popup.container = frame.Container;
             popup.type = from;
             popup.sortingOrder = PopupLook.SortingOrder;
         });
 
-    // A button in the next row of the popup's panel.
-    private static Button Button(PopupLook.Frame frame, string name, string label, GlowLines icon)
+    /// <summary>A button in the next row of the popup's panel.</summary>
+    public static Button Button(PopupLook.Frame frame, string name, string label, GlowLines icon)
     {
         var button = PopupLook.AddButton(frame.Container, name, label, icon, ButtonSize);
         PopupLook.AddRows(frame, button.SceneObject.RectTransform!);

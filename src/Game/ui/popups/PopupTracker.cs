@@ -28,7 +28,7 @@ public sealed class PopupTracker : Component
 
     private const string KeyAskedForNotPermission = "asked_for_not_permission";
 
-    /// <summary>The offer to skip the level for a rewarded advertisement; it comes with the hint menu, and until then there is none to show.</summary>
+    /// <summary>The offer to skip the level for a rewarded advertisement; the registered "SkipPopup" template unless set.</summary>
     public ObjectTemplate? skipPopupTemplate;
 
     /// <summary>The registered "RateUsPopup" template unless set.</summary>
@@ -89,7 +89,11 @@ public sealed class PopupTracker : Component
         showRewardedHint = !(pack == CendraData.PackIdJourney && level <= 4);
     }
 
-    protected override void Awake() => rateUsPopupTemplate ??= Host.Templates.Load(RateUsPopup.ResourcePath);
+    protected override void Awake()
+    {
+        rateUsPopupTemplate ??= Host.Templates.Load(RateUsPopup.ResourcePath);
+        skipPopupTemplate ??= Host.Templates.Load(SkipPopup.ResourcePath);
+    }
 
     protected override void OnEnable()
     {
@@ -122,7 +126,7 @@ public sealed class PopupTracker : Component
                 StartRoutine(ShowPopupNoTransitionWait(skipPopupTemplate));
             }
         }
-        else if (CustomSceneManager.CurrentLevel > LastLevelBeforeNotificationQuestion)
+        else if (SkipPopup.userUsedARewardedGift || CustomSceneManager.CurrentLevel > LastLevelBeforeNotificationQuestion)
         {
             _ = AskedForNotPermission;
         }

@@ -143,7 +143,7 @@ public sealed class LevelTests : FlowTest
     {
         UsePack(CendraData.PackIdJourney, WaitingLevel, WaitingLevel, WaitingLevel, WaitingLevel, WaitingLevel, WaitingLevel);
         var tutorials = 0;
-        Host.Templates.Register(FingerTutorial.ResourcePath, _ => tutorials++);
+        Host.Templates.Register(Tutorial.ResourcePath, _ => tutorials++);
 
         Play(4);
         Assert.Equal(0, tutorials);
