@@ -17,11 +17,6 @@ public static class PopupIcons
     public static GlowLines Play(float r) => new GlowLines()
         .Polyline([P(-0.4f, -0.6f, r), P(0.6f, 0f, r), P(-0.4f, 0.6f, r)], closed: true);
 
-    /// <summary>A circle all but closed, its open end an arrow turning clockwise: play again.</summary>
-    public static GlowLines Restart(float r) => new GlowLines()
-        .Arc(Vector2.Zero, 0.55f * r, 110f, 400f, 36)
-        .ArrowHead(P(0.55f * MathF.Cos(110f * MathF.PI / 180f), 0.55f * MathF.Sin(110f * MathF.PI / 180f), r), new Vector2(0.94f, 0.34f), 0.3f * r);
-
     /// <summary>A cross.</summary>
     public static GlowLines Close(float r) => new GlowLines()
         .Line(P(-0.5f, -0.5f, r), P(0.5f, 0.5f, r))
