@@ -21,6 +21,7 @@ public static class CendraGame
         host.Scenes.Register(PackMenuScene.Name, PackMenuScene.Build);
         host.Scenes.Register(LevelMenuScene.Name, LevelMenuScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        host.Scenes.Register(ThemePreviewMenuScene.Name, ThemePreviewMenuScene.Build);
         ExplosionTemplate.Register(host.Templates);
         HintTemplate.Register(host.Templates);
         ShapeTransformControllerTemplate.Register(host.Templates);
@@ -31,6 +32,7 @@ public static class CendraGame
         BurnSoundTemplates.Register(host.Templates);
         SoundManagerTemplate.Register(host.Templates);
         PopupTemplates.Register(host.Templates);
+        ThemeMenuTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
