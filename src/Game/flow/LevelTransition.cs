@@ -166,23 +166,14 @@ public sealed class LevelTransition : Component
         VesDataManager.Save();
         if (this.Exists())
         {
-            DestroyPanel();
+            // The panel's whole copy goes, whatever holds its canvas.
+            var top = Transform;
+            while (top.Parent is { } parent)
+            {
+                top = parent;
+            }
+            top.SceneObject.Destroy();
         }
-    }
-
-    /// <summary>
-    /// Destroys the panel's whole copy, whatever holds its canvas. It is hidden at once, so that it takes no part in a
-    /// change of screen that starts in the same frame.
-    /// </summary>
-    public void DestroyPanel()
-    {
-        var top = Transform;
-        while (top.Parent is { } parent)
-        {
-            top = parent;
-        }
-        top.SceneObject.SetActive(false);
-        top.SceneObject.Destroy();
     }
 
     /// <summary>Plays the completion effect of a first completion, then holds the change until Continue.</summary>

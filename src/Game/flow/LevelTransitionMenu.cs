@@ -7,7 +7,7 @@ namespace Cendra;
 /// <summary>
 /// The buttons of the level-complete panel: Continue lets the panel go on, Share saves a picture and copies the share
 /// text, and the theme button opens the theme menu (shown only where a theme menu is registered). A theme's preview
-/// opened from that menu takes the place of the held change of screen. A panel that is not about a first completion
+/// opened from that menu is where the held change of screen then goes. A panel that is not about a first completion
 /// shows no buttons and goes on at once.
 /// </summary>
 public sealed class LevelTransitionMenu : Component
@@ -101,17 +101,8 @@ public sealed class LevelTransitionMenu : Component
         }
     }
 
-    // The held change loads nothing and the panel goes, so that the preview's own change of screen runs alone; going
-    // back from the preview leads where Continue would have.
-    private void OnPreviewOpened()
-    {
-        if (levelTransition is not { } panel)
-        {
-            return;
-        }
-        panel.transitionOutInfo?.cancelTransition = true;
-        panel.DestroyPanel();
-    }
+    // The held change of screen now leads to the preview (the card has turned it there): the panel goes on as after Continue.
+    private void OnPreviewOpened() => OnContinue();
 
     private IEnumerable<Button> Buttons => new[] { continueButton, shareButton, themeMenuButton }.OfType<Button>();
 

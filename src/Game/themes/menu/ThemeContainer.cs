@@ -138,10 +138,16 @@ public sealed class ThemeContainer : Component
         LoadingPopup.ShowLoadingPopup(Host);
         PreviewMenu.Setup(GameThemeManager.Theme, theme!);
         PreviewButtonClickEvent.Fire();
-        // Over the level-complete panel the screen being left is the one its held change was going to.
-        var from = CustomSceneManager.TransitionFlag && CustomSceneManager.LastTransitionInfo is { } held ? held.toSceneName : CustomSceneManager.CurrentScene;
-        CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, from, CustomSceneManager.ThemePreviewMenuScene,
-            CustomSceneManager.CurrentLevel, CustomSceneManager.CurrentPack));
+        // The level-complete panel holds its change of screen until it goes on: that change goes to the preview instead,
+        // and back from the preview leads where it was going, with its level and pack.
+        if (CustomSceneManager.TransitionFlag && CustomSceneManager.LastTransitionInfo is { } held)
+        {
+            held.fromSceneName = held.toSceneName;
+            held.toSceneName = CustomSceneManager.ThemePreviewMenuScene;
+            return;
+        }
+        CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene,
+            CustomSceneManager.ThemePreviewMenuScene, CustomSceneManager.CurrentLevel, CustomSceneManager.CurrentPack));
     }
 
     protected override void Awake()
