@@ -74,6 +74,23 @@ public sealed class ThemeCardTests : ThemeMenuTest
         Assert.Equal(watched ? Forest : Night, GameThemeManager.Theme.id);
     }
 
+    [Fact]
+    public void Only_the_card_of_the_theme_in_use_moves_its_sheen_once_every_fifteen_seconds()
+    {
+        OpenThemeMenu();
+
+        Frames(450);
+
+        Assert.Equal(0.5f, Sheen(Night), 0.02f);
+        Assert.Equal(0f, Sheen(Forest));
+        Frames(480);
+        Assert.Equal(0.03f, Sheen(Night), 0.02f);
+        // Each card has its own copy of the material.
+        Assert.NotSame(Card(Night).previewImage!.Material, Card(Forest).previewImage!.Material);
+    }
+
+    private static float Sheen(int id) => Card(id).previewImage!.Material!.GetFloat(ThemeContainer.UVTimerProperty);
+
     private static (bool Use, bool Buy, string State) Offers(int id)
     {
         var card = Card(id);
