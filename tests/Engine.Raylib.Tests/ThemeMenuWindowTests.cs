@@ -24,7 +24,7 @@ public sealed class ThemeMenuWindowTests(WindowFixture fixture) : GameTest(fixtu
         Press(GameThemeManager.Instance!.themeList.GetTheme(Ocean)!.themeName);
         Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.ThemePreviewMenuScene && !CustomSceneManager.TransitionFlag, 120, "the preview is open");
         // The shapes light themselves half a second after the preview opens; mid-burn they show the theme's flames.
-        Frames(50);
+        Frames(10);
         ScreenShots.SaveFinished(fixture.Window, "theme-preview.png");
     }
 }

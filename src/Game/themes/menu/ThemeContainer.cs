@@ -135,12 +135,18 @@ public sealed class ThemeContainer : Component
     /// <summary>Opens the theme's full-screen preview; going back from it returns to the screen the menu was opened on.</summary>
     public void OnPreviewButtonClicked()
     {
+        // The level-complete panel holds its change of screen until it goes on: that change goes to the preview instead,
+        // and back from the preview leads where it was going, with its level and pack. Any other change under way goes
+        // on undisturbed.
+        var held = SceneObject.FindObjectOfType<LevelTransition>() is { transitionOutInfo: { } info, goToNextLevel: false } ? info : null;
+        if (CustomSceneManager.TransitionFlag && held is null)
+        {
+            return;
+        }
         LoadingPopup.ShowLoadingPopup(Host);
         PreviewMenu.Setup(GameThemeManager.Theme, theme!);
         PreviewButtonClickEvent.Fire();
-        // The level-complete panel holds its change of screen until it goes on: that change goes to the preview instead,
-        // and back from the preview leads where it was going, with its level and pack.
-        if (CustomSceneManager.TransitionFlag && CustomSceneManager.LastTransitionInfo is { } held)
+        if (held is not null)
         {
             held.fromSceneName = held.toSceneName;
             held.toSceneName = CustomSceneManager.ThemePreviewMenuScene;

@@ -16,18 +16,20 @@ public static class ThemePreviewMenuScene
     /// <summary>Fires enough for any amount of play on the preview.</summary>
     private const int Fires = 999;
 
-    private const float ShapeRadius = 0.72f;
+    // Small enough, and far enough apart, that an explosion (1.05 units across its reach) lights no other shape: each
+    // shape burns and comes back on its own until the player sets the generators' rings loose.
+    private const float ShapeRadius = 0.62f;
     private static readonly Vector2 ButtonSize = new(680f, 150f);
 
     /// <summary>The six shapes: where each stands, its outline's corners, and the kind of its lines.</summary>
     private static readonly (Vector2 Centre, int Corners, bool Secondary, bool NonFlammable, bool Generator)[] Shapes =
     [
-        (new(-1.3f, 2.05f), 6, false, false, false),
-        (new(1.3f, 2.05f), 4, true, false, false),
+        (new(-1.3f, 2.35f), 6, false, false, false),
+        (new(1.3f, 2.35f), 4, true, false, false),
         (new(-1.3f, 0f), 3, false, false, true),
         (new(1.3f, 0f), 5, true, false, true),
-        (new(-1.3f, -2.05f), 4, false, true, false),
-        (new(1.3f, -2.05f), 6, false, true, true),
+        (new(-1.3f, -2.35f), 4, false, true, false),
+        (new(1.3f, -2.35f), 6, false, true, true),
     ];
 
     public static void Build(Scene scene)
