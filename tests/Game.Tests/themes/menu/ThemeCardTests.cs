@@ -75,6 +75,19 @@ public sealed class ThemeCardTests : ThemeMenuTest
     }
 
     [Fact]
+    public void A_picture_pressed_while_the_screen_changes_opens_no_preview_and_the_change_goes_on()
+    {
+        OpenThemeMenu();
+        CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.MainMenuScene, CustomSceneManager.PackMenuScene, -1, CustomSceneManager.UnassignedPack));
+
+        Card(Forest).OnPreviewButtonClicked();
+
+        UntilSettledIn(CustomSceneManager.PackMenuScene);
+        Assert.Equal(CustomSceneManager.PackMenuScene, LastTransition.To);
+        Assert.Null(PreviewMenu.previewTheme);
+    }
+
+    [Fact]
     public void Only_the_card_of_the_theme_in_use_moves_its_sheen_once_every_fifteen_seconds()
     {
         OpenThemeMenu();
