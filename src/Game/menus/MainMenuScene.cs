@@ -5,7 +5,7 @@ namespace Cendra;
 
 /// <summary>
 /// The "MainMenu" screen: the game's name and the play triangle as burnable lines over the theme's background,
-/// the first-run tutorial at the triangle, and the rate-us and settings buttons.
+/// the first-run tutorial at the triangle, the diamond counter, and the rate-us and settings buttons.
 /// </summary>
 public static class MainMenuScene
 {
@@ -77,6 +77,7 @@ public static class MainMenuScene
         var rate = MenuKit.AddIconButton(bar.Transform, "rateUsButton", MenuIcons.Rate, ImageColorThemeListener.Type.MainMenuButtonColor);
         var themes = MenuKit.AddIconButton(bar.Transform, "themesButton", MenuIcons.Named("diamond"), ImageColorThemeListener.Type.MainMenuButtonColor);
         var settings = MenuKit.AddIconButton(bar.Transform, "settingsButton", MenuIcons.Settings, ImageColorThemeListener.Type.MainMenuButtonColor);
+        DiamondMenuButton.AddTo(canvas);
         canvas.SceneObject.AddComponent<MainMenuButtons>(buttons =>
         {
             buttons.rateUsButton = rate;
