@@ -38,7 +38,11 @@ public sealed class MainMenuTests : MenuTest
         CendraData.FirstOpen = false;
         Open(CustomSceneManager.MainMenuScene);
 
+        // The focus starts on the daily reward's button in the top row, and goes down to the settings.
         TapKey(Key.Tab);
+        Assert.Equal("dailyRewardButton", Host.Navigator.Focused?.SceneObject.Name);
+        TapKey(Key.Down);
+        Assert.Equal("settingsButton", Host.Navigator.Focused?.SceneObject.Name);
         TapKey(Key.Enter);
         Frames(30);
         Assert.Single(SceneObject.FindObjectsOfType<SettingsMenu>());
