@@ -22,6 +22,9 @@ public sealed class MainMenuButtons : Component
 
     private QuitPopup? quitPopup;
 
+    // While the daily reward's view is open the back key closes it instead.
+    private bool rewardView;
+
     protected override void Awake()
     {
         var links = GameLinks.Load();
@@ -40,9 +43,13 @@ public sealed class MainMenuButtons : Component
         settingsButton?.OnClick.AddListener(OpenSettings);
     }
 
+    protected override void OnEnable() => DailyReward.RewardModeEvent.Register(OnRewardedMode, 0);
+
+    protected override void OnDisable() => DailyReward.RewardModeEvent.Unregister(OnRewardedMode);
+
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || CustomSceneManager.TransitionFlag || settingMenu.Exists() || themeMenu.Exists())
+        if (!Input.GetKeyDown(Key.Escape) || rewardView || CustomSceneManager.TransitionFlag || settingMenu.Exists() || themeMenu.Exists())
         {
             return;
         }
@@ -57,6 +64,8 @@ public sealed class MainMenuButtons : Component
         }
         quitPopup = QuitPopup.Show();
     }
+
+    private void OnRewardedMode(bool on) => rewardView = on;
 
     private void OpenSettings()
     {

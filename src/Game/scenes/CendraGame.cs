@@ -33,6 +33,7 @@ public static class CendraGame
         SoundManagerTemplate.Register(host.Templates);
         PopupTemplates.Register(host.Templates);
         ThemeMenuTemplates.Register(host.Templates);
+        DailyRewardTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }

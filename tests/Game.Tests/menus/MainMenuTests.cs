@@ -38,8 +38,11 @@ public sealed class MainMenuTests : MenuTest
         CendraData.FirstOpen = false;
         Open(CustomSceneManager.MainMenuScene);
 
-        // Without a store page the first button is the themes button.
+        // The focus starts on the daily reward's button in the top row, and goes down to the themes.
         TapKey(Key.Tab);
+        Assert.Equal("dailyRewardButton", Host.Navigator.Focused?.SceneObject.Name);
+        TapKey(Key.Down);
+        Assert.Equal("themesButton", Host.Navigator.Focused?.SceneObject.Name);
         TapKey(Key.Enter);
         Frames(30);
         Assert.Single(SceneObject.FindObjectsOfType<ThemeMenu>());

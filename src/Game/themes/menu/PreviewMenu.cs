@@ -54,6 +54,7 @@ public sealed class PreviewMenu : Component
         var theme = previewTheme!;
         if (CendraData.NumberOfDiamonds < theme.PriceInDiamonds)
         {
+            DiamondMenuButton.NotEnoughDiamondsEvent.Fire();
             return;
         }
         CendraData.NumberOfDiamonds -= theme.PriceInDiamonds;

@@ -7,7 +7,7 @@ namespace Cendra;
 /// <summary>
 /// The "ThemePreviewMenu" screen: the previewed theme's name, six shapes that burn and come back (one of each kind of
 /// line the theme colours: ordinary, secondary and non-flammable, each plain and as a flame generator) over the theme's
-/// background, and the back, buy and use buttons. The player may set the shapes alight too.
+/// background, the diamond counter, and the back, buy and use buttons. The player may set the shapes alight too.
 /// </summary>
 public static class ThemePreviewMenuScene
 {
@@ -100,6 +100,8 @@ public static class ThemePreviewMenuScene
         InterfaceKit.Place(use.SceneObject.RectTransform!, bottom, new Vector2(0f, 230f), ButtonSize);
         var inUse = MenuKit.AddText(canvas, "inUseText", "This theme is in use", 54f, TextMeshThemeListener.Type.OnbackgroundTutorialText);
         InterfaceKit.Place(inUse.RectTransform, bottom, new Vector2(0f, 230f), new Vector2(900f, 100f));
+
+        DiamondMenuButton.AddTo(canvas);
 
         // The interface pans with the camera when the screen changes.
         SlideCanvas.AddTo(canvas);

@@ -103,7 +103,8 @@ public static class PopupTemplates
         });
     }
 
-    private static void AddPopup(SceneObject root, PopupLook.Frame frame, Popup.Type from, Button resume) =>
+    /// <summary>The popup component of a template: <paramref name="resume"/> closes it, and it slides in <paramref name="from"/> that side.</summary>
+    public static void AddPopup(SceneObject root, PopupLook.Frame frame, Popup.Type from, Button resume) =>
         root.AddComponent<Popup>(popup =>
         {
             popup.backgroundImage = frame.Veil;
@@ -113,8 +114,8 @@ public static class PopupTemplates
             popup.sortingOrder = PopupLook.SortingOrder;
         });
 
-    // A button in the next row of the popup's panel.
-    private static Button Button(PopupLook.Frame frame, string name, string label, GlowLines icon)
+    /// <summary>A button in the next row of the popup's panel.</summary>
+    public static Button Button(PopupLook.Frame frame, string name, string label, GlowLines icon)
     {
         var button = PopupLook.AddButton(frame.Container, name, label, icon, ButtonSize);
         PopupLook.AddRows(frame, button.SceneObject.RectTransform!);

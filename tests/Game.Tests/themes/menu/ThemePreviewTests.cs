@@ -34,15 +34,20 @@ public sealed class ThemePreviewTests : ThemeMenuTest
     }
 
     [Fact]
-    public void Without_enough_diamonds_buying_changes_nothing_and_leaving_restores_the_earlier_theme()
+    public void Without_enough_diamonds_buying_shakes_the_counter_changes_nothing_and_leaving_restores_the_earlier_theme()
     {
         CendraData.NumberOfDiamonds = 299;
         VesDataManager.Save();
         OpenPreview(Forest);
+        var counter = SceneObject.FindObjectOfType<DiamondMenuButton>()!;
+        Assert.Equal("299", counter.diamondCountText!.Value);
+        Assert.Equal(0f, counter.Transform.LocalRotation);
 
         Press("buyButton");
         Frames(5);
 
+        Assert.True(counter.noDiamondEffect is { IsRunning: true });
+        Assert.NotEqual(0f, counter.Transform.LocalRotation);
         Assert.True(IsShown("buyButton"));
         Restart();
         Assert.Equal((299, false, Night), (CendraData.NumberOfDiamonds, CendraData.IsThemeUnlocked(Forest), CendraData.ThemeId));
