@@ -75,7 +75,7 @@ public static class MainMenuScene
             layout.ChildAlignment = TextAlignment.MiddleCenter;
         });
         var rate = MenuKit.AddIconButton(bar.Transform, "rateUsButton", MenuIcons.Rate, ImageColorThemeListener.Type.MainMenuButtonColor);
-        var themes = MenuKit.AddIconButton(bar.Transform, "themesButton", MenuIcons.Named("diamond"), ImageColorThemeListener.Type.MainMenuButtonColor);
+        var themes = MenuKit.AddIconButton(bar.Transform, "themesButton", MenuIcons.Themes, ImageColorThemeListener.Type.MainMenuButtonColor);
         var settings = MenuKit.AddIconButton(bar.Transform, "settingsButton", MenuIcons.Settings, ImageColorThemeListener.Type.MainMenuButtonColor);
         var counter = DiamondMenuButton.AddTo(canvas);
         DailyRewardView.AddTo(canvas, caption.RectTransform, bar.RectTransform!, art, counter);

@@ -54,6 +54,15 @@ public static class MenuIcons
 
     public static Sprite Back => LineArt.Get("sign_back", 0.1f, lines => lines.Line(new(0.6f, 0f), new(-0.6f, 0f)).ArrowHead(new Vector2(-0.65f, 0f), new Vector2(-1f, 0f), 0.4f));
 
+    /// <summary>The palette of the pause menu's themes button, for the menus' round buttons.</summary>
+    public static Sprite Themes => LineArt.Get("sign_themes", 0.08f, lines =>
+    {
+        foreach (var (from, to) in PopupIcons.Themes(1f).Strokes)
+        {
+            lines.Line(from, to);
+        }
+    });
+
     public static Sprite Settings => LineArt.Get("sign_settings", 0.08f, lines =>
     {
         lines.Circle(Vector2.Zero, 0.28f, 24).Circle(Vector2.Zero, 0.6f, 40);
