@@ -44,6 +44,9 @@ public sealed class ThemeContainer : Component
     /// <summary>The diamond beside the price, shown with it.</summary>
     public Image? priceDiamondImage;
 
+    // Set once a preview is on its way: the buttons stay as they are then.
+    private bool frozen;
+
     /// <summary>Shows the card's theme; a free theme becomes owned (and is saved) the first time a card shows it.</summary>
     public void Setup(GameTheme shown)
     {
@@ -178,6 +181,11 @@ public sealed class ThemeContainer : Component
 
     protected override void Update()
     {
+        // The advertisement button looks pressable only while an advertisement is ready to show.
+        if (buyButton is { } buy && !frozen)
+        {
+            buy.Interactable = MaxSDKManager.Instance?.IsRewardedReady() ?? false;
+        }
         if (currentTheme)
         {
             uvTimer += Time.DeltaTime / UVCycleSeconds;
@@ -192,6 +200,7 @@ public sealed class ThemeContainer : Component
     // Once a preview is on its way, no card starts a second one nor changes the theme under it.
     private void Freeze()
     {
+        frozen = true;
         foreach (var button in new[] { useButton, buyButton, previewButton })
         {
             button?.Interactable = false;

@@ -54,7 +54,7 @@ public sealed class ThemeCardTests : ThemeMenuTest
     public void A_locked_card_earns_its_theme_by_an_advertisement_watched_to_the_end_and_nothing_when_it_is_closed(bool watched)
     {
         OpenThemeMenu();
-        Until(() => MaxSDKManager.Instance!.IsRewardedReady(), 60, "an advertisement is ready");
+        Until(() => Card(Forest).buyButton!.Interactable, 60, "the card offers a ready advertisement");
 
         ClickOn(Card(Forest).buyButton);
         Until(() => ScriptButtons.Find(Host, "closeButton").Count == 1, 120, "the advertisement shows its close button");
