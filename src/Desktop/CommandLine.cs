@@ -33,8 +33,9 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to FILE", HelpName = "FILE" }.WritableFile().OutsideContent();
         var theme = ThemeOption();
         var input = ScriptOption.Create(headless);
+        var now = NowOption.Create();
         var report = new Option<bool>("--report") { Description = "At exit, print the scene, pack, level, open popups and whether a transition runs as one JSON line" };
-        Option[] playOptions = [dataDir, headless, frames, frameTime, screenshot, theme, input, report];
+        Option[] playOptions = [dataDir, headless, frames, frameTime, screenshot, theme, input, now, report];
 
         var root = new RootCommand("Cendra, a puzzle game of burning lines.");
         void ScreenshotNeedsWindow(System.CommandLine.Parsing.CommandResult result)
@@ -50,6 +51,7 @@ internal static class CommandLine
                 ThemeId = parseResult.GetValue(theme),
                 FrameTime = parseResult.GetValue(frameTime),
                 Script = parseResult.GetValue(input),
+                Now = parseResult.GetValue(now),
                 Report = parseResult.GetValue(report),
             };
         root.SetAction(parseResult => GameSession.Run(Options(parseResult), signals.Watch()));

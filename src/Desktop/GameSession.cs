@@ -53,6 +53,11 @@ internal static class GameSession
         try
         {
             using var host = new GameHost(platform, HostOptions);
+            if (options.Now is { } start)
+            {
+                // The game's real time: with --frame-time it runs by the frames, so a scripted run repeats.
+                WallClock.Set(() => start.AddSeconds(host.Clock.RealTime));
+            }
             // The desktop's rewarded advertisements are the house's own, which never reach the network.
             var services = new GameServices { Advertisements = new HouseAdvertisement() };
             CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId, Services = services });
@@ -85,6 +90,7 @@ internal static class GameSession
         }
         finally
         {
+            WallClock.Reset();
             (platform as IDisposable)?.Dispose();
         }
     }

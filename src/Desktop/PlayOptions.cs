@@ -22,6 +22,9 @@ internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Fram
     /// <summary>A script that drives the game, which quits when it has run.</summary>
     public ScriptFile? Script { get; init; }
 
+    /// <summary>The local date and time the game's clock starts at, running on with the game's own time; null for the system clock.</summary>
+    public DateTime? Now { get; init; }
+
     /// <summary>Print where the game stands as one JSON line when it stops.</summary>
     public bool Report { get; init; }
 

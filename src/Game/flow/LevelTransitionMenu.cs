@@ -6,8 +6,9 @@ namespace Cendra;
 
 /// <summary>
 /// The buttons of the level-complete panel: Continue lets the panel go on, Share saves a picture and copies the share
-/// text, and the theme button opens the theme menu (shown only once there is a theme menu to open). A panel that is
-/// not about a first completion shows no buttons and goes on at once.
+/// text, and the theme button opens the theme menu (shown only where a theme menu is registered). A theme's preview
+/// opened from that menu is where the held change of screen then goes. A panel that is not about a first completion
+/// shows no buttons and goes on at once.
 /// </summary>
 public sealed class LevelTransitionMenu : Component
 {
@@ -79,10 +80,14 @@ public sealed class LevelTransitionMenu : Component
         continueButton?.OnClick.AddListener(OnContinue);
         shareButton?.OnClick.AddListener(OnShare);
         themeMenuButton?.OnClick.AddListener(OnThemeMenu);
-        // The theme menu comes with its own screen; until one is set the button is not offered.
+        themeMenuTemplate ??= Host.Templates.Load(ThemeMenu.ResourcePath);
         themeMenuButton?.SceneObject.SetActive(themeMenuTemplate is not null);
         shareNoticeText?.SceneObject.SetActive(false);
     }
+
+    protected override void OnEnable() => ThemeContainer.PreviewButtonClickEvent.Register(OnPreviewOpened, 0);
+
+    protected override void OnDisable() => ThemeContainer.PreviewButtonClickEvent.Unregister(OnPreviewOpened);
 
     protected override void Start()
     {
@@ -95,6 +100,9 @@ public sealed class LevelTransitionMenu : Component
             panel.Continue();
         }
     }
+
+    // The held change of screen now leads to the preview (the card has turned it there): the panel goes on as after Continue.
+    private void OnPreviewOpened() => OnContinue();
 
     private IEnumerable<Button> Buttons => new[] { continueButton, shareButton, themeMenuButton }.OfType<Button>();
 

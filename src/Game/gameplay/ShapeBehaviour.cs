@@ -116,6 +116,17 @@ public sealed class ShapeBehaviour : Component
     /// <summary>Total length of the live lines in local units.</summary>
     public float GetLength() => path.GetLength();
 
+    /// <summary>The world point in the middle of the shape's first line, where a tool or a key lights it; null once nothing is left.</summary>
+    public Vector2? FirstLineMiddle()
+    {
+        if (path.lines.First?.Value is not { } line)
+        {
+            return null;
+        }
+        var world = Transform.TransformPoint(new Vector3(line.Mid, 0f));
+        return new Vector2(world.X, world.Y);
+    }
+
     /// <summary>Builds the burnable path from the outline: one point per node, one line per edge.</summary>
     public void SetupPath()
     {

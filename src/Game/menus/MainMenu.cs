@@ -16,16 +16,21 @@ public sealed class MainMenu : Component
 
     private bool playing;
 
+    // The daily reward's view is open (or still closing): the play triangle is out of sight.
+    private bool rewardView;
+
     protected override void OnEnable()
     {
         ShapeBehaviour.EventClear.Register(OnShapeCleared, 0);
         FireManager.EventFireStarted.Register(OnFireStarted, 0);
+        DailyReward.RewardModeEvent.Register(OnRewardedMode, 0);
     }
 
     protected override void OnDisable()
     {
         ShapeBehaviour.EventClear.Unregister(OnShapeCleared);
         FireManager.EventFireStarted.Unregister(OnFireStarted);
+        DailyReward.RewardModeEvent.Unregister(OnRewardedMode);
     }
 
     protected override void Start()
@@ -40,7 +45,7 @@ public sealed class MainMenu : Component
     // popup is open; the fire manager takes it as the touch of a line.
     protected override void Update()
     {
-        if (playing || CustomSceneManager.TransitionFlag || !(Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+        if (playing || rewardView || CustomSceneManager.TransitionFlag || !(Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
         {
             return;
         }
@@ -58,6 +63,18 @@ public sealed class MainMenu : Component
         if (firstTutorial is { ActiveSelf: true } tutorial)
         {
             tutorial.Transform.TweenScale(0f, TutorialHideDuration).OnComplete(() => tutorial.SetActive(false));
+        }
+    }
+
+    /// <summary>On the first run the tutorial hides while the daily reward's view is open.</summary>
+    public void OnRewardedMode(bool rewardModeOn)
+    {
+        rewardView = rewardModeOn;
+        if (CendraData.FirstOpen && firstTutorial is { } tutorial)
+        {
+            tutorial.Transform.KillTweens();
+            tutorial.Transform.LocalScale = Vector3.One;
+            tutorial.SetActive(!rewardModeOn);
         }
     }
 

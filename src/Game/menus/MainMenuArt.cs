@@ -67,7 +67,8 @@ public static class MainMenuArt
         return [corners[0], (corners[0] + corners[1]) / 2f, corners[1], (corners[1] + corners[2]) / 2f, corners[2], (corners[2] + corners[0]) / 2f];
     }
 
-    private static ShapeData Shape(int id, Vector2[] nodes, (int From, int To)[] edges) => new()
+    /// <summary>The level data of a shape of <paramref name="nodes"/> joined by <paramref name="edges"/> (pairs of node indices).</summary>
+    public static ShapeData Shape(int id, Vector2[] nodes, (int From, int To)[] edges) => new()
     {
         id = id,
         nodesId = [.. Enumerable.Range(0, nodes.Length)],
@@ -78,19 +79,21 @@ public static class MainMenuArt
         scale = 1f,
     };
 
-    // Shapes join the default group when they wake; one of another group moves over before anything burns.
-    private static void Add(Transform parent, ShapeData data, ShapeGroup.Id group)
+    /// <summary>Builds a shape under <paramref name="parent"/> in shape group <paramref name="group"/>.</summary>
+    public static ShapeBehaviour Add(Transform parent, ShapeData data, ShapeGroup.Id group)
     {
         var shapeObject = LevelDeserializer.CreateShape(data);
         shapeObject.Transform.SetParent(parent, worldPositionStays: true);
+        var shape = shapeObject.GetComponent<ShapeBehaviour>()!;
         if (group == ShapeGroup.Id.Default)
         {
-            return;
+            return shape;
         }
-        var shape = shapeObject.GetComponent<ShapeBehaviour>()!;
+        // Shapes join the default group when they wake; one of another group moves over before anything burns.
         shape.Enabled = false;
         shape.groupId = group;
         shape.shapeGroup = ShapeGroup.GetShapeGroup(group, create: true);
         shape.Enabled = true;
+        return shape;
     }
 }

@@ -5,7 +5,7 @@ namespace Cendra;
 
 /// <summary>
 /// The "MainMenu" screen: the game's name and the play triangle as burnable lines over the theme's background,
-/// the first-run tutorial at the triangle, and the rate-us and settings buttons.
+/// the first-run tutorial at the triangle, the diamond counter, the daily reward, and the rate-us and settings buttons.
 /// </summary>
 public static class MainMenuScene
 {
@@ -35,7 +35,7 @@ public static class MainMenuScene
 
         var tutorial = BuildTutorial();
         new SceneObject("Main Menu").AddComponent<MainMenu>(menu => menu.firstTutorial = tutorial);
-        BuildInterface(tutorial);
+        BuildInterface(tutorial, art.Transform);
     }
 
     // A pulsing ring on the triangle's left side, where a first touch lights it.
@@ -55,7 +55,7 @@ public static class MainMenuScene
         return tutorial;
     }
 
-    private static void BuildInterface(SceneObject tutorial)
+    private static void BuildInterface(SceneObject tutorial, Transform art)
     {
         var canvas = InterfaceKit.AddCanvas("Main Menu Interface");
         var caption = MenuKit.AddText(canvas, "Caption", "Touch a line of the triangle to play", 46f, TextMeshThemeListener.Type.OnbackgroundTutorialText);
@@ -75,8 +75,10 @@ public static class MainMenuScene
             layout.ChildAlignment = TextAlignment.MiddleCenter;
         });
         var rate = MenuKit.AddIconButton(bar.Transform, "rateUsButton", MenuIcons.Rate, ImageColorThemeListener.Type.MainMenuButtonColor);
-        var themes = MenuKit.AddIconButton(bar.Transform, "themesButton", MenuIcons.Named("diamond"), ImageColorThemeListener.Type.MainMenuButtonColor);
+        var themes = MenuKit.AddIconButton(bar.Transform, "themesButton", MenuIcons.Themes, ImageColorThemeListener.Type.MainMenuButtonColor);
         var settings = MenuKit.AddIconButton(bar.Transform, "settingsButton", MenuIcons.Settings, ImageColorThemeListener.Type.MainMenuButtonColor);
+        var counter = DiamondMenuButton.AddTo(canvas);
+        DailyRewardView.AddTo(canvas, caption.RectTransform, bar.RectTransform!, art, counter);
         canvas.SceneObject.AddComponent<MainMenuButtons>(buttons =>
         {
             buttons.rateUsButton = rate;

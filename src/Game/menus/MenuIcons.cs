@@ -20,13 +20,16 @@ public static class MenuIcons
             .Polyline(VesMath.ShapeRect(new Vector2(0f, -0.3f), new Vector2(1.3f, 0.95f)), closed: true)
             .Polyline(VesMath.ShapeRect(new Vector2(0f, 0.3f), new Vector2(1.5f, 0.3f)), closed: true)
             .Line(new(0f, -0.78f), new(0f, 0.45f)).Circle(new Vector2(-0.22f, 0.62f), 0.18f, 20).Circle(new Vector2(0.22f, 0.62f), 0.18f, 20)),
-        "diamond" => LineArt.Get("icon_diamond", Stroke, lines => lines
-            .Polyline([new(0f, -0.85f), new(0.7f, 0.25f), new(0.4f, 0.7f), new(-0.4f, 0.7f), new(-0.7f, 0.25f)], closed: true)
-            .Line(new(-0.7f, 0.25f), new(0.7f, 0.25f)).Line(new(-0.2f, 0.25f), new(0f, -0.85f)).Line(new(0.2f, 0.25f), new(0f, -0.85f))),
+        "diamond" => LineArt.Get("icon_diamond", Stroke, lines => Diamond(lines, 1f)),
         "rounded_rect" => LineArt.Get("icon_rounded_rect", Stroke, lines => lines.Polyline(VesMath.ShapeRect(Vector2.Zero, new Vector2(1.4f, 1.4f)), closed: true).Polyline(VesMath.ShapeRect(Vector2.Zero, new Vector2(0.7f, 0.7f)), closed: true)),
         "rounded_border" => LineArt.Get("icon_rounded_border", Stroke, lines => lines.Polyline(VesMath.ShapeCircle(Vector2.Zero, 0.85f, 6), closed: true).Polyline(VesMath.ShapeCircle(Vector2.Zero, 0.45f, 3), closed: true)),
         _ => LineArt.Get("icon_ring", Stroke, lines => lines.Circle(Vector2.Zero, 0.8f, 48).Circle(Vector2.Zero, 0.4f, 32)),
     };
+
+    /// <summary>The cut diamond of the currency, <paramref name="r"/> about its centre, added to <paramref name="lines"/>.</summary>
+    public static GlowLines Diamond(GlowLines lines, float r) => lines
+        .Polyline([new(0f, -0.85f * r), new(0.7f * r, 0.25f * r), new(0.4f * r, 0.7f * r), new(-0.4f * r, 0.7f * r), new(-0.7f * r, 0.25f * r)], closed: true)
+        .Line(new(-0.7f * r, 0.25f * r), new(0.7f * r, 0.25f * r)).Line(new(-0.2f * r, 0.25f * r), new(0f, -0.85f * r)).Line(new(0.2f * r, 0.25f * r), new(0f, -0.85f * r));
 
     /// <summary>The padlock's body with its keyhole.</summary>
     public static Sprite PadlockBody => LineArt.Get("padlock_body", 0.09f, lines => lines
@@ -50,6 +53,15 @@ public static class MenuIcons
     public static Sprite CompletedDisc => LineArt.Disc("level_completed", 0.78f);
 
     public static Sprite Back => LineArt.Get("sign_back", 0.1f, lines => lines.Line(new(0.6f, 0f), new(-0.6f, 0f)).ArrowHead(new Vector2(-0.65f, 0f), new Vector2(-1f, 0f), 0.4f));
+
+    /// <summary>The palette of the pause menu's themes button, for the menus' round buttons.</summary>
+    public static Sprite Themes => LineArt.Get("sign_themes", 0.08f, lines =>
+    {
+        foreach (var (from, to) in PopupIcons.Themes(1f).Strokes)
+        {
+            lines.Line(from, to);
+        }
+    });
 
     public static Sprite Settings => LineArt.Get("sign_settings", 0.08f, lines =>
     {

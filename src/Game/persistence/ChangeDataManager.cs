@@ -9,7 +9,7 @@ public static class ChangeDataManager
     /// <summary>The older store's data version up to which it has not been copied yet.</summary>
     private const int LastUnmigratedVersion = 6;
 
-    /// <summary>Diamond counts above this come from an early version's fault and are taken back.</summary>
+    /// <summary>Diamond counts above this in a store of an early version come from that version's fault and are taken back.</summary>
     private const int MaxPlausibleDiamonds = 100;
 
     private const int LastRepairedTheme = 7;
@@ -30,7 +30,8 @@ public static class ChangeDataManager
             CopyIntoCurrentStore(older.Data);
             VesDataManager.Save();
         }
-        if (CendraData.NumberOfDiamonds > MaxPlausibleDiamonds)
+        // Only a store from before the repair: the daily reward brings far more than a hundred diamonds by now.
+        if (CendraData.DataVersion < CendraData.DataVersionDef && CendraData.NumberOfDiamonds > MaxPlausibleDiamonds)
         {
             CendraData.DataVersion = CendraData.DataVersionDef;
             CendraData.NumberOfDiamonds = 0;

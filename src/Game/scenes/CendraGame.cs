@@ -21,6 +21,7 @@ public static class CendraGame
         host.Scenes.Register(PackMenuScene.Name, PackMenuScene.Build);
         host.Scenes.Register(LevelMenuScene.Name, LevelMenuScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        host.Scenes.Register(ThemePreviewMenuScene.Name, ThemePreviewMenuScene.Build);
         ExplosionTemplate.Register(host.Templates);
         HintTemplate.Register(host.Templates);
         ShapeTransformControllerTemplate.Register(host.Templates);
@@ -32,6 +33,8 @@ public static class CendraGame
         SoundManagerTemplate.Register(host.Templates);
         PopupTemplates.Register(host.Templates);
         HintTemplates.Register(host.Templates);
+        ThemeMenuTemplates.Register(host.Templates);
+        DailyRewardTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }

@@ -40,5 +40,7 @@ internal static class GameProcessState
         PopupTracker.showRewardedHint = false;
         PopupTracker.rewardedHintCounter = 0;
         LoadingPopup.loadingPopup = null;
+        PreviewMenu.currentTheme = null;
+        PreviewMenu.previewTheme = null;
     }
 }

@@ -20,8 +20,7 @@ public static class InterfaceKit
 
     /// <summary>
     /// A main camera with the game's view, 10 world units tall, over the theme's background, that slides with every change
-    /// of screen; T puts the next theme
-    /// to use (until the game has a theme menu).
+    /// of screen; T puts the next theme to use (a developer's shortcut).
     /// </summary>
     public static Camera AddMainCamera(bool slides = true)
     {

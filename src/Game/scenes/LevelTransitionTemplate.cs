@@ -6,7 +6,7 @@ namespace Cendra;
 /// <summary>
 /// The object template of the level panel shown between two screens that involve a level: the chapter's icon, title and
 /// progress at the top, the level's number in a glowing ring in the middle, the chapter's level icons below it, and the
-/// Continue and Share buttons of a first completion at the bottom. One template serves the completion panel and the
+/// Continue, Share and Themes buttons of a first completion at the bottom. One template serves the completion panel and the
 /// level-number panel of the level map; the panel's type decides what shows.
 /// </summary>
 public static class LevelTransitionTemplate
@@ -61,9 +61,9 @@ public static class LevelTransitionTemplate
         var continueButton = InterfaceKit.AddButton(content, "continueButton", "Continue", new Vector2(560f, 150f));
         InterfaceKit.Place(continueButton.SceneObject.RectTransform!, Middle, new Vector2(0f, -640f), new Vector2(560f, 150f));
         var shareButton = InterfaceKit.AddButton(content, "shareButton", "Share", new Vector2(270f, 110f));
-        InterfaceKit.Place(shareButton.SceneObject.RectTransform!, Middle, new Vector2(0f, -810f), new Vector2(270f, 110f));
+        InterfaceKit.Place(shareButton.SceneObject.RectTransform!, Middle, new Vector2(-145f, -810f), new Vector2(270f, 110f));
         var themeMenuButton = InterfaceKit.AddButton(content, "themeMenuButton", "Themes", new Vector2(270f, 110f));
-        InterfaceKit.Place(themeMenuButton.SceneObject.RectTransform!, Middle, new Vector2(150f, -810f), new Vector2(270f, 110f));
+        InterfaceKit.Place(themeMenuButton.SceneObject.RectTransform!, Middle, new Vector2(145f, -810f), new Vector2(270f, 110f));
         var notice = InterfaceKit.AddText(content, "Share Notice", string.Empty, 34f, InterfaceKit.DimTextColor);
         InterfaceKit.Place(notice.RectTransform, Middle, new Vector2(0f, -915f), new Vector2(1000f, 90f));
         canvasObject.AddComponent<LevelTransitionMenu>(menu =>

@@ -2,7 +2,10 @@ using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>The key T puts the next theme to use, as the theme preview's press does; there while the game has no theme menu.</summary>
+/// <summary>
+/// A developer's shortcut: the key T puts the next theme to use, owned or not and without saving, as the background
+/// preview's press does. Players change theme in the theme menu.
+/// </summary>
 public sealed class NextThemeKey : Component
 {
     public const Key ThemeKey = Key.T;

@@ -38,15 +38,19 @@ public sealed class MainMenuTests : MenuTest
         CendraData.FirstOpen = false;
         Open(CustomSceneManager.MainMenuScene);
 
+        // The focus starts on the daily reward's button in the top row, and goes down to the themes.
         TapKey(Key.Tab);
+        Assert.Equal("dailyRewardButton", Host.Navigator.Focused?.SceneObject.Name);
+        TapKey(Key.Down);
+        Assert.Equal("themesButton", Host.Navigator.Focused?.SceneObject.Name);
         TapKey(Key.Enter);
         Frames(30);
-        Assert.Single(SceneObject.FindObjectsOfType<SettingsMenu>());
+        Assert.Single(SceneObject.FindObjectsOfType<ThemeMenu>());
         Assert.Equal(CustomSceneManager.MainMenuScene, CustomSceneManager.LastTransitionInfo!.toSceneName);
 
         TapKey(Key.Escape);
         Frames(30);
-        Assert.Empty(SceneObject.FindObjectsOfType<SettingsMenu>());
+        Assert.Empty(SceneObject.FindObjectsOfType<ThemeMenu>());
         // A mouse move hides the ring, and with it the focus Enter would press.
         Input.MoveTo(new System.Numerics.Vector2(10f, 10f));
         Frames(1);
@@ -94,20 +98,20 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
-    public void Without_a_store_page_its_button_is_hidden_and_the_themes_button_waits_for_its_menu()
+    public void Without_a_store_page_its_button_is_hidden_and_the_themes_and_settings_buttons_show()
     {
         WriteContent(GameLinks.FileName, """{"storePage":"","supportPage":""}""");
         Open(CustomSceneManager.MainMenuScene);
 
-        Assert.Equal((false, false, true), (IsShown("rateUsButton"), IsShown("themesButton"), IsShown("settingsButton")));
+        Assert.Equal((false, true, true), (IsShown("rateUsButton"), IsShown("themesButton"), IsShown("settingsButton")));
     }
 
     [Fact]
-    public void With_a_store_page_both_buttons_show_and_settings_opens_one_settings_menu_at_a_time()
+    public void With_a_store_page_every_button_shows_and_settings_opens_one_settings_menu_at_a_time()
     {
         WriteContent(GameLinks.FileName, """{"storePage":"https://example.org/cendra","supportPage":""}""");
         Open(CustomSceneManager.MainMenuScene);
-        Assert.Equal((true, false, true), (IsShown("rateUsButton"), IsShown("themesButton"), IsShown("settingsButton")));
+        Assert.Equal((true, true, true), (IsShown("rateUsButton"), IsShown("themesButton"), IsShown("settingsButton")));
 
         Press("settingsButton");
         Frames(30);

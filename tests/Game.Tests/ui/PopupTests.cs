@@ -26,9 +26,9 @@ public sealed class PopupTests : PopupTest
         var held = Fronts();
         Frames(30);
         Assert.Equal(held, Fronts());
-        // The menu offers no theme menu and no support page while the game has neither.
+        // The menu offers the theme menu, and no support page while the game has none.
         var menu = SceneObject.FindObjectOfType<PauseMenu>()!.SceneObject;
-        Assert.Equal(["levelMenuButton", "resumeButton"], menu.GetComponentsInChildren<Button>().Select(button => button.SceneObject.Name).Order());
+        Assert.Equal(["levelMenuButton", "resumeButton", "themesButton"], menu.GetComponentsInChildren<Button>().Select(button => button.SceneObject.Name).Order());
 
         TapKey(Key.Escape);
         WaitGone(PauseMenu.ResourcePath);

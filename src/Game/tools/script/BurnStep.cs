@@ -1,40 +1,42 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Cendra.Engine;
 
 namespace Cendra;
 
 /// <summary>
 /// "burn GROUP": once touches can land on the shapes of that group, taps the middle of the first line of its first
-/// shape as a player would; a tap that lights no fire fails.
+/// shape as a player would. "burn gift" (no group): once the daily reward shows its gift, taps the gift's first line.
+/// A tap that lights no fire fails.
 /// </summary>
-public sealed record BurnStep(ShapeGroup.Id Group) : ScriptStep
+public sealed record BurnStep(ShapeGroup.Id? Group) : ScriptStep
 {
+    /// <summary>The word that names the daily gift instead of a group.</summary>
+    public const string Gift = "gift";
+
     public override IEnumerator Run(ScriptRunner runner)
     {
-        var group = ((int)Group).ToString(CultureInfo.InvariantCulture);
-        yield return runner.WaitUntil(() => PlayerTouch.CanTouchGroup(Group) && FirstLine() is not null, $"shape group {group} to take touches");
+        var groupId = Group ?? DailyGiftArt.GiftGroup;
+        var group = ((int)groupId).ToString(CultureInfo.InvariantCulture);
+        yield return runner.WaitUntil(() => PlayerTouch.CanTouchGroup(groupId) && Target() is not null, Group is null ? "the daily gift to be shown" : $"shape group {group} to take touches");
         if (runner.Failed)
         {
             yield break;
         }
-        var point = FirstLine()!.Value;
+        var point = Target()!.Value;
         var tap = new PlayerTap();
-        yield return tap.Give(point, Group);
+        yield return tap.Give(point, groupId);
         if (!tap.Lit)
         {
-            runner.Fail($"the touch at {point.X.ToString("0.###", CultureInfo.InvariantCulture)}, {point.Y.ToString("0.###", CultureInfo.InvariantCulture)} lit no fire in shape group {group}");
+            runner.Fail(Group is null
+                ? "the touch on the daily gift lit no fire: today's reward has been taken"
+                : $"the touch at {point.X.ToString("0.###", CultureInfo.InvariantCulture)}, {point.Y.ToString("0.###", CultureInfo.InvariantCulture)} lit no fire in shape group {group}");
         }
     }
 
-    /// <summary>The world point in the middle of the first line of the group's first shape, or null while it has none.</summary>
-    private Vector2? FirstLine()
-    {
-        if (PlayerTouch.GroupOf(Group)?.shapeList is not [var shape, ..] || shape.path.lines.First?.Value is not { } line)
-        {
-            return null;
-        }
-        var world = shape.Transform.TransformPoint(new Vector3(line.Mid, 0f));
-        return new Vector2(world.X, world.Y);
-    }
+    /// <summary>The world point in the middle of the first line of the group's first shape (or of the gift on show), or null while there is none.</summary>
+    private Vector2? Target() => Group is { } groupId
+        ? PlayerTouch.GroupOf(groupId)?.shapeList is [var shape, ..] ? shape.FirstLineMiddle() : null
+        : SceneObject.FindObjectOfType<DailyReward>()?.ShownGift?.FirstLineMiddle();
 }

@@ -77,10 +77,14 @@ public sealed class GameScript
                 }
                 return new ScrollStep(notches);
             case "burn":
+                if (words is [var target] && target.Equals(BurnStep.Gift, StringComparison.OrdinalIgnoreCase))
+                {
+                    return new BurnStep((ShapeGroup.Id?)null);
+                }
                 if (words.Length != 1 || !int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var group)
                     || !Enum.IsDefined((ShapeGroup.Id)group))
                 {
-                    error = $"burn needs a shape group from 0 to {(int)Enum.GetValues<ShapeGroup.Id>().Max()}";
+                    error = $"burn needs a shape group from 0 to {(int)Enum.GetValues<ShapeGroup.Id>().Max()}, or {BurnStep.Gift}";
                     return null;
                 }
                 return new BurnStep((ShapeGroup.Id)group);

@@ -4,7 +4,7 @@ namespace Cendra;
 
 /// <summary>
 /// The pause menu's buttons besides resume (which its <see cref="Popup"/> handles): the way to the level map, the
-/// support page when one is set, and the theme menu once the game has one (until then its button is hidden).
+/// support page when one is set, and the theme menu (its button is hidden while no theme menu is registered).
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -14,7 +14,7 @@ public sealed class PauseMenu : Component
     public Button? supportButton;
     public Button? themesButton;
 
-    /// <summary>The theme menu; the game has none yet, and the themes button shows only when this is set.</summary>
+    /// <summary>The theme menu; the registered one unless set, and the themes button shows only when there is one.</summary>
     public ObjectTemplate? themeMenuTemplate;
 
     /// <summary>Closes the menu and, once it has slid out, leaves the level for the level map.</summary>
@@ -37,6 +37,7 @@ public sealed class PauseMenu : Component
     {
         levelMenuButton?.OnClick.AddListener(OnLevelMenuClicked);
         SupportPage.Offer(supportButton);
+        themeMenuTemplate ??= Host.Templates.Load(ThemeMenu.ResourcePath);
         if (themesButton.Exists())
         {
             themesButton.SceneObject.SetActive(themeMenuTemplate is not null);
