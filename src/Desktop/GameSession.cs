@@ -53,7 +53,9 @@ internal static class GameSession
         try
         {
             using var host = new GameHost(platform, HostOptions);
-            CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId });
+            // The desktop's rewarded advertisements are the house's own, which never reach the network.
+            var services = new GameServices { Advertisements = new HouseAdvertisement() };
+            CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId, Services = services });
             if (options.Touches.Count > 0)
             {
                 ScriptedTouches.Create(options.Touches);

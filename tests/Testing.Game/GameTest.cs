@@ -20,6 +20,22 @@ public abstract class GameTest : SceneTest
     }
 
     /// <summary>
+    /// The advertisement network that <see cref="InstallGame"/> installs: the desktop's house advertisement, with one
+    /// ready a frame after it is asked for and <see cref="WatchSeconds"/> of watching.
+    /// </summary>
+    protected HouseAdvertisement Advertisement { get; } = new() { LoadSeconds = 0f, WatchSeconds = WatchSeconds };
+
+    /// <summary>Seconds of real time the test's house advertisement must be watched for its reward.</summary>
+    protected const float WatchSeconds = 0.5f;
+
+    /// <summary>Installs the game on the test's host with <paramref name="options"/>, its advertisements being <see cref="Advertisement"/>.</summary>
+    protected void InstallGame(GameOptions? options = null)
+    {
+        var chosen = options ?? GameOptions.Default;
+        CendraGame.Install(Host, chosen with { Services = chosen.Services with { Advertisements = Advertisement } });
+    }
+
+    /// <summary>
     /// Starts the game from its first scene as a player does, accepting the privacy policy when it is asked for, and
     /// runs frames until the main menu is open.
     /// </summary>

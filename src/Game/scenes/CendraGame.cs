@@ -31,6 +31,7 @@ public static class CendraGame
         BurnSoundTemplates.Register(host.Templates);
         SoundManagerTemplate.Register(host.Templates);
         PopupTemplates.Register(host.Templates);
+        FakeRewardedTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 

@@ -32,11 +32,13 @@ public sealed class Preload : Component
         // A desktop launch (the command line's play, the tools, the tests) opens its level at once.
         if (GameOptions.Of(Host).Launch is { } launch)
         {
+            MaxSDKManager.TouchInstance();
             Open(CustomSceneManager.GameScene, launch.LevelNo, launch.PackName);
             yield break;
         }
         yield return WaitForPolicy();
-        // The game's services of later issues (attribution, analytics and advertising SDKs) start here, in that order.
+        // The game's services of later issues (attribution and analytics) start here, before the advertisements.
+        MaxSDKManager.TouchInstance();
         Open(CustomSceneManager.MainMenuScene, CustomSceneManager.UnassignedLevelNo, CustomSceneManager.UnassignedPack);
     }
 

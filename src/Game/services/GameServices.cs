@@ -15,7 +15,8 @@ public sealed record GameServices
 
     public IGameAnalytics Analytics { get; init; } = SilentServices.Instance;
 
-    public IRewardedAdvertisements Advertisements { get; init; } = SilentServices.Instance;
+    /// <summary>The advertisement network the advertisement manager talks to; one that never loads unless given.</summary>
+    public IAdMediation Advertisements { get; init; } = SilentServices.Instance;
 
     /// <summary>No chest is ever due until keys and chapter gifts provide their popup.</summary>
     public IChestPopups Chests { get; init; } = SilentServices.Instance;

@@ -3,7 +3,7 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IGameAnalytics, IRewardedAdvertisements, IChestPopups
+public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation, IChestPopups
 {
     public static readonly SilentServices Instance = new();
 
@@ -23,7 +23,20 @@ public sealed class SilentServices : IHaptics, IGameAnalytics, IRewardedAdvertis
     public void BurnTap1() { }
     public void BurnTap2() { }
     public void ShowHintClicked() { }
-    public bool IsRewardedReady() => false;
-    public void LoadRewarded() { }
+    public bool IsInitialized => true;
+    public void SetSdkKey(string sdkKey) { }
+    public void InitializeSdk() { }
+    public void SetHasUserConsent(bool consent) { }
+
+    // An advertisement network that never loads: nothing is ever ready, so nothing is shown and nothing is reported.
+    public void LoadRewardedAd(string adUnitId) { }
+    public bool IsRewardedAdReady(string adUnitId) => false;
+    public void ShowRewardedAd(string adUnitId) { }
+    public event Action? SdkInitialized { add { } remove { } }
+    public event Action<string>? RewardedAdLoaded { add { } remove { } }
+    public event Action<string>? RewardedAdHidden { add { } remove { } }
+    public event Action<string, int>? RewardedAdLoadFailed { add { } remove { } }
+    public event Action<string, int>? RewardedAdDisplayFailed { add { } remove { } }
+    public event Action<string, AdReward>? RewardedAdReceivedReward { add { } remove { } }
     public SceneObject? OpenIfDue() => null;
 }

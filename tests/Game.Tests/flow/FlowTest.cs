@@ -22,7 +22,7 @@ public abstract class FlowTest : LevelsTest
         // The screens are drawn in the shipped themes, as the player sees them.
         CopyFolder(shippedThemes, System.IO.Path.Combine(root, "themes"));
         Platform.Audio = Audio;
-        CendraGame.Install(Host);
+        InstallGame();
         Host.Scenes.ActiveSceneChanged += (_, name) => LoadedScenes.Add(name);
     }
 

@@ -154,9 +154,9 @@ public sealed class Level : SceneSingleton<Level>
         SoundEffectController.ResetCounter();
         Analytics.SendLevelStart();
         ExplotionSoundEffect.ResetExplotionCounter();
-        if (!Services.Advertisements.IsRewardedReady())
+        if (MaxSDKManager.InstanceExists && !MaxSDKManager.Instance!.IsRewardedReady())
         {
-            Services.Advertisements.LoadRewarded();
+            MaxSDKManager.Instance.LoadRewarded();
         }
         var level = CustomSceneManager.CurrentLevel;
         if (level != lastActiveLevel)
