@@ -31,6 +31,8 @@ public static class CendraGame
         BurnSoundTemplates.Register(host.Templates);
         SoundManagerTemplate.Register(host.Templates);
         PopupTemplates.Register(host.Templates);
+        KeyTemplates.Register(host.Templates);
+        GiftTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }

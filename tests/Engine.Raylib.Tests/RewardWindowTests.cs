@@ -1,0 +1,35 @@
+using Cendra.Testing;
+
+namespace Cendra.Engine.Raylib.Tests;
+
+/// <summary>The chest popup and the chapter-gift card as a player sees them at the end of a level, saved where a person can look at them after a run.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RewardWindowTests(WindowFixture fixture) : GameTest(fixture.TestPlatform)
+{
+    private const int WaitFrames = 900;
+
+    [SkippableFact]
+    public void The_chest_popup_offers_its_chests_and_the_gift_card_turns_over_to_show_its_picture()
+    {
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
+        InstallGame(new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 20) });
+        Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
+        Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, WaitFrames, "level 20 is open");
+        KeyManager.NumberOfKeys = 4;
+        Host.Templates.Load(ChestPopup.ResourcePath)!.Instantiate();
+        Until(() => OpenPopups.IsOpen(nameof(ChestPopup)), WaitFrames, "the chest popup came in");
+        Frames(10);
+        ScreenShots.SaveFinished(fixture.Window, "chest-popup.png");
+
+        Press("chestButton2");
+        Until(() => OpenPopups.IsOpen(nameof(ChapterGiftPopup)), WaitFrames, "the gift popup came in");
+        var popup = SceneObject.FindObjectOfType<ChapterGiftPopup>()!;
+        // Past the half turn the card shows the gift's face, still turned and grown as it swings back.
+        Until(() => popup.card!.LocalEulerAngles.Y > -60f, WaitFrames, "the card turned past its half");
+        ScreenShots.SaveFinished(fixture.Window, "gift-card-flip.png");
+
+        Until(() => popup.claimButton!.SceneObject.ActiveSelf, WaitFrames, "the card is revealed");
+        Frames(6);
+        ScreenShots.SaveFinished(fixture.Window, "gift-card-burning.png");
+    }
+}
