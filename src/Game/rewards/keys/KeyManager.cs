@@ -119,12 +119,13 @@ public sealed class KeyManager : Component
         slot.Transform.ShakeScale(SlotShakeDuration, new Vector3(SlotShakeStrength), SlotShakeVibrato, SlotShakeRandomness, fadeOut: true);
     }
 
-    /// <summary>Counts this level's key when it was collected before the level was completed.</summary>
+    /// <summary>Counts this level's key when it was collected before the level was completed, and keeps the count at once.</summary>
     public void OnLevelComplete()
     {
         if (key is { collected: true })
         {
             NumberOfKeys++;
+            VesDataManager.Save();
         }
     }
 
