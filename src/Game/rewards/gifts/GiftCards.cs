@@ -97,13 +97,13 @@ public static class GiftCards
         Frames(lines);
         for (var i = 0; i < 3; i++)
         {
-            lines.Polyline(Diamond(Vector2.Zero, 120f + (i * 55f)), closed: true);
+            lines.Polyline(Diamond(Vector2.Zero, 150f + (i * 45f)), closed: true);
         }
         foreach (var corner in new[] { new Vector2(-1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, 1f), new Vector2(1f, -1f) })
         {
             lines.Polyline(Diamond(corner * new Vector2(150f, 250f), 22f), closed: true);
         }
-        Add(lines, GiftBox, -Centre * 0.75f, 0.75f);
+        Add(lines, GiftBox, -Centre * 0.55f, 0.55f);
     }
 
     // Three flames rising from a bed of embers.
@@ -180,7 +180,7 @@ public static class GiftCards
         lines.Line(P(-0.3f, -0.45f), P(-0.22f, -0.55f));
     }
 
-    // A crown over a stack of coins.
+    // A crown over three coins.
     private static void Gold(GlowLines lines)
     {
         var crown = new[] { P(-0.7f, 0f), P(-0.8f, 0.75f), P(-0.38f, 0.35f), P(0f, 0.9f), P(0.38f, 0.35f), P(0.8f, 0.75f), P(0.7f, 0f) };
@@ -190,9 +190,10 @@ public static class GiftCards
         {
             lines.Circle(tip + new Vector2(0f, 0.09f * Unit), 0.07f * Unit, 10);
         }
-        for (var i = 0; i < 3; i++)
+        foreach (var x in new[] { -0.55f, 0f, 0.55f })
         {
-            lines.Polyline(Ellipse(P(0f, -0.3f - (i * 0.2f)), new Vector2(0.55f, 0.12f) * Unit), closed: true);
+            var coin = P(x, -0.55f + (x == 0f ? -0.1f : 0f));
+            lines.Circle(coin, 0.22f * Unit, 24).Circle(coin, 0.13f * Unit, 18);
         }
     }
 
@@ -282,7 +283,7 @@ public static class GiftCards
     // A square moved from its dashed place, four arrows out.
     private static void Relocate(GlowLines lines)
     {
-        var place = VesMath.ShapeRect(P(0.35f, -0.35f), new Vector2(0.6f, 0.6f));
+        var place = VesMath.ShapeRect(P(0.35f, -0.35f), new Vector2(0.6f, 0.6f) * Unit);
         for (var i = 0; i < 4; i++)
         {
             var from = place[i];
@@ -290,7 +291,7 @@ public static class GiftCards
             lines.Line(from, Vector2.Lerp(from, to, 0.35f)).Line(Vector2.Lerp(from, to, 0.65f), to);
         }
         var moved = P(-0.2f, 0.2f);
-        lines.Polyline(VesMath.ShapeRect(moved, new Vector2(0.6f, 0.6f)), closed: true);
+        lines.Polyline(VesMath.ShapeRect(moved, new Vector2(0.6f, 0.6f) * Unit), closed: true);
         foreach (var direction in new[] { Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY })
         {
             var tip = moved + (direction * 0.75f * Unit);
@@ -301,8 +302,8 @@ public static class GiftCards
     // A box tied with a ribbon and a bow.
     private static void GiftBox(GlowLines lines)
     {
-        lines.Polyline(VesMath.ShapeRect(P(0f, -0.3f), new Vector2(1.2f, 0.9f)), closed: true);
-        lines.Polyline(VesMath.ShapeRect(P(0f, 0.28f), new Vector2(1.4f, 0.26f)), closed: true);
+        lines.Polyline(VesMath.ShapeRect(P(0f, -0.3f), new Vector2(1.2f, 0.9f) * Unit), closed: true);
+        lines.Polyline(VesMath.ShapeRect(P(0f, 0.28f), new Vector2(1.4f, 0.26f) * Unit), closed: true);
         lines.Line(P(0f, -0.75f), P(0f, 0.41f));
         lines.Circle(P(-0.2f, 0.58f), 0.17f * Unit, 18).Circle(P(0.2f, 0.58f), 0.17f * Unit, 18);
     }
@@ -342,17 +343,6 @@ public static class GiftCards
         {
             var x = -0.95f + (k * 1.9f / (points.Length - 1));
             points[k] = P(x, y + (amplitude * MathF.Sin((x * 7f) + phase)));
-        }
-        return points;
-    }
-
-    private static Vector2[] Ellipse(Vector2 centre, Vector2 radii)
-    {
-        var points = new Vector2[28];
-        for (var k = 0; k < points.Length; k++)
-        {
-            var t = k * 2f * MathF.PI / points.Length;
-            points[k] = centre + new Vector2(MathF.Cos(t) * radii.X, MathF.Sin(t) * radii.Y);
         }
         return points;
     }
