@@ -2,19 +2,27 @@ using Cendra.Testing;
 
 namespace Cendra.Engine.Raylib.Tests;
 
-/// <summary>The chest popup and the chapter-gift card as a player sees them at the end of a level, saved where a person can look at them after a run.</summary>
+/// <summary>A level's key, the chest popup and the chapter-gift card as a player sees them, saved where a person can look at them after a run.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class RewardWindowTests(WindowFixture fixture) : GameTest(fixture.TestPlatform)
 {
     private const int WaitFrames = 900;
 
     [SkippableFact]
-    public void The_chest_popup_offers_its_chests_and_the_gift_card_turns_over_to_show_its_picture()
+    public void A_key_hangs_on_a_line_the_chest_popup_offers_its_chests_and_the_gift_card_turns_over_to_show_its_picture()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         InstallGame(new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 20) });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, WaitFrames, "level 20 is open");
+        // Played before it was ever completed, with one key held: the level shows its key on a line and one slot filled.
+        CendraData.UnlockLevel(CendraData.PackIdJourney, 20);
+        KeyManager.NumberOfKeys = 1;
+        Press("restartButton");
+        Until(() => SceneObject.FindObjectOfType<KeyManager>()?.key is not null && !CustomSceneManager.TransitionFlag, WaitFrames, "level 20 shows its key");
+        Frames(30);
+        ScreenShots.SaveFinished(fixture.Window, "level-key.png");
+
         KeyManager.NumberOfKeys = 4;
         Host.Templates.Load(ChestPopup.ResourcePath)!.Instantiate();
         Until(() => OpenPopups.IsOpen(nameof(ChestPopup)), WaitFrames, "the chest popup came in");

@@ -7,13 +7,16 @@ namespace Cendra;
 /// <summary>The line drawings of keys and chests: the key that hangs on a line and fills a slot, and the chest shut and open.</summary>
 public static class KeyArt
 {
+    /// <summary>The height of the key's bow above its middle, in units of the drawing's half-size.</summary>
+    public const float BowHeight = 0.5f;
+
     private const float SlotStroke = 0.09f;
     private const float ChestStroke = 0.05f;
 
     /// <summary>The key in a square of half-size <paramref name="r"/> around the origin, its bow up and its bit down.</summary>
     public static GlowLines Key(float r) => new GlowLines()
-        .Circle(P(0f, 0.5f, r), 0.34f * r, 24)
-        .Circle(P(0f, 0.5f, r), 0.12f * r, 12)
+        .Circle(P(0f, BowHeight, r), 0.34f * r, 24)
+        .Circle(P(0f, BowHeight, r), 0.12f * r, 12)
         .Line(P(0f, 0.16f, r), P(0f, -0.85f, r))
         .Polyline([P(0f, -0.85f, r), P(0.32f, -0.85f, r), P(0.32f, -0.68f, r)], closed: false)
         .Line(P(0f, -0.55f, r), P(0.24f, -0.55f, r));

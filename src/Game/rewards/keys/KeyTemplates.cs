@@ -11,8 +11,8 @@ public static class KeyTemplates
     public const int SlotCount = KeyManager.KeysReqToOpenChest;
 
     private const float PanelWidth = 880f;
-    private const float KeyHalfSize = 0.22f;
-    private const float KeyLineWidth = 0.05f;
+    private const float KeyHalfSize = 0.28f;
+    private const float KeyLineWidth = 0.045f;
 
     // Above the lines it hangs on.
     private const int KeySortingOrder = 30;
@@ -44,6 +44,8 @@ public static class KeyTemplates
     private static void BuildKey(SceneObject root)
     {
         var drawing = KeyArt.Key(KeyHalfSize).AddTo(root.Transform, "Key Lines", KeyLineWidth, Color.White, KeySortingOrder);
+        // It hangs from its bow, which sits on the line.
+        drawing.Transform.LocalPosition = new Vector3(0f, -KeyArt.BowHeight * KeyHalfSize, 0f);
         var renderer = drawing.GetComponent<MeshRenderer>()!;
         renderer.SortingLayerName = GameSortingLayers.NormalLine;
         root.AddComponent<LevelKey>(key => key.keyRenderer = renderer);
