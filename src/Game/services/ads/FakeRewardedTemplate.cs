@@ -7,7 +7,7 @@ namespace Cendra;
 /// <summary>The object template of the fake rewarded advertisement: a full-screen panel that offers to close it or to give the reward.</summary>
 public static class FakeRewardedTemplate
 {
-    private const float PanelWidth = 820f;
+    private const float PanelWidth = 880f;
     private const float IconRadius = 50f;
     private static readonly Vector2 ButtonSize = new(700f, 150f);
 

@@ -125,7 +125,7 @@ public sealed class MaxSDKManagerTests : GameTest
         OpenLevel();
         Until(() => Manager.IsRewardedReady(), 10, "an advertisement is ready");
         Manager.ShowRewarded(outcomes.Add);
-        var title = SceneObject.Find(HouseAdvertisementScreen.ObjectName)!.GetComponentsInChildren<Text>().Single(text => text.SceneObject.Name == "Title").Value;
+        var title = ShownTitle();
         Assert.NotEqual("Journey Pack", title);
         Assert.EndsWith(" Pack", title, StringComparison.Ordinal);
 
@@ -136,6 +136,23 @@ public sealed class MaxSDKManagerTests : GameTest
         Until(() => outcomes.Count > 0, 120, "the countdown ran out");
 
         Assert.Equal([true], outcomes);
+    }
+
+    [Fact]
+    public void Without_its_settings_the_manager_asks_for_the_test_unit_and_the_house_advertises_the_game_itself()
+    {
+        ContentFolder.Root = DataFolder;
+        InstallGame();
+        MaxSDKManager.TouchInstance();
+        Until(() => Manager.IsRewardedReady(), 10, "an advertisement is ready");
+
+        Manager.ShowRewarded(outcomes.Add);
+        var title = ShownTitle();
+        Press("closeButton");
+
+        Assert.Equal(AdvertisementSettings.TestUnitId, Manager.rewardedAdId);
+        Assert.Equal("Cendra", title);
+        Assert.Equal([false], outcomes);
     }
 
     [Fact]
@@ -158,6 +175,9 @@ public sealed class MaxSDKManagerTests : GameTest
         Assert.Equal([true], outcomes);
         Assert.Equal(2, network.Loads);
     }
+
+    private static string ShownTitle() =>
+        SceneObject.Find(HouseAdvertisementScreen.ObjectName)!.GetComponentsInChildren<Text>().Single(text => text.SceneObject.Name == "Title").Value;
 
     private void OpenLevel()
     {
