@@ -45,6 +45,10 @@ public sealed class KeyManager : Component
     /// <summary>Frames the key watch has counted.</summary>
     public int counter;
 
+    // The key sits in its slot but is not counted yet; and the count the slots show.
+    private bool keyInSlot;
+    private int shownKeys = -1;
+
     /// <summary>The keys the player holds, kept in the store as "number_of_keys".</summary>
     public static int NumberOfKeys
     {
@@ -115,6 +119,7 @@ public sealed class KeyManager : Component
             return true;
         });
         flying.SceneObject.SetActive(false);
+        keyInSlot = true;
         slot.Color = KeySlots.Filled;
         slot.Transform.ShakeScale(SlotShakeDuration, new Vector3(SlotShakeStrength), SlotShakeVibrato, SlotShakeRandomness, fadeOut: true);
     }
@@ -124,19 +129,16 @@ public sealed class KeyManager : Component
     {
         if (key is { collected: true })
         {
+            keyInSlot = false;
             NumberOfKeys++;
             VesDataManager.Save();
         }
     }
 
-    /// <summary>Recolours the slots (the ones a key filled in this level stay filled) and the key for the theme in use.</summary>
+    /// <summary>Recolours the slots and the key for the theme in use.</summary>
     public void OnThemeChanged()
     {
-        KeySlots.Colour(keyImages);
-        if (key is { collected: true })
-        {
-            keyImages[Math.Min(NumberOfKeys, keyImages.Length - 1)].Color = KeySlots.Filled;
-        }
+        ColourSlots();
         key?.Colour(KeySlots.Filled);
     }
 
@@ -155,7 +157,7 @@ public sealed class KeyManager : Component
     {
         GameThemeManager.EventThemeChange.Add(OnThemeChanged);
         Level.EventComplete.Register(OnLevelComplete, 0);
-        KeySlots.Colour(keyImages);
+        ColourSlots();
     }
 
     protected override void OnDisable()
@@ -177,6 +179,26 @@ public sealed class KeyManager : Component
         {
             key.Colour(KeySlots.Filled);
             StartRoutine(UpdateKey());
+        }
+    }
+
+    // The slots follow the count as a chest spends keys or an advertisement gives some.
+    protected override void Update()
+    {
+        if (NumberOfKeys != shownKeys)
+        {
+            ColourSlots();
+        }
+    }
+
+    // One slot per key held, and the slot of this level's key while it waits there to be counted.
+    private void ColourSlots()
+    {
+        shownKeys = NumberOfKeys;
+        KeySlots.Colour(keyImages);
+        if (keyInSlot && keyImages.Length > 0)
+        {
+            keyImages[Math.Min(shownKeys, keyImages.Length - 1)].Color = KeySlots.Filled;
         }
     }
 

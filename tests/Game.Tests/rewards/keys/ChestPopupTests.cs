@@ -31,6 +31,8 @@ public sealed class ChestPopupTests : RewardTest
         Assert.Equal(("New theme", "Ember"), (gift.giftKindText!.Value, gift.giftNameText!.Value));
         Claim();
         Assert.Equal(1, GameThemeManager.Theme.id);
+        // The level's own slots, seen again as the level slides away, show the keys spent.
+        Assert.All(KeyManager.keyImages, slot => Assert.Equal(KeySlots.Empty, slot.Color));
 
         Press("continueButton");
         Until(() => PanelShown, 300, "the level-complete panel after the chest popup");
