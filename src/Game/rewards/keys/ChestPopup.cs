@@ -23,6 +23,8 @@ public sealed class ChestPopup : Component
     private const float OpenStartScale = 0.8f;
     private const float OpenPopDuration = 0.25f;
 
+    private bool opening;
+
     public ChestButton[] chestButtons = [];
 
     /// <summary>Offers three keys for watching a rewarded advertisement.</summary>
@@ -42,13 +44,17 @@ public sealed class ChestPopup : Component
     /// <summary>The chapter-gift popup; the registered "ChapterGiftPopup" template unless set.</summary>
     public ObjectTemplate? chapterCompleteGiftTemplate;
 
-    /// <summary>Opens the chest for three keys and starts the gift's reveal; nothing when fewer are held, the chest is open or no gift is left.</summary>
+    /// <summary>
+    /// Opens the chest for three keys and starts the gift's reveal; nothing when fewer are held, the chest is open, no
+    /// gift is left or another chest is still being opened (both would give the same gift).
+    /// </summary>
     public void OnChestButtonClicked(ChestButton chestButton)
     {
-        if (KeyManager.NumberOfKeys < KeyManager.KeysReqToOpenChest || chestButton.used || ChapterGiftManager.Next() is null)
+        if (KeyManager.NumberOfKeys < KeyManager.KeysReqToOpenChest || chestButton.used || opening || ChapterGiftManager.Next() is null)
         {
             return;
         }
+        opening = true;
         KeyManager.NumberOfKeys -= KeyManager.KeysReqToOpenChest;
         VesDataManager.Save();
         UpdateKeys();
@@ -85,6 +91,7 @@ public sealed class ChestPopup : Component
                 yield return null;
             }
         }
+        opening = false;
         yield return new WaitForSeconds(ContinueDelay);
         continueButton?.SceneObject.SetActive(true);
     }

@@ -45,8 +45,9 @@ public sealed class KeyManager : Component
     /// <summary>Frames the key watch has counted.</summary>
     public int counter;
 
-    // The key sits in its slot but is not counted yet; and the count the slots show.
+    // The key has reached its slot, it has been counted; and the count the slots show.
     private bool keyInSlot;
+    private bool keyCounted;
     private int shownKeys = -1;
 
     /// <summary>The keys the player holds, kept in the store as "number_of_keys".</summary>
@@ -129,7 +130,7 @@ public sealed class KeyManager : Component
     {
         if (key is { collected: true })
         {
-            keyInSlot = false;
+            keyCounted = true;
             NumberOfKeys++;
             VesDataManager.Save();
         }
@@ -196,7 +197,7 @@ public sealed class KeyManager : Component
     {
         shownKeys = NumberOfKeys;
         KeySlots.Colour(keyImages);
-        if (keyInSlot && keyImages.Length > 0)
+        if (keyInSlot && !keyCounted && keyImages.Length > 0)
         {
             keyImages[Math.Min(shownKeys, keyImages.Length - 1)].Color = KeySlots.Filled;
         }

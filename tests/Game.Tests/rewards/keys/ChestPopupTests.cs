@@ -69,6 +69,25 @@ public sealed class ChestPopupTests : RewardTest
     }
 
     [Fact]
+    public void A_second_chest_pressed_while_the_first_opens_does_nothing_and_afterwards_gives_the_next_gift()
+    {
+        KeyManager.NumberOfKeys = 6;
+        PlayNew(3);
+        BurnTriangle();
+        UntilChestPopup();
+
+        Press("chestButton1");
+        Press("chestButton2");
+        Until(() => GiftPopup is not null, 120, "the gift popup opened");
+        Assert.Equal((3, false), (KeyManager.NumberOfKeys, ChestPopup!.chestButtons[1].used));
+        Until(() => ScriptButtons.Find(Host, "claimButton").Count == 1, 600, "the card was revealed");
+        Claim();
+
+        var second = OpenChest("chestButton2");
+        Assert.Equal((ChapterGift.Type.Pack, 0), (second.gift!.type, KeyManager.NumberOfKeys));
+    }
+
+    [Fact]
     public void The_rewarded_key_button_gives_three_keys_for_a_watched_advertisement_once_per_popup_and_nothing_for_a_closed_one()
     {
         KeyManager.NumberOfKeys = 3;
