@@ -39,5 +39,11 @@ public sealed class RewardWindowTests(WindowFixture fixture) : GameTest(fixture.
         Until(() => popup.claimButton!.SceneObject.ActiveSelf, WaitFrames, "the card is revealed");
         Frames(6);
         ScreenShots.SaveFinished(fixture.Window, "gift-card-burning.png");
+
+        // Claimed: the chest stands open, the rewarded keys and Continue are offered, all in the new theme's colours.
+        Press("claimButton");
+        Until(() => ScriptButtons.Find(Host, "continueButton").Count == 1, WaitFrames, "the chest popup offers Continue");
+        Frames(20);
+        ScreenShots.SaveFinished(fixture.Window, "chest-popup-opened.png");
     }
 }

@@ -6,8 +6,8 @@ namespace Cendra;
 
 /// <summary>
 /// The "Game" screen: the camera over the dark field, the level loader and the parts that play the level, and
-/// the interface over it (level title, fires left, pause, restart and hint buttons, the completion message) and the
-/// popup tracker.
+/// the interface over it (level title, fires left, pause, restart and hint buttons, the completion message), the
+/// popup tracker and the key slots.
 /// </summary>
 public static class GameScene
 {

@@ -13,6 +13,9 @@ public static class KeyArt
     private const float SlotStroke = 0.09f;
     private const float ChestStroke = 0.05f;
 
+    // The pictures are drawn over -1..1 and shrunk so that their glow ends inside the picture.
+    private const float PictureScale = 0.8f;
+
     /// <summary>The key in a square of half-size <paramref name="r"/> around the origin, its bow up and its bit down.</summary>
     public static GlowLines Key(float r) => new GlowLines()
         .Circle(P(0f, BowHeight, r), 0.34f * r, 24)
@@ -21,43 +24,50 @@ public static class KeyArt
         .Polyline([P(0f, -0.85f, r), P(0.32f, -0.85f, r), P(0.32f, -0.68f, r)], closed: false)
         .Line(P(0f, -0.55f, r), P(0.24f, -0.55f, r));
 
-    /// <summary>The picture of a key slot: the key drawn over -1..1.</summary>
-    public static Sprite Slot => LineArt.Get("key_slot", SlotStroke, lines => Copy(Key(1f), lines));
+    /// <summary>The picture of a key slot.</summary>
+    public static Sprite Slot => LineArt.Get("key_slot", SlotStroke, lines => Copy(Key(1f), lines, PictureScale));
 
     /// <summary>A shut chest with its arched lid, its bands and its lock.</summary>
-    public static Sprite ShutChest => LineArt.Get("chest_shut", ChestStroke, lines =>
+    public static Sprite ShutChest => LineArt.Get("chest_shut", ChestStroke, lines => Copy(Chest(shut =>
     {
-        Body(lines);
-        lines.Line(new(-0.85f, 0.1f), new(-0.85f, 0.3f)).Line(new(0.85f, 0.1f), new(0.85f, 0.3f))
+        Body(shut);
+        shut.Line(new(-0.85f, 0.1f), new(-0.85f, 0.3f)).Line(new(0.85f, 0.1f), new(0.85f, 0.3f))
             .Arc(new Vector2(0f, -1.1f), 1.65f, 59f, 121f, 16)
             .Line(new(-0.45f, 0.1f), new(-0.45f, 0.45f)).Line(new(0.45f, 0.1f), new(0.45f, 0.45f))
             .Polyline(VesMath.ShapeRect(new Vector2(0f, 0.08f), new Vector2(0.26f, 0.3f)), closed: true)
             .Circle(new Vector2(0f, 0.11f), 0.05f, 10).Line(new(0f, 0.06f), new(0f, -0.02f));
-    });
+    }), lines, PictureScale));
 
     /// <summary>The chest opened: its lid thrown back and light rising from inside.</summary>
-    public static Sprite OpenChest => LineArt.Get("chest_open", ChestStroke, lines =>
+    public static Sprite OpenChest => LineArt.Get("chest_open", ChestStroke, lines => Copy(Chest(open =>
     {
-        Body(lines);
-        lines.Polyline([new(-0.85f, 0.1f), new(-0.7f, 0.62f), new(0.7f, 0.62f), new(0.85f, 0.1f)], closed: false);
-        lines.Line(new(-0.85f, 0.1f), new(0.85f, 0.1f));
+        Body(open);
+        open.Polyline([new(-0.85f, 0.1f), new(-0.7f, 0.62f), new(0.7f, 0.62f), new(0.85f, 0.1f)], closed: false);
+        open.Line(new(-0.85f, 0.1f), new(0.85f, 0.1f));
         foreach (var (x, top) in new[] { (-0.45f, 0.82f), (0f, 0.95f), (0.45f, 0.82f) })
         {
-            lines.Line(new(x * 0.6f, 0.25f), new(x, top));
+            open.Line(new(x * 0.6f, 0.25f), new(x, top));
         }
-        lines.Circle(new Vector2(-0.62f, 0.9f), 0.04f, 8).Circle(new Vector2(0.66f, 0.92f), 0.04f, 8);
-    });
+        open.Circle(new Vector2(-0.62f, 0.9f), 0.04f, 8).Circle(new Vector2(0.66f, 0.92f), 0.04f, 8);
+    }), lines, PictureScale));
 
     // The chest's box with its two bands; the lid sits on its top edge at y = 0.1.
     private static void Body(GlowLines lines) => lines
         .Polyline(VesMath.ShapeRect(new Vector2(0f, -0.35f), new Vector2(1.7f, 0.9f)), closed: true)
         .Line(new(-0.45f, -0.8f), new(-0.45f, 0.1f)).Line(new(0.45f, -0.8f), new(0.45f, 0.1f));
 
-    private static void Copy(GlowLines from, GlowLines into)
+    private static GlowLines Chest(Action<GlowLines> draw)
+    {
+        var lines = new GlowLines();
+        draw(lines);
+        return lines;
+    }
+
+    private static void Copy(GlowLines from, GlowLines into, float scale)
     {
         foreach (var (start, end) in from.Strokes)
         {
-            into.Line(start, end);
+            into.Line(start * scale, end * scale);
         }
     }
 

@@ -19,7 +19,7 @@ public static class KeyTemplates
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 WideButton = new(760f, 150f);
-    private static readonly Vector2 ChestSize = new(240f, 240f);
+    private static readonly Vector2 ChestSize = new(280f, 280f);
 
     public static void Register(TemplateRegistry templates)
     {
@@ -35,7 +35,7 @@ public static class KeyTemplates
         var slots = new Image[SlotCount];
         for (var i = 0; i < slots.Length; i++)
         {
-            slots[i] = AddSlot(canvas.Transform, i, new Vector2(1f, 1f), new Vector2(-310f + (i * 90f), -130f), 84f);
+            slots[i] = AddSlot(canvas.Transform, i, new Vector2(1f, 1f), new Vector2(-310f + (i * 90f), -130f), 105f);
         }
         SlideCanvas.AddTo(canvas.Transform);
         canvas.AddComponent<KeyManager>(manager => manager.keyImages = slots);
@@ -58,7 +58,7 @@ public static class KeyTemplates
         var slots = new Image[SlotCount];
         for (var i = 0; i < slots.Length; i++)
         {
-            slots[i] = AddSlot(slotRow, i, Middle, new Vector2((i - 1) * 130f, 0f), 110f);
+            slots[i] = AddSlot(slotRow, i, Middle, new Vector2((i - 1) * 130f, 0f), 135f);
         }
 
         var chestRow = Row(frame, "Chest Row", new Vector2(PanelWidth - 60f, ChestSize.Y));
@@ -118,7 +118,7 @@ public static class KeyTemplates
     private static ChestButton AddChest(Transform row, int index)
     {
         var holder = SceneObject.CreateInterface("chestButton" + (index + 1).ToString(CultureInfo.InvariantCulture), row);
-        InterfaceKit.Place(holder.RectTransform!, Middle, new Vector2((index - 1) * 270f, 0f), ChestSize);
+        InterfaceKit.Place(holder.RectTransform!, Middle, new Vector2((index - 1) * 265f, 0f), ChestSize);
         var shut = holder.AddComponent<Image>(image => image.Sprite = KeyArt.ShutChest);
         holder.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.HintColor);
         var button = holder.AddComponent<Button>(button => button.TargetGraphic = shut);
