@@ -146,7 +146,8 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
     /// <summary>The signed angle from up to <paramref name="dir"/>, turned back a quarter: the system's +x then points along <paramref name="dir"/> turned right.</summary>
     private static float FlameRotation(Vector2 dir) => VesMath.SignedAngle(Vector2.UnitY, dir) - 90f;
 
-    private static void Emit(ParticleSystem? system, Vector2 pos, Vector2 dir, float offset, int count)
+    /// <summary>Emits <paramref name="count"/> flames of <paramref name="system"/> at <paramref name="pos"/> whose arc, turned back by <paramref name="offset"/> degrees, starts at <paramref name="dir"/>.</summary>
+    public static void Emit(ParticleSystem? system, Vector2 pos, Vector2 dir, float offset, int count)
     {
         if (system is null)
         {

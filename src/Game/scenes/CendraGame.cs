@@ -35,6 +35,8 @@ public static class CendraGame
         HintTemplates.Register(host.Templates);
         ThemeMenuTemplates.Register(host.Templates);
         DailyRewardTemplates.Register(host.Templates);
+        KeyTemplates.Register(host.Templates);
+        GiftTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }

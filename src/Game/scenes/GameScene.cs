@@ -6,8 +6,8 @@ namespace Cendra;
 
 /// <summary>
 /// The "Game" screen: the camera over the dark field, the level loader and the parts that play the level, and
-/// the interface over it (level title, fires left, pause, restart and hint buttons, the completion message) and the
-/// popup tracker.
+/// the interface over it (level title, fires left, pause, restart and hint buttons, the completion message), the
+/// popup tracker and the key slots.
 /// </summary>
 public static class GameScene
 {
@@ -15,6 +15,9 @@ public static class GameScene
 
     /// <summary>Icons in the fire counter; no level has more fires.</summary>
     public const int MaxFireIcons = 8;
+
+    /// <summary>The screen's interface draws on the background layer above the theme's background and its motes.</summary>
+    public const int InterfaceSortingOrder = 10;
 
     public static void Build(Scene scene)
     {
@@ -38,12 +41,15 @@ public static class GameScene
         new SceneObject("Level Complete Message").AddComponent<LevelCompleteMessage>(message =>
             message.messageTemplate = camera.Host.Templates.Load(LevelCompleteMessageTemplate.ResourcePath));
         loader.messageText = BuildInterface();
+        KeyTemplates.AddKeyManager();
     }
 
     // The level title, which also tells the player when the level could not be loaded.
     private static Text BuildInterface()
     {
-        var canvas = InterfaceKit.AddCanvas("Game Interface");
+        var canvas = InterfaceKit.AddCanvas("Game Interface", InterfaceSortingOrder);
+        // Drawn through the camera under the level, so that the popups of the level's end (drawn among particles) cover it.
+        canvas.SceneObject.GetComponent<Canvas>()!.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         var top = new Vector2(0.5f, 1f);
 
         var level = CustomSceneManager.CurrentLevel;

@@ -18,9 +18,6 @@ public sealed record GameServices
     /// <summary>The advertisement network the advertisement manager talks to; one that never loads unless given.</summary>
     public IAdMediation Advertisements { get; init; } = SilentServices.Instance;
 
-    /// <summary>No chest is ever due until keys and chapter gifts provide their popup.</summary>
-    public IChestPopups Chests { get; init; } = SilentServices.Instance;
-
     /// <summary>The services of the game installed on <paramref name="host"/>.</summary>
     public static GameServices Of(GameHost host) => GameOptions.Of(host).Services;
 }

@@ -1,9 +1,7 @@
-using Cendra.Engine;
-
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation, IChestPopups
+public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation
 {
     public static readonly SilentServices Instance = new();
 
@@ -38,5 +36,4 @@ public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation, ICh
     public event Action<string, int>? RewardedAdLoadFailed { add { } remove { } }
     public event Action<string, int>? RewardedAdDisplayFailed { add { } remove { } }
     public event Action<string, AdReward>? RewardedAdReceivedReward { add { } remove { } }
-    public SceneObject? OpenIfDue() => null;
 }

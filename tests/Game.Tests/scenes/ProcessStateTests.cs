@@ -23,6 +23,8 @@ public sealed class ProcessStateTests : IDisposable
         ["Cendra.ThemeSprites.Catalogue"] = "the theme pictures, each drawn once from code on first use",
         ["Cendra.InterfaceKit.RoundedRects"] = "rounded rectangles drawn once for each size asked for",
         ["Cendra.LineArt.Sprites"] = "the line-art pictures of the interface, each drawn once from code on first use",
+        ["Cendra.GiftCards.Faces"] = "the faces of the gift cards, each drawn once from code on first use",
+        ["Cendra.GiftCards.Back"] = "the back of the gift cards, drawn once from code on first use",
         ["Cendra.BackgroundTemplate.FieldSprite"] = "the plain white picture of the background",
         ["Cendra.ExplosionTemplate.Growth"] = "the growth curve of every explosion, never edited",
     };

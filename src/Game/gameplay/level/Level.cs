@@ -22,6 +22,9 @@ public sealed class Level : SceneSingleton<Level>
     /// <summary>The level-complete panel; the registered "LevelTransition" template unless set.</summary>
     public ObjectTemplate? levelTransitionTemplate;
 
+    /// <summary>The chest popup; the registered "ChestPopup" template unless set.</summary>
+    public ObjectTemplate? cheskPopupTemplate;
+
     private const float GameOverPause = 0.25f;
 
     private GameServices Services => GameServices.Of(Host);
@@ -87,7 +90,7 @@ public sealed class Level : SceneSingleton<Level>
         }
     }
 
-    /// <summary>Unlocks the next level, waits for the completion handlers and any chest, then moves on.</summary>
+    /// <summary>Unlocks the next level, waits for the completion handlers and for the chest popup when one is due, then moves on.</summary>
     public IEnumerator LevelComplete()
     {
         DisableUI();
@@ -116,10 +119,12 @@ public sealed class Level : SceneSingleton<Level>
         var type = newCompletion ? LevelTransition.Type.NewLevelComplete : LevelTransition.Type.LevelComplete;
         SoundManager.Instance?.PlayTransitionOut();
 
-        var chest = Services.Chests.OpenIfDue();
-        while (chest.Exists())
+        if (KeyManager.IsChestDue && cheskPopupTemplate?.Instantiate().GetComponent<ChestPopup>() is { } chest)
         {
-            yield return null;
+            while (chest.Exists())
+            {
+                yield return null;
+            }
         }
 
         LevelTransition.Show(Host, levelTransitionTemplate, type, level);
@@ -151,6 +156,7 @@ public sealed class Level : SceneSingleton<Level>
     protected override void OnCreate()
     {
         shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
+        cheskPopupTemplate ??= Host.Templates.Load(ChestPopup.ResourcePath);
         SoundEffectController.ResetCounter();
         Analytics.SendLevelStart();
         ExplotionSoundEffect.ResetExplotionCounter();
