@@ -46,6 +46,22 @@ public sealed class DailyRewardTests : DailyRewardTest
     }
 
     [Fact]
+    public void Leaving_the_menu_while_the_gift_burns_pays_and_stores_the_whole_reward()
+    {
+        CendraData.NumberOfDiamonds = 40;
+        CendraData.DailyRewardCounter = 1;
+        Open(CustomSceneManager.MainMenuScene);
+        OpenView();
+        TouchGift();
+        Frames(5);
+
+        Open(CustomSceneManager.PackMenuScene);
+        VesDataManager.Load();
+
+        Assert.Equal((60, 2), (CendraData.NumberOfDiamonds, CendraData.DailyRewardCounter));
+    }
+
+    [Fact]
     public void Past_midnight_the_open_view_lights_the_next_gift_and_the_reward_is_due_again()
     {
         SetDay(0, 23.9);
