@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Cendra.Engine;
 
@@ -6,7 +5,7 @@ namespace Cendra;
 
 /// <summary>
 /// Builds the house advertisement's screen in the current theme: the pack's name over the glowing lines of one of its
-/// levels, a fire that climbs them, a ring that counts the seconds down and a close button in the corner.
+/// levels, a fire that runs along them, a ring that counts the seconds down and a close button in the corner.
 /// </summary>
 public static class HouseAdvertisementArt
 {
@@ -19,6 +18,12 @@ public static class HouseAdvertisementArt
     private const float RingLineWidth = 9f;
     private const float DimLines = 0.5f;
     private static readonly Vector2 CloseSize = new(150f);
+    private static readonly Vector2 PicturePlace = new(0f, 60f);
+
+    // Room around a burning line for its glow.
+    private const float FireMargin = 20f;
+    private const float SparkSize = 64f;
+    private static readonly Color SparkColor = new(1f, 0.9f, 0.65f);
 
     /// <summary>Builds the screen under <paramref name="root"/>; <paramref name="configure"/> sets its component before it wakes.</summary>
     public static HouseAdvertisementScreen Build(SceneObject root, HouseAdvertisementPiece piece, Action<HouseAdvertisementScreen> configure)
@@ -48,24 +53,20 @@ public static class HouseAdvertisementArt
         InterfaceKit.Place(close.SceneObject.RectTransform!, Vector2.One, new Vector2(-120f, -120f), CloseSize);
 
         var middle = new Vector2(0.5f, 0.5f);
-        var isGame = piece.LevelCount == 0;
-        Label(canvas, "Kicker", isGame ? "Light one line" : "Have you tried", 54f, text with { A = 0.75f }, middle, new Vector2(0f, 700f));
-        Label(canvas, "Title", isGame ? piece.PackName : $"{piece.PackName} Pack", 120f, text, middle, new Vector2(0f, 580f));
+        Label(canvas, "Kicker", piece.Kicker, 54f, text with { A = 0.75f }, middle, new Vector2(0f, 700f));
+        Label(canvas, "Title", piece.Title, 120f, text, middle, new Vector2(0f, 580f));
 
-        var lines = new GlowLines();
         var scale = (PictureSize / 2f) - 30f;
+        var lines = new GlowLines();
         foreach (var (from, to) in piece.Strokes)
         {
             lines.Line(from * scale, to * scale);
         }
         var picture = LineArt.Draw(lines, (int)PictureSize, (int)PictureSize, PictureLineWidth, "HouseAdvertisementLevel");
-        Picture(canvas, "Level", picture, theme.normalLineColor with { A = DimLines }, new Vector2(PictureSize), new Vector2(0f, 60f));
-        var burn = Picture(canvas, "Burn", picture, InterfaceKit.FlameColor, new Vector2(PictureSize), new Vector2(0f, 60f));
-        burn.Type = ImageType.Filled;
-        burn.FillMethod = FillMethod.Vertical;
+        var level = Picture(canvas, "Level", picture, theme.normalLineColor with { A = DimLines }, new Vector2(PictureSize), PicturePlace);
+        var fire = AddFire(level.Transform, piece.Strokes, scale);
 
-        var caption = isGame ? "and watch the fire run" : $"{piece.LevelCount.ToString(CultureInfo.InvariantCulture)} levels to burn";
-        Label(canvas, "Caption", caption, 60f, text, middle, new Vector2(0f, -420f));
+        Label(canvas, "Caption", piece.Caption, 60f, text, middle, new Vector2(0f, -420f));
 
         var ringLines = new GlowLines().Circle(Vector2.Zero, (RingSize / 2f) - 20f, 64);
         var ringPicture = LineArt.Draw(ringLines, (int)RingSize, (int)RingSize, RingLineWidth, "HouseAdvertisementRing");
@@ -83,8 +84,44 @@ public static class HouseAdvertisementArt
             screen.closeButton = close;
             screen.countdownText = countdown;
             screen.countdownRing = ring;
-            screen.burn = burn;
+            screen.fire = fire;
             configure(screen);
+        });
+    }
+
+    // Each line burns in a picture of its own, laid along it, so that the fire can run along the line.
+    private static HouseAdvertisementFire AddFire(Transform level, IReadOnlyList<(Vector2 From, Vector2 To)> strokes, float scale)
+    {
+        var holder = SceneObject.CreateInterface("Fire", level);
+        InterfaceKit.Stretch(holder.RectTransform!);
+        var plan = HouseAdvertisementFire.Plan(strokes);
+        var images = new Image[strokes.Count];
+        var sparks = new Image[strokes.Count];
+        var spark = LineArt.Disc("HouseAdvertisementSpark", 0.3f);
+        var lengths = new float[strokes.Count];
+        for (var i = 0; i < strokes.Count; i++)
+        {
+            var (from, to) = strokes[i];
+            var along = (to - from) * scale;
+            lengths[i] = MathF.Max(along.Length(), 1e-3f);
+            var size = new Vector2(lengths[i] + (2f * FireMargin), 2f * FireMargin);
+            var line = new GlowLines().Line(new Vector2(-lengths[i] / 2f, 0f), new Vector2(lengths[i] / 2f, 0f));
+            var sprite = LineArt.Draw(line, (int)MathF.Ceiling(size.X), (int)size.Y, PictureLineWidth, "HouseAdvertisementFireLine");
+            images[i] = Picture(holder.Transform, $"Line{i}", sprite, InterfaceKit.FlameColor, size, (from + to) / 2f * scale);
+            images[i].Transform.LocalRotation = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+            images[i].Type = ImageType.Filled;
+            images[i].FillMethod = FillMethod.Horizontal;
+            images[i].FillOrigin = plan[i].FromEnd ? 1 : 0;
+            sparks[i] = Picture(images[i].Transform, "Spark", spark, SparkColor, new Vector2(SparkSize), Vector2.Zero);
+            sparks[i].Enabled = false;
+        }
+        return holder.AddComponent<HouseAdvertisementFire>(fire =>
+        {
+            fire.lines = images;
+            fire.sparks = sparks;
+            fire.lit = [.. plan.Select(entry => entry.Lit * scale)];
+            fire.lengths = lengths;
+            fire.distance = plan.Length == 0 ? 0f : plan.Select((entry, i) => (entry.Lit * scale) + lengths[i]).Max();
         });
     }
 

@@ -1,19 +1,20 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Cendra;
 
 /// <summary>
-/// What one showing of the house advertisement offers: another pack of the game, by name and size, and the lines of
-/// one of its levels, fitted into the square -1..1.
+/// What one showing of the house advertisement offers: another pack of the game, named by its title between a line
+/// above and a caption below, and the lines of one of its levels, fitted into the square -1..1.
 /// </summary>
-public sealed record HouseAdvertisementPiece(string PackName, int LevelCount, IReadOnlyList<(Vector2 From, Vector2 To)> Strokes)
+public sealed record HouseAdvertisementPiece(string Kicker, string Title, string Caption, IReadOnlyList<(Vector2 From, Vector2 To)> Strokes)
 {
     // Of a pack's first levels, the one with the most lines makes the picture, up to a size that still reads at a glance.
     private const int LevelsLookedAt = 12;
     private const int MostStrokes = 80;
 
     /// <summary>Where no other pack is installed: the game itself, with a star of lines.</summary>
-    public static HouseAdvertisementPiece Game() => new("Cendra", 0, Fit(Star()));
+    public static HouseAdvertisementPiece Game() => new("Light one line", "Cendra", "and watch the fire run", Fit(Star()));
 
     /// <summary>The piece of the <paramref name="showing"/>th showing: the packs other than the one being played take turns.</summary>
     public static HouseAdvertisementPiece Choose(int showing)
@@ -30,7 +31,8 @@ public sealed record HouseAdvertisementPiece(string PackName, int LevelCount, IR
             .Select(info => LevelStrokes(info.LevelData))
             .Where(lines => lines.Count is > 0 and <= MostStrokes)
             .MaxBy(lines => lines.Count);
-        return new HouseAdvertisementPiece(pack.displayName, pack.levelList.NumberOfLevels, strokes is null ? Game().Strokes : Fit(strokes));
+        var caption = $"{pack.levelList.NumberOfLevels.ToString(CultureInfo.InvariantCulture)} levels to burn";
+        return new HouseAdvertisementPiece("Have you tried", $"{pack.displayName} Pack", caption, strokes is null ? Game().Strokes : Fit(strokes));
     }
 
     // Every edge of the level's shapes where the level puts it.

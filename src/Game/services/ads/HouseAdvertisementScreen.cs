@@ -5,8 +5,8 @@ namespace Cendra;
 
 /// <summary>
 /// The house advertisement on screen. It covers the window in front of everything, stays across scene loads and
-/// pauses the game and its music beneath, as a full-screen advertisement does. Its fire climbs the pictured level
-/// while the countdown runs; the close button ends it early, and the end of the countdown ends it watched.
+/// pauses the game and its music beneath, as a full-screen advertisement does. Its fire runs along the pictured level's
+/// lines while the countdown runs; the close button ends it early, and the end of the countdown ends it watched.
 /// </summary>
 public sealed class HouseAdvertisementScreen : Component, IPopupView
 {
@@ -21,8 +21,8 @@ public sealed class HouseAdvertisementScreen : Component, IPopupView
     /// <summary>The ring of the countdown, emptied as the seconds run out.</summary>
     public Image? countdownRing;
 
-    /// <summary>The fire over the level's lines, filled from the bottom as the seconds run out.</summary>
-    public Image? burn;
+    /// <summary>The fire that runs along the level's lines while the seconds run out.</summary>
+    public HouseAdvertisementFire? fire;
 
     public float watchSeconds = 5f;
 
@@ -47,7 +47,7 @@ public sealed class HouseAdvertisementScreen : Component, IPopupView
 
     protected override void Awake()
     {
-        if (closeButton is null || countdownText is null || countdownRing is null || burn is null)
+        if (closeButton is null || countdownText is null || countdownRing is null || fire is null)
         {
             Log.Error($"{SceneObject.Name}: a HouseAdvertisementScreen needs its close button, countdown and fire; it closes at once.");
             Close(false);
@@ -96,7 +96,7 @@ public sealed class HouseAdvertisementScreen : Component, IPopupView
         var share = watchSeconds > 0f ? left / watchSeconds : 0f;
         countdownText!.Value = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         countdownRing!.FillAmount = share;
-        burn!.FillAmount = 1f - share;
+        fire!.Burn(1f - share);
     }
 
     private void Close(bool toTheEnd)
