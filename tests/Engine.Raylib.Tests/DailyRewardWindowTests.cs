@@ -3,7 +3,7 @@ using Cendra.Testing;
 
 namespace Cendra.Engine.Raylib.Tests;
 
-/// <summary>The daily reward in the real window: its view with three days taken, the fourth gift burning, and its diamonds on their way to the counter.</summary>
+/// <summary>The daily reward in the real window: its view with three days taken, the fourth gift burning, its diamonds on their way to the counter, and the fifth gift waiting for tomorrow.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class DailyRewardWindowTests(WindowFixture fixture) : GameTest(fixture.TestPlatform)
 {
@@ -30,6 +30,9 @@ public sealed class DailyRewardWindowTests(WindowFixture fixture) : GameTest(fix
         Shoot("daily-reward-diamonds.png");
         Until(() => reward.IsWaiting, 900, "the reward has been given");
         Assert.Equal(170, CendraData.NumberOfDiamonds);
+        // The next day's gift waits, unlit, until tomorrow.
+        Frames(20);
+        Shoot("daily-reward-taken.png");
     }
 
     private void Shoot(string name) => ScreenShots.SaveFinished(fixture.Window, name);
