@@ -397,7 +397,8 @@ public sealed class DailyReward : Component
 
     private void LightFromKeyboard()
     {
-        if (GetCurrentShape().FirstLineMiddle() is { } point && PlayerTouch.GroupOf(DailyGiftArt.GiftGroup)?.FireManager is { } fires && Camera.Main is { } camera)
+        var gift = GetCurrentShape();
+        if (gift.FirstLineMiddle() is { } point && gift.shapeGroup?.FireManager is { } fires && Camera.Main is { } camera)
         {
             var screen = camera.WorldToScreenPoint(new Vector3(point, 0f));
             fires.HandleTouch(new Vector2(screen.X, screen.Y));
