@@ -94,6 +94,24 @@ public sealed class DailyRewardTests : DailyRewardTest
     }
 
     [Fact]
+    public void On_the_first_run_the_tutorial_hides_while_the_view_is_open_and_comes_back_after_it()
+    {
+        CendraData.FirstOpen = true;
+        Open(CustomSceneManager.MainMenuScene);
+        var tutorial = SceneObject.FindObjectOfType<MainMenu>()!.firstTutorial!;
+
+        OpenView();
+        Assert.False(tutorial.ActiveSelf);
+        TouchGift();
+        UntilGiven();
+        Press("backArrowButton");
+        Frames(60);
+
+        Assert.True(tutorial.ActiveSelf);
+        Assert.Equal(1f, tutorial.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void Leaving_the_menu_while_the_gift_burns_pays_and_stores_the_whole_reward()
     {
         CendraData.NumberOfDiamonds = 40;
