@@ -22,7 +22,8 @@ public static class ChangeDataManager
         }
         older.Load();
         VesDataManager.Load();
-        if (older.Data.dataVersion <= LastUnmigratedVersion)
+        var copied = older.Data.dataVersion <= LastUnmigratedVersion;
+        if (copied)
         {
             // Marked first, so a start that dies while copying does not copy the older store twice.
             older.Data.dataVersion = 7;
@@ -30,8 +31,8 @@ public static class ChangeDataManager
             CopyIntoCurrentStore(older.Data);
             VesDataManager.Save();
         }
-        // Only a store from before the repair: the daily reward brings far more than a hundred diamonds by now.
-        if (CendraData.DataVersion < CendraData.DataVersionDef && CendraData.NumberOfDiamonds > MaxPlausibleDiamonds)
+        // Only diamonds of an early version: the daily reward brings far more than a hundred by now.
+        if ((copied || CendraData.DataVersion < CendraData.DataVersionDef) && CendraData.NumberOfDiamonds > MaxPlausibleDiamonds)
         {
             CendraData.DataVersion = CendraData.DataVersionDef;
             CendraData.NumberOfDiamonds = 0;

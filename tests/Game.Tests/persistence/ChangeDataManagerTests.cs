@@ -44,6 +44,20 @@ public sealed class ChangeDataManagerTests : PersistenceTest
         Assert.Equal(repaired ? 0 : diamonds, CendraData.NumberOfDiamonds);
     }
 
+    [Fact]
+    public void A_store_of_the_current_version_keeps_its_diamonds_however_many()
+    {
+        CendraData.NumberOfDiamonds = 990;
+        CendraData.DataVersion = CendraData.DataVersionDef;
+        VesDataManager.Save();
+        ChangeDataManager.Run();
+        Restart();
+
+        ChangeDataManager.Run();
+
+        Assert.Equal(990, CendraData.NumberOfDiamonds);
+    }
+
     [Theory]
     [InlineData(0, 40)]
     [InlineData(55, 55)]

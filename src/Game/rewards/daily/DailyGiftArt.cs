@@ -35,7 +35,9 @@ public static class DailyGiftArt
     public static Transform BuildGift(Transform parent, int day, Vector3 start)
     {
         var (nodes, edges) = StrokeGraph.Build(Gift(day).Strokes);
-        var shape = MainMenuArt.Add(parent, MainMenuArt.Shape(100 + day, [.. nodes.Select(node => node * Scale)], edges), GiftGroup);
+        // Centred on its bounds, so that a gift with a tall bow stands clear of the day row above it.
+        var middle = (nodes.Aggregate(Vector2.Min) + nodes.Aggregate(Vector2.Max)) / 2f;
+        var shape = MainMenuArt.Add(parent, MainMenuArt.Shape(100 + day, [.. nodes.Select(node => (node - middle) * Scale)], edges), GiftGroup);
         shape.SceneObject.Name = $"Gift {day + 1}";
         shape.Transform.Position = start;
         shape.SceneObject.SetActive(false);

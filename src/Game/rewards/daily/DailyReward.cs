@@ -70,7 +70,8 @@ public sealed class DailyReward : Component
     private Vector3 giftStart;
     private Transform? giftParent;
 
-    // Diamonds of a flight that have not reached the balance yet; a screen left meanwhile pays them at once.
+    // Diamonds given that have not reached the balance yet (from the fire to the end of their flight); a screen
+    // left meanwhile pays them at once.
     private int owedDiamonds;
 
     /// <summary>The day number the reward counts by: <see cref="VesDay"/>'s, a clock before the first start counting as its first day.</summary>
@@ -126,6 +127,7 @@ public sealed class DailyReward : Component
         CendraData.DailyRewardLastDay = Today;
         CendraData.DailyRewardCounter = (rewardIdx + 1) % Days;
         VesDataManager.Save();
+        owedDiamonds += DimondNumbers[rewardIdx];
         StartRoutine(GiveReward(rewardIdx));
     }
 
@@ -224,6 +226,7 @@ public sealed class DailyReward : Component
             }
             if (result == DoubleRewardPopup.ResultCompleted)
             {
+                owedDiamonds += DimondNumbers[rewardIdx];
                 yield return GiveDiamonds(rewardIdx);
             }
         }
@@ -244,15 +247,14 @@ public sealed class DailyReward : Component
         giving = false;
     }
 
-    /// <summary>The day's diamonds burst from its circle and fly one by one into the counter, each adding one to the balance as it arrives.</summary>
+    /// <summary>The day's diamonds (owed since the fire) burst from its circle and fly one by one into the counter, each adding one to the balance as it arrives.</summary>
     public IEnumerator GiveDiamonds(int rewardIdx)
     {
         var count = DimondNumbers[rewardIdx];
         var circle = dayImages[rewardIdx].RectTransform;
         var canvas = SceneObject.RectTransform!;
         var size = canvas.Rect.Size;
-        owedDiamonds += count;
-        var target = CendraData.NumberOfDiamonds + owedDiamonds;
+        var target = CendraData.NumberOfDiamonds + count;
 
         yield return VesRoutines.PlayAnimationLoop(ContractionSeconds, t =>
         {
@@ -395,7 +397,8 @@ public sealed class DailyReward : Component
 
     private void LightFromKeyboard()
     {
-        if (GetCurrentShape().FirstLineMiddle() is { } point && PlayerTouch.GroupOf(DailyGiftArt.GiftGroup)?.FireManager is { } fires && Camera.Main is { } camera)
+        var gift = GetCurrentShape();
+        if (gift.FirstLineMiddle() is { } point && gift.shapeGroup?.FireManager is { } fires && Camera.Main is { } camera)
         {
             var screen = camera.WorldToScreenPoint(new Vector3(point, 0f));
             fires.HandleTouch(new Vector2(screen.X, screen.Y));

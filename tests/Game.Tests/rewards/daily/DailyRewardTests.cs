@@ -1,3 +1,5 @@
+using Cendra.Engine;
+
 namespace Cendra.Game.Tests.Rewards.Daily;
 
 public sealed class DailyRewardTests : DailyRewardTest
@@ -43,6 +45,86 @@ public sealed class DailyRewardTests : DailyRewardTest
         // After the week the row starts empty again, the eighth reward filling the first circle.
         Assert.Equal(1f, Reward.dayFilledImages[0].FillAmount);
         Assert.Equal(0f, Reward.dayFilledImages[1].FillAmount);
+    }
+
+    [Fact]
+    public void From_the_keyboard_enter_opens_the_view_and_lights_the_gift_and_escape_closes_the_view_without_asking_to_quit()
+    {
+        Open(CustomSceneManager.MainMenuScene);
+        TapKey(Key.Tab);
+        TapKey(Key.Enter);
+        Until(() => Reward.IsWaiting, what: "the reward view is open");
+        // A mouse move hides the focus ring, and Enter then lights the gift as it lights the play triangle.
+        Input.MoveTo(new System.Numerics.Vector2(10f, 10f));
+        Frames(1);
+        TapKey(Key.Enter);
+        UntilGiven();
+        Assert.Equal(10, CendraData.NumberOfDiamonds);
+
+        TapKey(Key.Escape);
+        Frames(40);
+
+        Assert.False(Reward.rewardMode);
+        Assert.Null(SceneObject.FindObjectOfType<QuitPopup>());
+        Assert.Equal(CustomSceneManager.MainMenuScene, CustomSceneManager.CurrentScene);
+    }
+
+    [Fact]
+    public void The_button_swings_within_ten_degrees_while_a_reward_waits_and_rests_once_it_is_taken()
+    {
+        Open(CustomSceneManager.MainMenuScene);
+        var icon = Reward.dailyRewardButtonImage!.Transform;
+        var angles = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            Frames(1);
+            angles.Add(icon.LocalRotation);
+        }
+        Assert.All(angles, angle => Assert.InRange(angle, -DailyReward.WobbleDegrees - 0.01f, DailyReward.WobbleDegrees + 0.01f));
+        Assert.True(angles.Max() > 8f && angles.Min() < -8f, "it swings to both sides");
+
+        OpenView();
+        Assert.Equal(0f, icon.LocalRotation);
+        TouchGift();
+        UntilGiven();
+        Press("backArrowButton");
+        Frames(60);
+
+        Assert.Equal(0f, icon.LocalRotation);
+    }
+
+    [Fact]
+    public void On_the_first_run_the_tutorial_hides_while_the_view_is_open_and_comes_back_after_it()
+    {
+        CendraData.FirstOpen = true;
+        Open(CustomSceneManager.MainMenuScene);
+        var tutorial = SceneObject.FindObjectOfType<MainMenu>()!.firstTutorial!;
+
+        OpenView();
+        Assert.False(tutorial.ActiveSelf);
+        TouchGift();
+        UntilGiven();
+        Press("backArrowButton");
+        Frames(60);
+
+        Assert.True(tutorial.ActiveSelf);
+        Assert.Equal(1f, tutorial.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void Leaving_the_menu_while_the_gift_burns_pays_and_stores_the_whole_reward()
+    {
+        CendraData.NumberOfDiamonds = 40;
+        CendraData.DailyRewardCounter = 1;
+        Open(CustomSceneManager.MainMenuScene);
+        OpenView();
+        TouchGift();
+        Frames(5);
+
+        Open(CustomSceneManager.PackMenuScene);
+        VesDataManager.Load();
+
+        Assert.Equal((60, 2), (CendraData.NumberOfDiamonds, CendraData.DailyRewardCounter));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class GameScriptTests
         { "key 7", new KeyStep(Key.Digit7) },
         { "scroll -3", new ScrollStep(-3) },
         { "burn 2", new BurnStep(ShapeGroup.Id.Group2) },
+        { "burn Gift", new BurnStep((ShapeGroup.Id?)null) },
         { "solve", new SolveStep() },
         { "shot pictures/level map.png", new ShotStep("pictures/level map.png") },
     };
@@ -41,7 +42,7 @@ public sealed class GameScriptTests
         { "key F1", "key needs one key: Escape, Enter" },
         { "key Escape Enter", "key needs one key" },
         { "scroll", "scroll needs one number" },
-        { "burn 4", "burn needs a shape group from 0 to 3" },
+        { "burn 4", "burn needs a shape group from 0 to 3, or gift" },
         { "burn -1", "burn needs a shape group" },
         { "solve now", "solve takes nothing after it" },
         { "shot", "shot needs the file" },
