@@ -1,4 +1,5 @@
 using Cendra.Engine;
+using Veska;
 
 namespace Cendra;
 
@@ -49,7 +50,7 @@ public sealed class MainMenuButtons : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || rewardView || CustomSceneManager.TransitionFlag || settingMenu.Exists() || themeMenu.Exists())
+        if (!Input.GetKeyDown(Key.Escape) || rewardView || CustomSceneManager.TransitionFlag || PopupOrder.AnyOpenBesides(quitPopup))
         {
             return;
         }
