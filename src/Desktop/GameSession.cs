@@ -53,8 +53,9 @@ internal static class GameSession
         try
         {
             using var host = new GameHost(platform, HostOptions);
-            // The desktop's rewarded advertisements are the house's own, which never reach the network.
-            var services = new GameServices { Advertisements = new HouseAdvertisement() };
+            // The desktop's rewarded advertisements are the house's own and its analytics are kept in the data
+            // folder: neither reaches the network.
+            var services = new GameServices { Advertisements = new HouseAdvertisement(), Analytics = LocalAnalytics.Create() };
             CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId, Services = services });
             if (options.Touches.Count > 0)
             {

@@ -40,5 +40,6 @@ internal static class GameProcessState
         PopupTracker.showRewardedHint = false;
         PopupTracker.rewardedHintCounter = 0;
         LoadingPopup.loadingPopup = null;
+        Preload.TestMode = false;
     }
 }

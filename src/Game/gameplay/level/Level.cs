@@ -26,8 +26,6 @@ public sealed class Level : SceneSingleton<Level>
 
     private GameServices Services => GameServices.Of(Host);
 
-    private IGameAnalytics Analytics => Services.Analytics;
-
     /// <summary>Makes every button in the scene non-interactive and destroys every popup.</summary>
     public static void DisableUI()
     {
@@ -48,7 +46,7 @@ public sealed class Level : SceneSingleton<Level>
         {
             return;
         }
-        Analytics.SendRestart();
+        AnalyticsWrapper.SendRestart(Host);
         StartRoutine(CRestart());
     }
 
@@ -104,9 +102,9 @@ public sealed class Level : SceneSingleton<Level>
         if (newCompletion)
         {
             var count = ++CendraData.NumberOfCompletedLevels;
-            Analytics.SendLevelCompleted(count);
-            Analytics.OnNewLevelCompleted(count);
-            Analytics.EventLevelComplete(levelCompleteDuration);
+            AnalyticsWrapper.SendLevelCompleted(Host, count);
+            AdjustSDKManager.OnNewLevelCompleted(count);
+            FirebaseSDKManager.EventLevelComplete(levelCompleteDuration);
         }
         VesDataManager.Save();
 
@@ -152,7 +150,7 @@ public sealed class Level : SceneSingleton<Level>
     {
         shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
         SoundEffectController.ResetCounter();
-        Analytics.SendLevelStart();
+        AnalyticsWrapper.SendLevelStart(Host);
         ExplotionSoundEffect.ResetExplotionCounter();
         if (MaxSDKManager.InstanceExists && !MaxSDKManager.Instance!.IsRewardedReady())
         {
@@ -164,17 +162,17 @@ public sealed class Level : SceneSingleton<Level>
             levelCompleteDuration = 0f;
             lastActiveLevel = level;
         }
-        Analytics.EventLevelStart();
-        Analytics.EventHintsBalance();
+        FirebaseSDKManager.EventLevelStart();
+        FirebaseSDKManager.EventHintsBalance();
         if (CustomSceneManager.CurrentPack == CendraData.PackIdJourney)
         {
             if (level == 2)
             {
-                Analytics.LevelStart2();
+                FirebaseSDKManager.LevelStart2();
             }
             else if (level == 1)
             {
-                Analytics.LevelStart1();
+                FirebaseSDKManager.LevelStart1();
             }
         }
     }
