@@ -50,9 +50,12 @@ public sealed class AnalyticsFile(string service, long cap = AnalyticsFile.Defau
 
     private string ResolvePath()
     {
-        // The data folder resolves links at the file; a link planted as the folder itself is moved aside as well.
+        // The data folder moves a link at the file aside; a link planted as the folder itself is refused.
         var folder = System.IO.Path.Combine(DataFolder.Path, FolderName);
-        AtomicFile.MoveAsideLink(folder);
+        if (new DirectoryInfo(folder).LinkTarget is { } target)
+        {
+            throw new IOException($"'{folder}' is a link to '{target}'; nothing is written through it");
+        }
         Directory.CreateDirectory(folder);
         return DataFolder.Resolve(FileName);
     }

@@ -64,6 +64,19 @@ public sealed class AnalyticsFileTests : GameTest
     }
 
     [Fact]
+    public void A_link_in_place_of_the_folder_is_refused_with_a_warning()
+    {
+        var outside = System.IO.Path.Combine(DataFolder, "outside");
+        Directory.CreateDirectory(outside);
+        Directory.CreateSymbolicLink(Folder, outside);
+
+        new AnalyticsFile(Service).Append("event", []);
+
+        Assert.Empty(Directory.GetFiles(outside));
+        Assert.Contains(LogCapture.Messages(LogLevel.Warning), message => message.Contains("nothing is written through it", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_reported_once_and_the_game_goes_on_without_it()
     {
         // A folder where the file should be fails every write, as a full disk does.
