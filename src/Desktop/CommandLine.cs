@@ -68,6 +68,7 @@ internal static class CommandLine
         }
         root.Subcommands.Add(play);
         root.Subcommands.Add(DataCommandLine(dataDir));
+        root.Subcommands.Add(StatsCommandLine(dataDir));
         root.Subcommands.Add(ReplayCommandLine());
         root.Subcommands.Add(BenchCommand());
         root.Subcommands.Add(SoundsCommandLine());
@@ -114,6 +115,14 @@ internal static class CommandLine
         var data = new Command("data", "Print the player's store as the game saves it (JSON), read without changing anything") { dataDir };
         data.SetAction(parseResult => DataCommand.Run(parseResult.GetValue(dataDir), Console.Out, Console.Error));
         return data;
+    }
+
+    private static Command StatsCommandLine(Option<string?> dataDir)
+    {
+        var plot = new Option<string?>("--plot") { Description = "Also draw the completions and restarts per level into FILE.png", HelpName = "FILE.png" }.WritableFile().OutsideContent();
+        var stats = new Command("stats", "Print what the play statistics of the data folder say: the first-run funnel, levels, hints, advertisements and where players give up") { dataDir, plot };
+        stats.SetAction(parseResult => StatsCommand.Run(parseResult.GetValue(dataDir), parseResult.GetValue(plot), Console.Out, Console.Error));
+        return stats;
     }
 
     private static Command PlayCommand(Func<ParseResult, PlayOptions> options, TerminationSignals signals)

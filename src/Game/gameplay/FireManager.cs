@@ -99,11 +99,11 @@ public sealed class FireManager : Component
         }
         if (CustomSceneManager.CurrentLevel == 1)
         {
-            GameServices.Of(Host).Analytics.BurnTap1();
+            FirebaseSDKManager.BurnTap1();
         }
         else if (CustomSceneManager.CurrentLevel == 2)
         {
-            GameServices.Of(Host).Analytics.BurnTap2();
+            FirebaseSDKManager.BurnTap2();
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class HintManager : Component
         {
             return;
         }
-        GameServices.Of(Host).Analytics.ShowHintClicked();
+        AnalyticsWrapper.SendShowHintClicked(Host);
         hintMenuTemplate?.Instantiate();
     }
 

@@ -36,6 +36,7 @@ public static class CendraData
     private const string KeyMusicOn = "music_on";
     private const string KeyVibration = "vibration";
     private const string KeyEventSeqNo = "event_seq_no";
+    private const string KeyKeepPlayStatistics = "keep_play_statistics";
     private const string KeyDataVersion = "data_version";
     private const string KeyPolicyAccepted = "policy_accepted";
     private const string KeyHintTutorialShowed = "hint_tutorial_showed";
@@ -90,6 +91,13 @@ public static class CendraData
     {
         get => VesDataManager.GetBool(KeyVibration, true);
         set => VesDataManager.SetBool(KeyVibration, value);
+    }
+
+    /// <summary>Whether the analytics events are kept in the data folder; nothing is sent anywhere, so it is on unless the player turns it off.</summary>
+    public static bool KeepPlayStatistics
+    {
+        get => VesDataManager.GetBool(KeyKeepPlayStatistics, true);
+        set => VesDataManager.SetBool(KeyKeepPlayStatistics, value);
     }
 
     /// <summary>The running number of analytics events.</summary>

@@ -42,5 +42,6 @@ internal static class GameProcessState
         LoadingPopup.loadingPopup = null;
         PreviewMenu.currentTheme = null;
         PreviewMenu.previewTheme = null;
+        Preload.TestMode = false;
     }
 }

@@ -15,6 +15,9 @@ public sealed class Preload : Component
     /// <summary>The pause after the player accepts the policy.</summary>
     public const float AfterAcceptWait = 0.25f;
 
+    /// <summary>Set for a test build: the attribution SDK then reports to its test environment.</summary>
+    public static bool TestMode { get; set; }
+
     /// <summary>The privacy-policy popup; the registered "PolicyPopup" template unless set.</summary>
     public ObjectTemplate? policyPopupTemplate;
 
@@ -32,14 +35,23 @@ public sealed class Preload : Component
         // A desktop launch (the command line's play, the tools, the tests) opens its level at once.
         if (GameOptions.Of(Host).Launch is { } launch)
         {
-            MaxSDKManager.TouchInstance();
+            StartServices();
             Open(CustomSceneManager.GameScene, launch.LevelNo, launch.PackName);
             yield break;
         }
         yield return WaitForPolicy();
-        // The game's services of later issues (attribution and analytics) start here, before the advertisements.
-        MaxSDKManager.TouchInstance();
+        StartServices();
         Open(CustomSceneManager.MainMenuScene, CustomSceneManager.UnassignedLevelNo, CustomSceneManager.UnassignedPack);
+    }
+
+    // Analytics first, so that the advertisements' first events find their services started.
+    private void StartServices()
+    {
+        FacebookSDKManager.TouchInstance();
+        AdjustSDKManager.TouchInstance();
+        FirebaseSDKManager.TouchInstance();
+        GameServices.Of(Host).Analytics.GameAnalytics.Initialize();
+        MaxSDKManager.TouchInstance();
     }
 
     private IEnumerator WaitForPolicy()

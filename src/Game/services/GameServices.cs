@@ -13,7 +13,7 @@ public sealed record GameServices
 
     public IHaptics Haptics { get; init; } = SilentServices.Instance;
 
-    public IGameAnalytics Analytics { get; init; } = SilentServices.Instance;
+    public AnalyticsServices Analytics { get; init; } = AnalyticsServices.Silent;
 
     /// <summary>The advertisement network the advertisement manager talks to; one that never loads unless given.</summary>
     public IAdMediation Advertisements { get; init; } = SilentServices.Instance;

@@ -1,7 +1,7 @@
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation
+public sealed class SilentServices : IHaptics, IAdMediation, IEngineAnalytics, ISocialAppEvents, IProductAnalytics, IAttribution, IGameAnalyticsSdk
 {
     public static readonly SilentServices Instance = new();
 
@@ -9,18 +9,6 @@ public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation
     public void TriggerLightImpact() { }
     public void TriggerMediumImpact() { }
     public void TriggerSuccess() { }
-    public void SendLevelStart() { }
-    public void SendRestart() { }
-    public void SendLevelCompleted(int numberOfCompletedLevels) { }
-    public void EventLevelStart() { }
-    public void EventHintsBalance() { }
-    public void EventLevelComplete(float seconds) { }
-    public void OnNewLevelCompleted(int numberOfCompletedLevels) { }
-    public void LevelStart1() { }
-    public void LevelStart2() { }
-    public void BurnTap1() { }
-    public void BurnTap2() { }
-    public void ShowHintClicked() { }
     public bool IsInitialized => true;
     public void SetSdkKey(string sdkKey) { }
     public void InitializeSdk() { }
@@ -36,4 +24,20 @@ public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation
     public event Action<string, int>? RewardedAdLoadFailed { add { } remove { } }
     public event Action<string, int>? RewardedAdDisplayFailed { add { } remove { } }
     public event Action<string, AdReward>? RewardedAdReceivedReward { add { } remove { } }
+    // Analytics that go nowhere: every SDK is there at once and forgets what it is given.
+    public void CustomEvent(string eventName, IDictionary<string, object> eventData) { }
+    public void Init(Action onInitComplete) => onInitComplete();
+    public void ActivateApp() { }
+    public void LogAppEvent(string logEvent, IDictionary<string, object> parameters) { }
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
+    public void LogEvent(string name) { }
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) { }
+    public void Start(AttributionConfig config) { }
+    public void TrackEvent(string eventToken) { }
+    public AttributionInfo? GetAttribution() => null;
+    public void Initialize() { }
+    public void ProgressionStart(string progression01) { }
+    public void ProgressionComplete(string progression01, string progression02) { }
+    public void DesignEvent(string eventName, float value) { }
+    public void ResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId) { }
 }

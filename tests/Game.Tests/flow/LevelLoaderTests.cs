@@ -9,6 +9,8 @@ public sealed class LevelLoaderTests : FlowTest
     [Fact]
     public void Without_a_current_level_the_scene_plays_as_it_is_with_the_loaders_own_fires()
     {
+        // The start-up scene, skipped here, starts the day counter that the level's analytics read.
+        VesDay.Init();
         Host.Scenes.LoadNow(CustomSceneManager.GameScene);
 
         // The test's content folder has no sound clips, which only warns that they play silently.

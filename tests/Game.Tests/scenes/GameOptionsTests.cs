@@ -22,13 +22,13 @@ public sealed class GameOptionsTests : FlowTest
         {
             Launch = new GameLaunch(CendraData.PackIdJourney, 3),
             StartThemeId = StartThemeId,
-            Services = new GameServices { Analytics = analytics },
+            Services = new GameServices { Analytics = new AnalyticsServices { Engine = analytics } },
         });
 
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         Until(IsLevelOpen, what: "the launch level is open");
         Assert.Equal((3, StartThemeId), (CustomSceneManager.CurrentLevel, GameThemeManager.Theme.id));
-        Assert.Equal(["SendLevelStart", "EventLevelStart", "EventHintsBalance"], analytics.Sent);
+        Assert.Equal(["level_start"], analytics.Sent);
         Host.Dispose();
 
         // A returning player: the policy was accepted in an earlier run.
@@ -39,37 +39,15 @@ public sealed class GameOptionsTests : FlowTest
         Assert.True(next.RunUntil(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene, 600), "the main menu did not open");
 
         Assert.Equal(StoredThemeId, GameThemeManager.Theme.id);
-        Assert.Equal(3, analytics.Sent.Count);
+        Assert.Single(analytics.Sent);
     }
 
     private static bool IsLevelOpen() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag;
 
-    private sealed class RecordingAnalytics : IGameAnalytics
+    private sealed class RecordingAnalytics : IEngineAnalytics
     {
         public List<string> Sent { get; } = [];
 
-        public void SendLevelStart() => Sent.Add(nameof(SendLevelStart));
-
-        public void SendRestart() => Sent.Add(nameof(SendRestart));
-
-        public void SendLevelCompleted(int numberOfCompletedLevels) => Sent.Add(nameof(SendLevelCompleted));
-
-        public void EventLevelStart() => Sent.Add(nameof(EventLevelStart));
-
-        public void EventHintsBalance() => Sent.Add(nameof(EventHintsBalance));
-
-        public void EventLevelComplete(float seconds) => Sent.Add(nameof(EventLevelComplete));
-
-        public void OnNewLevelCompleted(int numberOfCompletedLevels) => Sent.Add(nameof(OnNewLevelCompleted));
-
-        public void LevelStart1() => Sent.Add(nameof(LevelStart1));
-
-        public void LevelStart2() => Sent.Add(nameof(LevelStart2));
-
-        public void BurnTap1() => Sent.Add(nameof(BurnTap1));
-
-        public void BurnTap2() => Sent.Add(nameof(BurnTap2));
-
-        public void ShowHintClicked() => Sent.Add(nameof(ShowHintClicked));
+        public void CustomEvent(string eventName, IDictionary<string, object> eventData) => Sent.Add(eventName);
     }
 }

@@ -27,10 +27,6 @@ public sealed class Level : SceneSingleton<Level>
 
     private const float GameOverPause = 0.25f;
 
-    private GameServices Services => GameServices.Of(Host);
-
-    private IGameAnalytics Analytics => Services.Analytics;
-
     /// <summary>Makes every button in the scene non-interactive and destroys every popup.</summary>
     public static void DisableUI()
     {
@@ -51,7 +47,7 @@ public sealed class Level : SceneSingleton<Level>
         {
             return;
         }
-        Analytics.SendRestart();
+        AnalyticsWrapper.SendRestart(Host);
         StartRoutine(CRestart());
     }
 
@@ -107,9 +103,9 @@ public sealed class Level : SceneSingleton<Level>
         if (newCompletion)
         {
             var count = ++CendraData.NumberOfCompletedLevels;
-            Analytics.SendLevelCompleted(count);
-            Analytics.OnNewLevelCompleted(count);
-            Analytics.EventLevelComplete(levelCompleteDuration);
+            AnalyticsWrapper.SendLevelCompleted(Host, count);
+            AdjustSDKManager.OnNewLevelCompleted(count);
+            FirebaseSDKManager.EventLevelComplete(levelCompleteDuration);
         }
         VesDataManager.Save();
 
@@ -158,7 +154,7 @@ public sealed class Level : SceneSingleton<Level>
         shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
         cheskPopupTemplate ??= Host.Templates.Load(ChestPopup.ResourcePath);
         SoundEffectController.ResetCounter();
-        Analytics.SendLevelStart();
+        AnalyticsWrapper.SendLevelStart(Host);
         ExplotionSoundEffect.ResetExplotionCounter();
         if (MaxSDKManager.InstanceExists && !MaxSDKManager.Instance!.IsRewardedReady())
         {
@@ -170,17 +166,17 @@ public sealed class Level : SceneSingleton<Level>
             levelCompleteDuration = 0f;
             lastActiveLevel = level;
         }
-        Analytics.EventLevelStart();
-        Analytics.EventHintsBalance();
+        FirebaseSDKManager.EventLevelStart();
+        FirebaseSDKManager.EventHintsBalance();
         if (CustomSceneManager.CurrentPack == CendraData.PackIdJourney)
         {
             if (level == 2)
             {
-                Analytics.LevelStart2();
+                FirebaseSDKManager.LevelStart2();
             }
             else if (level == 1)
             {
-                Analytics.LevelStart1();
+                FirebaseSDKManager.LevelStart1();
             }
         }
     }

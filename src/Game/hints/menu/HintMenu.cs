@@ -16,6 +16,9 @@ public sealed class HintMenu : Component
     public const float NoMoreHintShakeDuration = 0.3f;
     public const float NoMoreHintShakeStrength = 10f;
 
+    /// <summary>Where a hint spent here is reported to be spent.</summary>
+    public const string SpendPlace = "HintMenu";
+
     public Text? numberOfHintText;
     public Button? useHintButton;
 
@@ -40,6 +43,8 @@ public sealed class HintMenu : Component
         CendraData.NumberOfHints--;
         CendraData.UnlockHint(pack, level);
         VesDataManager.Save();
+        AnalyticsWrapper.SendShowHintUsed(Host);
+        FirebaseSDKManager.EventSpendHint(SpendPlace);
         UpdateHintNumber();
         CloseAndShowHints();
     }

@@ -85,6 +85,7 @@ public sealed class RewardedHintButton : Component
         {
             return;
         }
+        AnalyticsWrapper.SendRewardedStart(Host, nameof(RewardedHintButton));
         advertisements.ShowRewarded(OnAdvertisementDone);
     }
 
@@ -97,6 +98,7 @@ public sealed class RewardedHintButton : Component
             CendraData.NumberOfHints++;
             VesDataManager.Save();
             RewardedHint?.Invoke();
+            AnalyticsWrapper.SendRewardedEnd(Host, nameof(RewardedHintButton));
             VesTimer.SetupTimer(RewardedTimerKey, WallClock.Now.AddHours(IntervalInHours));
         }
         if (!this.Exists())

@@ -18,6 +18,9 @@ public sealed class SkipPopup : Component
     /// <summary>Set once the player has skipped a level this way.</summary>
     public static bool userUsedARewardedGift;
 
+    /// <summary>The name this popup's advertisement is reported under.</summary>
+    public const string AnalyticsPlace = "InGameFreeHintPopup";
+
     public Button? skipButton;
     public Button? restartButton;
 
@@ -30,6 +33,8 @@ public sealed class SkipPopup : Component
         {
             return;
         }
+        AnalyticsWrapper.SendRewardedStart(Host, AnalyticsPlace);
+        FirebaseSDKManager.EventRewardedHint();
         advertisements.ShowRewarded(watched =>
         {
             if (!this.Exists())

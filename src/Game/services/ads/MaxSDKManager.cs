@@ -39,6 +39,7 @@ public sealed class MaxSDKManager : SceneSingleton<MaxSDKManager>
         }
         rewardedCallback = callback;
         Sdk.ShowRewardedAd(rewardedAdId);
+        AdjustSDKManager.SendRewardedStart();
     }
 
     public void LoadRewarded() => Sdk.LoadRewardedAd(rewardedAdId);
@@ -92,7 +93,11 @@ public sealed class MaxSDKManager : SceneSingleton<MaxSDKManager>
         LoadRewarded();
     }
 
-    public void OnRewardedRewardEvent(string adUnitId, AdReward reward) => CallRewardedCallback(true);
+    public void OnRewardedRewardEvent(string adUnitId, AdReward reward)
+    {
+        AdjustSDKManager.SendRewardedEnd();
+        CallRewardedCallback(true);
+    }
 
     protected override void OnCreate()
     {
