@@ -53,8 +53,14 @@ internal static class GameSession
         try
         {
             using var host = new GameHost(platform, HostOptions);
+            using var notifications = new DBusNotifications();
             // The desktop's rewarded advertisements are the house's own, which never reach the network.
-            var services = new GameServices { Advertisements = new HouseAdvertisement() };
+            var services = new GameServices
+            {
+                Advertisements = new HouseAdvertisement(),
+                Haptics = new VibrationManager(platform.Haptics),
+                Notifications = notifications,
+            };
             CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId, Services = services });
             if (options.Touches.Count > 0)
             {

@@ -3,7 +3,7 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation, IChestPopups
+public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation, IChestPopups, IDesktopNotifications
 {
     public static readonly SilentServices Instance = new();
 
@@ -39,4 +39,5 @@ public sealed class SilentServices : IHaptics, IGameAnalytics, IAdMediation, ICh
     public event Action<string, int>? RewardedAdDisplayFailed { add { } remove { } }
     public event Action<string, AdReward>? RewardedAdReceivedReward { add { } remove { } }
     public SceneObject? OpenIfDue() => null;
+    public void Show(string title, string message) { }
 }
