@@ -13,7 +13,7 @@ namespace Cendra;
 public sealed class NotificationManager : SceneSingleton<NotificationManager>
 {
     /// <summary>The days (with <see cref="DayInMilliseconds"/>) after going to the background at which the reminders come.</summary>
-    public static readonly IReadOnlyList<long> Intervals = Array.AsReadOnly<long>([1, 3, 5, 10, 15]);
+    public static readonly IReadOnlyList<long> Intervals = [1, 3, 5, 10, 15];
 
     public const long DayInMilliseconds = 86400000;
 
