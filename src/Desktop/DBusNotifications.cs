@@ -76,6 +76,11 @@ internal sealed class DBusNotifications(string? address) : IDesktopNotifications
             connection = null;
             TellUnavailable($"the session bus could not be used ({exception.Message})");
         }
+        catch (Exception exception)
+        {
+            // Runs beside the game, which nothing from the bus may stop; this notification is lost, the next is tried.
+            Log.Warning($"A desktop notification could not be sent: {exception.GetType().Name}: {exception.Message}");
+        }
     }
 
     private static async Task<DBusConnection> Connect(string address)

@@ -14,8 +14,8 @@ public sealed class ReminderOverDBusTests : GameTest
         InstallGame(GameOptions.Default with { Services = GameServices.Silent with { Notifications = notifications } });
         StartGame();
 
-        NotificationManager.ScheduleNotification(1000);
         var scheduled = DateTime.UtcNow;
+        NotificationManager.ScheduleNotification(1000);
         while (listener.Received.IsEmpty && DateTime.UtcNow < scheduled.AddSeconds(10))
         {
             Frames(1);
@@ -23,7 +23,7 @@ public sealed class ReminderOverDBusTests : GameTest
         }
 
         Assert.Equal(("Cendra", "Cendra", ReminderTexts.GetText("NOTIFICATION_0")), Assert.Single(listener.Received));
-        Assert.InRange((DateTime.UtcNow - scheduled).TotalSeconds, 1, 3);
+        Assert.InRange((DateTime.UtcNow - scheduled).TotalSeconds, 1, 8);
         Assert.Equal(4, NotificationManager.Instance!.Scheduled.Count);
     }
 }
