@@ -58,9 +58,16 @@ internal static class GameSession
                 // The game's real time: with --frame-time it runs by the frames, so a scripted run repeats.
                 WallClock.Set(() => start.AddSeconds(host.Clock.RealTime));
             }
+            using var notifications = new DBusNotifications();
             // The desktop's rewarded advertisements are the house's own and its analytics are kept in the data
             // folder: neither reaches the network.
-            var services = new GameServices { Advertisements = new HouseAdvertisement(), Analytics = LocalAnalytics.Create() };
+            var services = new GameServices
+            {
+                Advertisements = new HouseAdvertisement(),
+                Analytics = LocalAnalytics.Create(),
+                Haptics = new VibrationManager(platform.Haptics),
+                Notifications = notifications,
+            };
             CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId, Services = services });
             if (options.Touches.Count > 0)
             {

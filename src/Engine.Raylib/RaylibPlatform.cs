@@ -13,6 +13,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudioDevice audio;
     private bool disposed;
+    private bool hadFocus;
 
     public RaylibPlatform(RaylibWindowOptions? options = null)
     {
@@ -56,11 +57,21 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public IAudioDevice Audio => audio;
 
+    /// <summary>
+    /// None: raylib's binding has gamepad vibration, but the native library it ships is built on GLFW, which cannot
+    /// drive a gamepad's motors (the call only logs that it is not available), so no rumble is offered.
+    /// </summary>
+    public IHapticsDevice Haptics => NoHaptics.Instance;
+
     public ScreenSize ScreenSize => letterbox.Size;
 
     public bool CloseRequested => WindowShouldClose();
 
-    public bool InBackground => IsWindowMinimized();
+    /// <summary>
+    /// Minimised, or no longer holding the focus it once had. A window never given the focus counts as in front:
+    /// a display without a window manager (Xvfb) focuses no window.
+    /// </summary>
+    public bool InBackground => IsWindowMinimized() || (hadFocus && !IsWindowFocused());
 
     /// <summary>
     /// When set, every frame is reported as this many seconds long whatever it took, so a scripted run gives the same
@@ -71,6 +82,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>The last frame's length (or the fixed one); also where the window's own keys (full screen) are handled, once a frame.</summary>
     public float MeasureFrameDelta()
     {
+        hadFocus |= IsWindowFocused();
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
         {

@@ -27,6 +27,12 @@ internal static class DisplayInput
     /// <summary>Presses and releases a key, named as xdotool names it ("space", "Escape").</summary>
     public static void TapKey(string keyName) => Xdotool("key", keyName);
 
+    /// <summary>
+    /// Takes the keyboard focus off the window: it follows the pointer from now on, which is put in the display's corner,
+    /// off the (centred) window.
+    /// </summary>
+    public static void FocusAway() => Xdotool("mousemove", "0", "0", "windowfocus", "1");
+
     private static Vector2 ToDesktop(Vector2 screenPoint)
     {
         Assert.True(GetScreenWidth() * 16 == GetScreenHeight() * 9, "the window has letterbox bars; the game's screen is not its whole area");

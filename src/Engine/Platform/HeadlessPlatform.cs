@@ -21,6 +21,9 @@ public sealed class HeadlessPlatform(ScreenSize screenSize, float frameDelta = 1
     /// <summary>A <see cref="SilentAudioDevice"/> unless a test puts its own in before anything plays.</summary>
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
+    /// <summary>Nothing rumbles unless a test puts in a device of its own.</summary>
+    public IHapticsDevice Haptics { get; set; } = NoHaptics.Instance;
+
     public ScreenSize ScreenSize { get; set; } = screenSize;
 
     /// <summary>The length of every frame; tests may change it between frames.</summary>

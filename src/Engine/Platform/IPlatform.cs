@@ -12,13 +12,16 @@ public interface IPlatform
 
     IAudioDevice Audio { get; }
 
+    /// <summary>The rumble the player can feel; <see cref="NoHaptics"/> where there is none.</summary>
+    IHapticsDevice Haptics { get; }
+
     /// <summary>Size of the game's screen in pixels (the letterboxed area of a window).</summary>
     ScreenSize ScreenSize { get; }
 
     /// <summary>True once the player asked to close the window.</summary>
     bool CloseRequested { get; }
 
-    /// <summary>True while the program is in the background (a minimised window).</summary>
+    /// <summary>True while the program is in the background (a window minimised or out of focus).</summary>
     bool InBackground { get; }
 
     /// <summary>Real seconds since the previous call; a headless platform returns its fixed frame length.</summary>

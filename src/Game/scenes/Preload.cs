@@ -32,6 +32,8 @@ public sealed class Preload : Component
     private IEnumerator Run()
     {
         Application.SleepTimeout = Application.DefaultSleepTimeout;
+        // Lives from here on, to schedule the reminders whenever the game goes to the background.
+        NotificationManager.TouchInstance();
         // A desktop launch (the command line's play, the tools, the tests) opens its level at once.
         if (GameOptions.Of(Host).Launch is { } launch)
         {

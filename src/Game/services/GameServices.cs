@@ -18,6 +18,9 @@ public sealed record GameServices
     /// <summary>The advertisement network the advertisement manager talks to; one that never loads unless given.</summary>
     public IAdMediation Advertisements { get; init; } = SilentServices.Instance;
 
+    /// <summary>The desktop's notification service, which shows the reminders that fall due; none shows nothing.</summary>
+    public IDesktopNotifications Notifications { get; init; } = SilentServices.Instance;
+
     /// <summary>The services of the game installed on <paramref name="host"/>.</summary>
     public static GameServices Of(GameHost host) => GameOptions.Of(host).Services;
 }

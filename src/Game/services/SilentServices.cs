@@ -1,7 +1,7 @@
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IAdMediation, IEngineAnalytics, ISocialAppEvents, IProductAnalytics, IAttribution, IGameAnalyticsSdk
+public sealed class SilentServices : IHaptics, IAdMediation, IEngineAnalytics, ISocialAppEvents, IProductAnalytics, IAttribution, IGameAnalyticsSdk, IDesktopNotifications
 {
     public static readonly SilentServices Instance = new();
 
@@ -40,4 +40,5 @@ public sealed class SilentServices : IHaptics, IAdMediation, IEngineAnalytics, I
     public void ProgressionComplete(string progression01, string progression02) { }
     public void DesignEvent(string eventName, float value) { }
     public void ResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId) { }
+    public void Show(string title, string message) { }
 }

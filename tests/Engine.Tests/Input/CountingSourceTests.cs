@@ -113,6 +113,8 @@ public sealed class CountingSourceTests : IDisposable
 
         public IAudioDevice Audio => headless.Audio;
 
+        public IHapticsDevice Haptics => headless.Haptics;
+
         public ScreenSize ScreenSize => headless.ScreenSize;
 
         public bool CloseRequested => false;

@@ -13,6 +13,8 @@ internal sealed class RecordingPlatform : IPlatform
 
     public IAudioDevice Audio => headless.Audio;
 
+    public IHapticsDevice Haptics => headless.Haptics;
+
     public ScreenSize ScreenSize { get; set; } = new(540, 960);
 
     public bool CloseRequested => false;

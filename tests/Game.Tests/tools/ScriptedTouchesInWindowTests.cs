@@ -66,6 +66,8 @@ public sealed class ScriptedTouchesInWindowTests : LevelsTest
 
         public IAudioDevice Audio => headless.Audio;
 
+        public IHapticsDevice Haptics => headless.Haptics;
+
         public ScreenSize ScreenSize => headless.ScreenSize;
 
         public bool CloseRequested => false;

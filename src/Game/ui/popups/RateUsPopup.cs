@@ -18,7 +18,7 @@ public sealed class RateUsPopup : Component
     public static bool IsOffered => GameLinks.Load().HasStorePage;
 
     /// <summary>Opens the game's store page with the desktop's opener; false when none is set.</summary>
-    public static bool GoToAppPage() => GameLinks.Open(GameLinks.Load().storePage);
+    public static bool GoToAppPage() => ShareAndRate.GoToAppPage(GameLinks.Load().storePage);
 
     public void OnRateClicked()
     {
