@@ -25,8 +25,8 @@ public sealed class Text : Graphic
     // Kept while nothing it holds changes, so a still text adds no garbage per frame.
     private TextCommand? command;
 
-    /// <summary>The font shipped in content/fonts, used until something else is chosen.</summary>
-    public static readonly Font StandardFont = new("fonts/DejaVuSans.ttf");
+    /// <summary>The fonts shipped in content/fonts, used until something else is chosen: DejaVu Sans, with Noto Sans for Arabic and for Japanese and Korean.</summary>
+    public static readonly Font StandardFont = new("fonts/DejaVuSans.ttf", "fonts/NotoSansArabic.ttf", "fonts/NotoSansCJK.otf");
 
     /// <summary>The font texts use when none is set.</summary>
     public static Font DefaultFont { get; set; } = StandardFont;
