@@ -33,6 +33,7 @@ public static class CendraGame
         PopupTemplates.Register(host.Templates);
         HintTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
+        LocalizerTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 
