@@ -1,30 +1,35 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Cendra.Engine.Raylib;
 
-/// <summary>Draws text commands as <see cref="TextLayout"/> lays them out: each glyph with its face, in its run's colour.</summary>
+/// <summary>
+/// Draws text commands as <see cref="TextLayout"/> lays them out: each glyph with its face, in its run's colour.
+/// A command's layout is kept while the command lives (only its placement changes), so still text costs no new layout.
+/// </summary>
 internal sealed class TextPainter(FontCache fonts)
 {
     private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
 
     private readonly TextLayout layout = new();
+    private readonly ConditionalWeakTable<TextCommand, Laid> laidOut = [];
 
     /// <summary>Draws the command; <paramref name="pixelsPerUnit"/> is how many target pixels one local unit covers.</summary>
     public unsafe void Draw(TextCommand command, float pixelsPerUnit)
     {
-        layout.Lay(command);
+        var laid = laidOut.GetValue(command, Lay);
         var lineHeight = command.FontSize * TextLayout.LineSpacing;
         var rect = command.Rect;
         var factors = AlignmentFactors.Of(command.Alignment);
-        var top = rect.YMax - ((rect.Height - (layout.LineCount * lineHeight)) * factors.Y);
+        var top = rect.YMax - ((rect.Height - (laid.LineCount * lineHeight)) * factors.Y);
 
         // Glyphs are drawn the raylib way (y down), so flip local y before the command's placement.
         var placement = FlipY * command.Model;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(&placement.M11);
-        foreach (var glyph in layout.Glyphs)
+        foreach (var glyph in laid.Glyphs)
         {
             var lineTop = top - (glyph.Line * lineHeight);
             var tint = command.Runs[glyph.Run].Color.ToRaylib();
@@ -32,4 +37,12 @@ internal sealed class TextPainter(FontCache fonts)
         }
         Rlgl.PopMatrix();
     }
+
+    private Laid Lay(TextCommand command)
+    {
+        layout.Lay(command);
+        return new Laid([.. layout.Glyphs], layout.LineCount);
+    }
+
+    private sealed record Laid(LaidGlyph[] Glyphs, int LineCount);
 }

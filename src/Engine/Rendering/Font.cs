@@ -18,16 +18,5 @@ public sealed class Font(string path, params IReadOnlyList<string> scriptFonts)
 
     public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
 
-    /// <summary>The bold file of a font file: "&lt;name&gt;-Bold" beside it when there is one, else the file itself.</summary>
-    public static string StyleFile(string path, bool bold)
-    {
-        if (!bold)
-        {
-            return path;
-        }
-        var boldPath = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path) ?? "", System.IO.Path.GetFileNameWithoutExtension(path) + "-Bold" + System.IO.Path.GetExtension(path));
-        return File.Exists(ContentFolder.Resolve(boldPath)) ? boldPath : path;
-    }
-
     public override string ToString() => $"Font '{Name}'";
 }

@@ -14,6 +14,7 @@ public sealed class FontFace
 {
     private static readonly Lock Gate = new();
     private static readonly Dictionary<string, FontFace?> Opened = [];
+    private static readonly Dictionary<(string File, bool Bold), FontFace?> Styled = [];
 
     private readonly HbFont font;
     private readonly float unitsPerEm;
@@ -54,16 +55,25 @@ public sealed class FontFace
     /// <summary>The characters of <see cref="TextCharacters.All"/> that this font draws.</summary>
     public IReadOnlyCollection<int> Characters => glyphOfCharacter.Keys;
 
-    /// <summary>The face of a font file (relative to the content folder or absolute), or null after one warning when the file is missing or unreadable.</summary>
-    public static FontFace? Open(string path)
+    /// <summary>
+    /// The face of a font file (relative to the content folder or absolute), or null after one warning when the
+    /// file is missing or unreadable. Bold takes "&lt;name&gt;-Bold" beside the file when there is one.
+    /// </summary>
+    public static FontFace? Open(string path, bool bold = false)
     {
         var file = ContentFolder.Resolve(path);
         lock (Gate)
         {
-            if (!Opened.TryGetValue(file, out var face))
+            if (!Styled.TryGetValue((file, bold), out var face))
             {
-                face = TryOpen(file);
-                Opened[file] = face;
+                var boldFile = Path.Combine(Path.GetDirectoryName(file) ?? "", Path.GetFileNameWithoutExtension(file) + "-Bold" + Path.GetExtension(file));
+                var chosen = bold && System.IO.File.Exists(boldFile) ? boldFile : file;
+                if (!Opened.TryGetValue(chosen, out face))
+                {
+                    face = TryOpen(chosen);
+                    Opened[chosen] = face;
+                }
+                Styled[(file, bold)] = face;
             }
             return face;
         }

@@ -65,7 +65,7 @@ public sealed class TextLayout
             var style = command.Runs[run];
             if (!faces.TryGetValue(style.Bold, out var chain))
             {
-                chain = [.. command.Font.Chain.Select(path => FontFace.Open(Font.StyleFile(path, style.Bold)))];
+                chain = [.. command.Font.Chain.Select(path => FontFace.Open(path, style.Bold))];
                 faces[style.Bold] = chain;
             }
             foreach (var rune in style.Text.EnumerateRunes())

@@ -91,7 +91,7 @@ public sealed partial class TextTableTests
     [InlineData(true)]
     public void Every_character_of_the_table_has_a_glyph_in_the_shipped_fonts(bool bold)
     {
-        var faces = Text.StandardFont.Chain.Select(path => FontFace.Open(Font.StyleFile(path, bold))).ToList();
+        var faces = Text.StandardFont.Chain.Select(path => FontFace.Open(path, bold)).ToList();
         Assert.All(faces, Assert.NotNull);
         var characters = Localizer.Parse(Table).Values.SelectMany(texts => texts.Values).SelectMany(text => text.EnumerateRunes()).Select(rune => rune.Value)
             .Where(character => character != '\n').ToHashSet();
