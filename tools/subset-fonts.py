@@ -47,6 +47,8 @@ def cut(font, codepoints, features, target):
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=sorted(codepoints))
     subsetter.subset(font)
+    # Keep the source's dates, so that cutting the same characters again gives the same file.
+    font.recalcTimestamp = False
     font.save(target)
     print(f"{target.relative_to(ROOT)}: {len(font.getBestCmap())} characters, {font['maxp'].numGlyphs} glyphs")
 

@@ -20,10 +20,6 @@ internal sealed class TextPainter(FontCache fonts)
     public unsafe void Draw(TextCommand command, float pixelsPerUnit)
     {
         var laid = laidOut.GetValue(command, Lay);
-        var lineHeight = command.FontSize * TextLayout.LineSpacing;
-        var rect = command.Rect;
-        var factors = AlignmentFactors.Of(command.Alignment);
-        var top = rect.YMax - ((rect.Height - (laid.LineCount * lineHeight)) * factors.Y);
 
         // Glyphs are drawn the raylib way (y down), so flip local y before the command's placement.
         var placement = FlipY * command.Model;
@@ -31,7 +27,7 @@ internal sealed class TextPainter(FontCache fonts)
         Rlgl.MultMatrixf(&placement.M11);
         foreach (var glyph in laid.Glyphs)
         {
-            var lineTop = top - (glyph.Line * lineHeight);
+            var lineTop = laid.Top - (glyph.Line * laid.LineHeight);
             var tint = command.Runs[glyph.Run].Color.ToRaylib();
             DrawTextCodepoint(fonts.Get(glyph.Face, glyph.Size * pixelsPerUnit), glyph.Character, new Vector2(glyph.X, -lineTop + glyph.Drop), glyph.Size, tint);
         }
@@ -41,8 +37,8 @@ internal sealed class TextPainter(FontCache fonts)
     private Laid Lay(TextCommand command)
     {
         layout.Lay(command);
-        return new Laid([.. layout.Glyphs], layout.LineCount);
+        return new Laid([.. layout.Glyphs], layout.Top, layout.LineHeight);
     }
 
-    private sealed record Laid(LaidGlyph[] Glyphs, int LineCount);
+    private sealed record Laid(LaidGlyph[] Glyphs, float Top, float LineHeight);
 }

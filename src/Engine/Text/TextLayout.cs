@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace Cendra.Engine;
@@ -13,7 +14,7 @@ namespace Cendra.Engine;
 public sealed class TextLayout
 {
     /// <summary>Line height relative to the font size.</summary>
-    public const float LineSpacing = 1.2f;
+    private const float LineSpacing = 1.2f;
 
     // The advance assumed for a character that no readable font file draws, in ems.
     private const float UnknownAdvance = 0.5f;
@@ -40,6 +41,12 @@ public sealed class TextLayout
     /// <summary>The width of each line of the last layout, in the rectangle's units.</summary>
     public IEnumerable<float> LineWidths => lines.Select(line => Width(line.Start, line.End));
 
+    /// <summary>The top of the first line of the last layout: the block of lines placed in the rectangle by the vertical alignment.</summary>
+    public float Top { get; private set; }
+
+    /// <summary>The height of a line of the last layout.</summary>
+    public float LineHeight { get; private set; }
+
     public void Lay(TextCommand command)
     {
         // The font size is the main font's height from descent to ascent; every face is drawn at the same em.
@@ -49,6 +56,22 @@ public sealed class TextLayout
         Shape(em);
         BreakLines(command.Wrap ? command.Rect.Width : float.PositiveInfinity);
         Place(command);
+        LineHeight = command.FontSize * LineSpacing;
+        Top = command.Rect.YMax - ((command.Rect.Height - (lines.Count * LineHeight)) * AlignmentFactors.Of(command.Alignment).Y);
+    }
+
+    /// <summary>The index of the character drawn under a point of the rectangle (y up) in the last layout; −1 for none.</summary>
+    public int CharacterAt(Vector2 point)
+    {
+        var line = (int)MathF.Floor((Top - point.Y) / LineHeight);
+        foreach (var glyph in glyphs)
+        {
+            if (glyph.Line == line && point.X >= glyph.X && point.X < glyph.X + glyph.Advance)
+            {
+                return glyph.Index;
+            }
+        }
+        return -1;
     }
 
     /// <summary>True for a letter of a right-to-left script (Arabic); its digits read left to right.</summary>
@@ -248,7 +271,7 @@ public sealed class TextLayout
                     var face = character.Face;
                     var drop = ((mainAscent - (face?.Ascent ?? mainAscent)) * em) - item.Rise;
                     var size = face is null ? command.FontSize : face.Height * em;
-                    glyphs.Add(new LaidGlyph(drawn, face, character.Run, character.Bold, x + item.Shift, lineIndex, drop, size));
+                    glyphs.Add(new LaidGlyph(drawn, face, item.Index, character.Run, character.Bold, x + item.Shift, item.Advance, lineIndex, drop, size));
                 }
                 x += item.Advance;
             }
