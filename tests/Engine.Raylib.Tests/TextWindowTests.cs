@@ -32,6 +32,14 @@ public sealed class TextWindowTests(WindowFixture fixture)
             path = ScreenShots.SaveFinished(fixture.Window, "text-samples.png");
         }
 
+        // No box for a missing glyph: every glyph drawn is one its font has.
+        var layout = new TextLayout();
+        foreach (var sample in Samples)
+        {
+            layout.Lay(new TextCommand([new TextRun(sample, Color.White)], Text.StandardFont, 40f, TextAlignment.MiddleCenter, new Rect(0f, 0f, 500f, 200f), Matrix4x4.Identity, Wrap: true, VisibleCharacters: -1));
+            Assert.All(layout.Glyphs, glyph => Assert.True(glyph.Face?.Has(glyph.Character), $"'{sample}' draws U+{glyph.Character:X4} without a glyph"));
+        }
+
         var image = LoadImage(path);
         try
         {
