@@ -6,15 +6,10 @@ namespace Cendra.Engine;
 /// A label. With <see cref="RichText"/> on, tags style parts of <see cref="Value"/> (see the tags of
 /// rich text: bold, italic, colour, link); <see cref="ParsedText"/> is what remains without them, and
 /// <see cref="MaxVisibleCharacters"/> reveals that many of its characters (negative: all). A click on a link
-/// raises <see cref="LinkClicked"/>; the backend rasterises the font, so the character under the pointer is
-/// estimated from the font size.
+/// raises <see cref="LinkClicked"/>, the character under the pointer found by laying the text out as it is drawn.
 /// </summary>
 public sealed class Text : Graphic
 {
-    // Average glyph advance and line height relative to the font size, for estimating what a click hits.
-    private const float AdvancePerSize = 0.5f;
-    private const float LineHeightPerSize = 1.2f;
-
     private string value = "";
     private bool richText = true;
     private Font? font;
@@ -25,8 +20,11 @@ public sealed class Text : Graphic
     // Kept while nothing it holds changes, so a still text adds no garbage per frame.
     private TextCommand? command;
 
-    /// <summary>The font shipped in content/fonts, used until something else is chosen.</summary>
-    public static readonly Font StandardFont = new("fonts/DejaVuSans.ttf");
+    // Made on the first click, to find the character under the pointer.
+    private TextLayout? layout;
+
+    /// <summary>The fonts shipped in content/fonts, used until something else is chosen: DejaVu Sans, with Noto Sans for Arabic and for Japanese and Korean.</summary>
+    public static readonly Font StandardFont = new("fonts/DejaVuSans.ttf", "fonts/NotoSansArabic.ttf", "fonts/NotoSansCJK.otf");
 
     /// <summary>The font texts use when none is set.</summary>
     public static Font DefaultFont { get; set; } = StandardFont;
@@ -114,27 +112,22 @@ public sealed class Text : Graphic
         {
             return;
         }
-        var runs = Runs();
-        var rect = RectTransform.Rect;
-        var model = Transform.LocalToWorld;
-        if (command is not { } last || last.Runs != runs || last.Font != Font || last.FontSize != FontSize || last.Alignment != Alignment
-            || last.Rect != rect || last.Wrap != Wrap || last.VisibleCharacters != MaxVisibleCharacters)
-        {
-            command = new TextCommand(runs, Font, FontSize, Alignment, rect, model, Wrap, MaxVisibleCharacters);
-        }
-        command.Model = model;
-        list.Add(command);
+        var drawn = Command();
+        drawn.Model = Transform.LocalToWorld;
+        list.Add(drawn);
     }
 
     /// <summary>Raises <see cref="LinkClicked"/> for a link under a screen point, if any.</summary>
     internal void ClickAt(Vector2 screenPoint)
     {
         var canvas = Canvas;
-        if (canvas is null)
+        if (canvas is null || Links.Count == 0)
         {
             return;
         }
-        var index = EstimateCharacterAt(canvas.ScreenToLocal(RectTransform, screenPoint));
+        layout ??= new TextLayout();
+        layout.Lay(Command());
+        var index = layout.CharacterAt(canvas.ScreenToLocal(RectTransform, screenPoint));
         foreach (var link in Links)
         {
             if (link.Covers(index))
@@ -145,50 +138,16 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The index of the plain character at a local point, laying text out with an average advance; −1 for none.</summary>
-    private int EstimateCharacterAt(Vector2 local)
+    // The command for the text as it stands: the kept one while nothing it holds changed.
+    private TextCommand Command()
     {
+        var runs = Runs();
         var rect = RectTransform.Rect;
-        var advance = FontSize * AdvancePerSize;
-        var lineHeight = FontSize * LineHeightPerSize;
-        if (advance <= 0f)
+        if (command is not { } last || last.Runs != runs || last.Font != Font || last.FontSize != FontSize || last.Alignment != Alignment
+            || last.Rect != rect || last.Wrap != Wrap || last.VisibleCharacters != MaxVisibleCharacters)
         {
-            return -1;
+            command = new TextCommand(runs, Font, FontSize, Alignment, rect, Transform.LocalToWorld, Wrap, MaxVisibleCharacters);
         }
-        var lines = BreakLines(ParsedText, Wrap ? (int)(rect.Width / advance) : int.MaxValue);
-        var factors = AlignmentFactors.Of(Alignment);
-        var blockTop = rect.YMax - ((rect.Height - (lines.Count * lineHeight)) * factors.Y);
-        var line = (int)MathF.Floor((blockTop - local.Y) / lineHeight);
-        if (line < 0 || line >= lines.Count)
-        {
-            return -1;
-        }
-        var (start, length) = lines[line];
-        var left = rect.XMin + ((rect.Width - (length * advance)) * factors.X);
-        var column = (int)MathF.Floor((local.X - left) / advance);
-        return column < 0 || column >= length ? -1 : start + column;
-    }
-
-    /// <summary>Lines as (start, length) of the plain text: breaks at newlines, and wraps at spaces past <paramref name="maxColumns"/>.</summary>
-    private static List<(int Start, int Length)> BreakLines(string text, int maxColumns)
-    {
-        var lines = new List<(int, int)>();
-        var start = 0;
-        while (start <= text.Length)
-        {
-            var end = text.IndexOf('\n', start);
-            end = end < 0 ? text.Length : end;
-            var lineStart = start;
-            while (end - lineStart > Math.Max(1, maxColumns))
-            {
-                var cut = text.LastIndexOf(' ', lineStart + Math.Max(1, maxColumns), Math.Max(1, maxColumns) + 1);
-                cut = cut <= lineStart ? lineStart + Math.Max(1, maxColumns) : cut + 1;
-                lines.Add((lineStart, cut - lineStart));
-                lineStart = cut;
-            }
-            lines.Add((lineStart, end - lineStart));
-            start = end + 1;
-        }
-        return lines;
+        return command;
     }
 }

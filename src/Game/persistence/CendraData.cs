@@ -46,9 +46,6 @@ public static class CendraData
     private const string KeyDailyRewardLastDay = "daily_reward_last_day";
     private const string KeyNumberOfCompletedLevels = "number_of_completed_levels";
 
-    // The languages the game's texts are translated into; every other system language reads as English.
-    private static readonly string[] TranslatedLanguages = ["ar", "fr", "de", "ja", "ko", "pt", "ru", "es", "tr"];
-
     public static int NumberOfDiamonds
     {
         get => VesDataManager.GetInt(KeyNumberOfDiamonds, 0);
@@ -71,7 +68,7 @@ public static class CendraData
     /// <summary>The language of the texts; defaults to the system language found at the first read, if the game is translated into it.</summary>
     public static string LanguageCode
     {
-        get => VesDataManager.GetString(KeyLanguageCode, SystemLanguageOrEnglish());
+        get => VesDataManager.GetString(KeyLanguageCode, Localizer.GetLanguageCode(Application.SystemLanguageCode));
         set => VesDataManager.SetString(KeyLanguageCode, value);
     }
 
@@ -197,11 +194,5 @@ public static class CendraData
         {
             list.Add(value);
         }
-    }
-
-    private static string SystemLanguageOrEnglish()
-    {
-        var code = Application.SystemLanguageCode;
-        return Array.IndexOf(TranslatedLanguages, code) >= 0 ? code : "en";
     }
 }

@@ -38,6 +38,7 @@ public static class CendraGame
         KeyTemplates.Register(host.Templates);
         GiftTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
+        LocalizerTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 

@@ -18,6 +18,8 @@ internal static class GameProcessState
 
         CustomSceneManager.LastTransitionInfo = null;
         GameThemeManager.EventThemeChange.Clear();
+        Localizer.lookUp = null;
+        Localizer.EventLanguageChange.Clear();
         ShapeGroup.groupMap.Clear();
         GameState.pauseCounter = 0;
         Level.levelCompleteDuration = 0f;

@@ -57,12 +57,30 @@ public sealed class RichTextTests : InterfaceTest
 
         Assert.Equal([new TextLink("https://a.example", 3, 4), new TextLink("b", 11, 5)], text.Links);
 
-        // With the estimated 20-unit advance, character 12 ("h" of "there") is at x 240..260 of the top line.
+        // At 40 units "Go here or " is about 214 wide, so x 250 is inside "there" and x 30 inside "Go".
         var rect = text.RectTransform.Rect;
         ClickScreen(ScreenAt(new Vector2(rect.XMin + 250, rect.YMax - 20)));
         ClickScreen(ScreenAt(new Vector2(rect.XMin + 30, rect.YMax - 20)));
 
         Assert.Equal(["b"], opened);
+    }
+
+    [Fact]
+    public void A_link_at_the_start_of_an_arabic_text_is_clicked_at_the_right_where_the_text_starts()
+    {
+        var text = MakeText("<link=a>هنا</link> نص قصير");
+        text.FontSize = 40;
+        text.Alignment = TextAlignment.UpperLeft;
+        text.RectTransform.SizeDelta = new Vector2(1000, 100);
+        var opened = new List<string>();
+        text.LinkClicked += opened.Add;
+        Frames(1);
+
+        var rect = text.RectTransform.Rect;
+        ClickScreen(ScreenAt(new Vector2(rect.XMin + 10, rect.YMax - 20)));
+        ClickScreen(ScreenAt(new Vector2(rect.XMax - 10, rect.YMax - 20)));
+
+        Assert.Equal(["a"], opened);
     }
 
     [Fact]

@@ -1,0 +1,6 @@
+namespace Cendra;
+
+/// <summary>Localises a plain interface text.</summary>
+public sealed class TextLocalizer : LabelLocalizer
+{
+}
