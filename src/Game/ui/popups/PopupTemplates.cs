@@ -47,6 +47,7 @@ public static class PopupTemplates
         Toggle<SoundButton>(frame, "Sound", PopupIcons.Sound(IconRadius));
         Toggle<MusicButton>(frame, "Music", PopupIcons.Music(IconRadius));
         Toggle<VibrationButton>(frame, "Vibration", PopupIcons.Vibration(IconRadius));
+        Toggle<PlayStatisticsButton>(frame, "Keep play statistics", PopupIcons.Statistics(IconRadius));
         var support = Button(frame, "supportButton", "Support", PopupIcons.Support(IconRadius));
         var close = Button(frame, "resumeButton", "Done", PopupIcons.Check(IconRadius));
         AddPopup(root, frame, Popup.Type.FromBottom, close);
