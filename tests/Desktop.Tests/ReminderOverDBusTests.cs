@@ -22,7 +22,7 @@ public sealed class ReminderOverDBusTests : GameTest
             Thread.Sleep(10);
         }
 
-        Assert.Equal(("Cendra", "Cendra", ReminderTexts.GetText("NOTIFICATION_0")), Assert.Single(listener.Received));
+        Assert.Equal(("Cendra", "Cendra", Localizer.GetText("NOTIFICATION_0")), Assert.Single(listener.Received));
         Assert.InRange((DateTime.UtcNow - scheduled).TotalSeconds, 1, 8);
         Assert.Equal(4, NotificationManager.Instance!.Scheduled.Count);
     }

@@ -21,7 +21,7 @@ public sealed class ChapterProgress : Component
         var completed = chapter?.GetNumberOfCompletedLevels(lastUnlocked) ?? 0;
         var total = chapter?.NumberOfLevels ?? 0;
         chapterIconImage?.Sprite = chapter is null ? null : MenuIcons.Named(chapter.chapterIcon);
-        chapterTitleText?.Value = chapter?.chapterName ?? string.Empty;
+        chapterTitleText?.Value = chapter is null ? string.Empty : NameTexts.Chapter(chapter.chapterName);
         chapterProgressText?.Value = chapter?.GetProgressText(lastUnlocked) ?? string.Empty;
         LevelTransition.SetLevelIcons(levelIcons, total, completed, lockedLevelSprite, completedLevelSprite, gridLayoutGroup);
     }

@@ -65,6 +65,6 @@ public sealed class LevelLoader : Component
     {
         Log.Error($"Level {CustomSceneManager.CurrentLevel} of pack '{CustomSceneManager.CurrentPack}' {fault}; the scene stays empty.");
         LoadFailed = true;
-        messageText?.Value = "This level could not be loaded";
+        messageText?.Localize("LEVEL_NOT_LOADED");
     }
 }

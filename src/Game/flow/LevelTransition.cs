@@ -98,7 +98,7 @@ public sealed class LevelTransition : Component
         var n = chapter?.NumberOfLevels ?? 0;
         var c = CompletedCount(CendraData.LastUnlockedLevel(Pack));
         chapterIconImage?.Sprite = chapter is null ? null : MenuIcons.Named(chapter.chapterIcon);
-        chapterTitleText?.Value = chapter?.chapterName ?? string.Empty;
+        chapterTitleText?.Value = chapter is null ? string.Empty : NameTexts.Chapter(chapter.chapterName);
         SetProgress(c, n);
         levelNoText?.Value = levelNo.ToString(CultureInfo.InvariantCulture);
         chapterCompleted = chapter is not null && levelNo >= chapter.lastLevel;

@@ -12,8 +12,8 @@ namespace Cendra;
 /// </summary>
 public sealed class LevelTransitionMenu : Component
 {
-    /// <summary>The share text; "%s" takes the finished level's number.</summary>
-    public const string ShareText = "I burned my way through level %s of Cendra. Can you?";
+    /// <summary>The id of the share text; its "%s" takes the finished level's number.</summary>
+    public const string ShareTextId = "SHARE";
 
     private const float NoticeDuration = 2.5f;
 
@@ -26,24 +26,12 @@ public sealed class LevelTransitionMenu : Component
     /// <summary>Where the panel tells the player what sharing did.</summary>
     public Text? shareNoticeText;
 
-    /// <summary>The text sent with a share: <see cref="ShareText"/> for the level, then the store page when there is one.</summary>
+    /// <summary>The text sent with a share: <see cref="ShareTextId"/> for the level, then the store page when there is one.</summary>
     public static string BuildShareText(int levelNo)
     {
-        var text = Format(ShareText, levelNo.ToString(CultureInfo.InvariantCulture));
+        var text = Localizer.GetText(ShareTextId, levelNo.ToString(CultureInfo.InvariantCulture));
         var links = GameLinks.Load();
         return links.HasStorePage ? text + "\n" + links.storePage : text;
-    }
-
-    /// <summary>Replaces each "%s" of <paramref name="text"/> with the next parameter.</summary>
-    public static string Format(string text, params string[] parameters)
-    {
-        var parts = text.Split("%s");
-        var result = new System.Text.StringBuilder(parts[0]);
-        for (var i = 1; i < parts.Length; i++)
-        {
-            result.Append(i - 1 < parameters.Length ? parameters[i - 1] : "%s").Append(parts[i]);
-        }
-        return result.ToString();
     }
 
     public void OnContinue()

@@ -45,8 +45,6 @@ public static class SharePicture
         {
             Log.Warning($"Could not make the pictures folder '{folder}' ({exception.Message}).");
         }
-        return saved
-            ? $"Picture saved in {folder}\nShare text copied"
-            : $"Could not save the picture in {folder}\nShare text copied";
+        return Localizer.GetText(saved ? "SHARE_SAVED" : "SHARE_NOT_SAVED", folder);
     }
 }

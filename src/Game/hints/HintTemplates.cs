@@ -30,13 +30,13 @@ public static class HintTemplates
 
     private static void BuildHintMenu(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Hints", PopupTemplates.PanelWidth);
+        var frame = PopupLook.Build(root, "HINTS", PopupTemplates.PanelWidth);
         var stock = AddStock(frame.Container, "numberOfHintText");
-        var about = PopupLook.AddBody(frame.Container, "Message", "A hint shows where to light this level's fires, and keeps showing every time you play it.", 46f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f));
+        var about = PopupLook.AddBody(frame.Container, "Message", string.Empty, 46f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f)).Localize("HINT_MENU_MESSAGE");
         PopupLook.AddRows(frame, (RectTransform)stock.Transform.Parent!, about.RectTransform);
-        var use = PopupTemplates.Button(frame, "useHintButton", "Use a Hint", HintIcons.Hint(PopupTemplates.IconRadius));
+        var use = PopupTemplates.Button(frame, "useHintButton", "USE_HINT", HintIcons.Hint(PopupTemplates.IconRadius));
         AddRewardedHintButton(frame);
-        var close = PopupTemplates.Button(frame, "resumeButton", "Close", PopupIcons.Close(PopupTemplates.IconRadius));
+        var close = PopupTemplates.Button(frame, "resumeButton", "CLOSE", PopupIcons.Close(PopupTemplates.IconRadius));
         PopupTemplates.AddPopup(root, frame, Popup.Type.FromBottom, close);
         root.AddComponent<HintMenu>(menu =>
         {
@@ -45,11 +45,11 @@ public static class HintTemplates
         });
     }
 
-    // Offering: a film and "Free Hint"; waiting: an hourglass and the time left, right-aligned.
+    // Offering: a film and the words of the offer; waiting: an hourglass and the time left, right-aligned.
     private static void AddRewardedHintButton(PopupLook.Frame frame)
     {
         var size = PopupTemplates.ButtonSize;
-        var button = PopupTemplates.Button(frame, nameof(RewardedHintButton), "Free Hint", HintIcons.Film(PopupTemplates.IconRadius));
+        var button = PopupTemplates.Button(frame, nameof(RewardedHintButton), "FREE_HINT_OFFER", HintIcons.Film(PopupTemplates.IconRadius));
         var counter = InterfaceKit.AddText(button.Transform, "counterText", string.Empty, 60f, InterfaceKit.FlameColor);
         counter.Alignment = TextAlignment.MiddleRight;
         counter.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.Hint);
@@ -57,7 +57,7 @@ public static class HintTemplates
         counter.RectTransform.OffsetMax = new Vector2(-50f, 0f);
         var label = button.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
         PopupLook.AddLines(counter.Transform, "Hourglass", HintIcons.Hourglass(PopupTemplates.IconRadius), new Vector2(120f), 6f, new Vector2((-size.X / 2f) + 100f + 25f, 0f));
-        var caption = InterfaceKit.AddText(counter.Transform, "Caption", "Next in", 60f, InterfaceKit.TextColor);
+        var caption = InterfaceKit.AddText(counter.Transform, "Caption", string.Empty, 60f, InterfaceKit.TextColor).Localize("NEXT_IN");
         caption.Alignment = TextAlignment.MiddleLeft;
         caption.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         InterfaceKit.Place(caption.RectTransform, label.RectTransform.AnchorMin, label.RectTransform.AnchoredPosition, label.RectTransform.SizeDelta);
@@ -72,16 +72,16 @@ public static class HintTemplates
 
     private static void BuildSkipPopup(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Skip This Level?", PopupTemplates.PanelWidth);
+        var frame = PopupLook.Build(root, "SKIP_LEVEL", PopupTemplates.PanelWidth);
         var icon = PopupLook.AddLines(frame.Container, "Skip Icon", HintIcons.Skip(80f), new Vector2(200f), 6f, Vector2.Zero);
-        var about = PopupLook.AddBody(frame.Container, "Message", "A tough one? Watch a short film and this level counts as done.", 48f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f));
+        var about = PopupLook.AddBody(frame.Container, "Message", string.Empty, 48f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f)).Localize("SKIP_MESSAGE");
         PopupLook.AddRows(frame, icon.RectTransform, about.RectTransform);
-        var skip = PopupTemplates.Button(frame, "skipButton", "Watch & Skip", HintIcons.Film(PopupTemplates.IconRadius));
+        var skip = PopupTemplates.Button(frame, "skipButton", "WATCH_AND_SKIP", HintIcons.Film(PopupTemplates.IconRadius));
         // The row keeps its room while the button waits to show.
         var restartRow = SceneObject.CreateInterface("Restart Row", frame.Container);
         restartRow.RectTransform!.SizeDelta = PopupTemplates.ButtonSize;
         PopupLook.AddRows(frame, restartRow.RectTransform);
-        var restart = PopupLook.AddButton(restartRow.Transform, "restartButton", "Keep Trying", PopupIcons.Restart(PopupTemplates.IconRadius), PopupTemplates.ButtonSize);
+        var restart = PopupLook.AddButton(restartRow.Transform, "restartButton", "KEEP_TRYING", PopupIcons.Restart(PopupTemplates.IconRadius), PopupTemplates.ButtonSize);
         PopupTemplates.AddPopup(root, frame, Popup.Type.FromBottom);
         root.AddComponent<SkipPopup>(popup =>
         {

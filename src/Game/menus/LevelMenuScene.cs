@@ -23,7 +23,7 @@ public static class LevelMenuScene
         InterfaceKit.AddMainCamera();
         var canvas = InterfaceKit.AddCanvas("Level Menu Interface");
         var pack = PackRegistry.Current.Find(CustomSceneManager.CurrentPack);
-        var title = MenuKit.AddText(canvas, "Title", pack?.displayName ?? CustomSceneManager.CurrentPack, 88f, TextMeshThemeListener.Type.LevelMenuChapterTitle);
+        var title = MenuKit.AddText(canvas, "Title", pack is null ? CustomSceneManager.CurrentPack : NameTexts.Pack(pack), 88f, TextMeshThemeListener.Type.LevelMenuChapterTitle);
         InterfaceKit.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 130f));
         var back = MenuKit.AddBackButton(canvas, "mainMenuButton");
 

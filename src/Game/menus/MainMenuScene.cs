@@ -58,7 +58,7 @@ public static class MainMenuScene
     private static void BuildInterface(SceneObject tutorial, Transform art)
     {
         var canvas = InterfaceKit.AddCanvas("Main Menu Interface");
-        var caption = MenuKit.AddText(canvas, "Caption", "Touch a line of the triangle to play", 46f, TextMeshThemeListener.Type.OnbackgroundTutorialText);
+        var caption = MenuKit.AddText(canvas, "Caption", string.Empty, 46f, TextMeshThemeListener.Type.OnbackgroundTutorialText).LocalizeRich("MAIN_MENU_TUTORIAL");
         caption.SceneObject.AddComponent<TutorialCaption>(follower =>
         {
             follower.tutorial = tutorial;

@@ -15,7 +15,7 @@ public static class PackMenuScene
     {
         InterfaceKit.AddMainCamera();
         var canvas = InterfaceKit.AddCanvas("Pack Menu Interface");
-        var title = MenuKit.AddText(canvas, "Title", "Packs", 96f, TextMeshThemeListener.Type.LevelMenuChapterTitle);
+        var title = MenuKit.AddText(canvas, "Title", string.Empty, 96f, TextMeshThemeListener.Type.LevelMenuChapterTitle).LocalizeRich("PACKS");
         InterfaceKit.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 140f));
         var back = MenuKit.AddBackButton(canvas, "backButton");
         canvas.SceneObject.AddComponent<PackMenu>(menu => menu.backButton = back);

@@ -40,14 +40,14 @@ public sealed class QuitPopup : Component, IPopupView
         InterfaceKit.Stretch(panel.RectTransform);
         var sign = MenuKit.AddImage(panel.Transform, "Quit Sign", MenuIcons.Quit, ImageColorThemeListener.Type.NavigationIcon);
         InterfaceKit.Place(sign.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(110f, 110f));
-        var question = MenuKit.AddText(panel.Transform, "Question", "Leave the game?", 64f, TextMeshThemeListener.Type.ButtonText);
+        var question = MenuKit.AddText(panel.Transform, "Question", string.Empty, 64f, TextMeshThemeListener.Type.ButtonText).LocalizeRich("QUIT_QUESTION");
         InterfaceKit.Place(question.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 100f));
 
         var popup = canvas.SceneObject.AddComponent<QuitPopup>();
         var buttonSize = new Vector2(330f, 130f);
-        var stay = InterfaceKit.AddButton(panel.Transform, "stayButton", "Stay", buttonSize, popup.Close);
+        var stay = InterfaceKit.AddButton(panel.Transform, "stayButton", string.Empty, buttonSize, popup.Close).Localize("STAY");
         InterfaceKit.Place(stay.SceneObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(-185f, 110f), buttonSize);
-        var quit = InterfaceKit.AddButton(panel.Transform, "quitButton", "Quit", buttonSize, popup.Quit);
+        var quit = InterfaceKit.AddButton(panel.Transform, "quitButton", string.Empty, buttonSize, popup.Quit).Localize("QUIT");
         InterfaceKit.Place(quit.SceneObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(185f, 110f), buttonSize);
 
         ground.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);

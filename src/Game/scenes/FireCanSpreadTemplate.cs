@@ -14,7 +14,7 @@ public static class FireCanSpreadTemplate
     {
         var canvas = SceneObject.CreateInterface("Canvas", root.Transform);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 10);
-        var message = InterfaceKit.AddText(canvas.Transform, "Message", "Fire can spread!", 64f, InterfaceKit.FlameColor);
+        var message = InterfaceKit.AddText(canvas.Transform, "Message", string.Empty, 64f, InterfaceKit.FlameColor).Localize("FIRE_CAN_SPREAD");
         InterfaceKit.Place(message.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(1000f, 120f));
         message.SceneObject.AddComponent<TextMeshThemeListener>(listener => listener.type = TextMeshThemeListener.Type.OnbackgroundTutorialText);
         message.SceneObject.AddComponent<TextRevealEffect>();

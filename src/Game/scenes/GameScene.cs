@@ -53,8 +53,8 @@ public static class GameScene
         var top = new Vector2(0.5f, 1f);
 
         var level = CustomSceneManager.CurrentLevel;
-        var title = level == CustomSceneManager.UnassignedLevelNo ? "Test level" : "Level " + level.ToString(CultureInfo.InvariantCulture);
-        var titleText = InterfaceKit.AddText(canvas, "Level Title", title, 64f, InterfaceKit.TextColor);
+        var titleText = InterfaceKit.AddText(canvas, "Level Title", string.Empty, 64f, InterfaceKit.TextColor);
+        _ = level == CustomSceneManager.UnassignedLevelNo ? titleText.Localize("TEST_LEVEL") : titleText.Localize("LEVEL_NO", level.ToString(CultureInfo.InvariantCulture));
         OnBackground(titleText);
         InterfaceKit.Place(titleText.RectTransform, top, new Vector2(0f, -110f), new Vector2(800f, 100f));
 
@@ -71,7 +71,7 @@ public static class GameScene
         pause.SceneObject.AddComponent<PauseButton>();
         new SceneObject("Popup Tracker").AddComponent<PopupTracker>();
 
-        var message = InterfaceKit.AddText(canvas, "All Shapes Burned Message", "All shapes burned!", 72f, InterfaceKit.TextColor);
+        var message = InterfaceKit.AddText(canvas, "All Shapes Burned Message", string.Empty, 72f, InterfaceKit.TextColor).Localize("ALL_SHAPES_BURNED");
         OnBackground(message);
         InterfaceKit.Place(message.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(1000f, 120f));
         message.SceneObject.AddComponent<TextRevealEffect>();

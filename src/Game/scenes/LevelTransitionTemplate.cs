@@ -58,11 +58,11 @@ public static class LevelTransitionTemplate
 
     private static void BuildMenu(SceneObject canvasObject, Transform content, LevelTransition panel)
     {
-        var continueButton = InterfaceKit.AddButton(content, "continueButton", "Continue", new Vector2(560f, 150f));
+        var continueButton = InterfaceKit.AddButton(content, "continueButton", string.Empty, new Vector2(560f, 150f)).Localize("CONTINUE");
         InterfaceKit.Place(continueButton.SceneObject.RectTransform!, Middle, new Vector2(0f, -640f), new Vector2(560f, 150f));
-        var shareButton = InterfaceKit.AddButton(content, "shareButton", "Share", new Vector2(270f, 110f));
+        var shareButton = InterfaceKit.AddButton(content, "shareButton", string.Empty, new Vector2(270f, 110f)).Localize("SHARE_BUTTON");
         InterfaceKit.Place(shareButton.SceneObject.RectTransform!, Middle, new Vector2(-145f, -810f), new Vector2(270f, 110f));
-        var themeMenuButton = InterfaceKit.AddButton(content, "themeMenuButton", "Themes", new Vector2(270f, 110f));
+        var themeMenuButton = InterfaceKit.AddButton(content, "themeMenuButton", string.Empty, new Vector2(270f, 110f)).Localize("THEMES");
         InterfaceKit.Place(themeMenuButton.SceneObject.RectTransform!, Middle, new Vector2(145f, -810f), new Vector2(270f, 110f));
         var notice = InterfaceKit.AddText(content, "Share Notice", string.Empty, 34f, InterfaceKit.DimTextColor);
         InterfaceKit.Place(notice.RectTransform, Middle, new Vector2(0f, -915f), new Vector2(1000f, 90f));

@@ -8,12 +8,14 @@ public abstract class LevelsTest : PersistenceTest
 {
     protected IEnumerable<string> Errors => LogCapture.Messages(LogLevel.Error);
 
-    /// <summary>Makes an empty temporary folder the content folder for the rest of the test.</summary>
+    /// <summary>Makes a temporary folder the content folder for the rest of the test, holding only the shipped text table, which every screen reads.</summary>
     protected string UseTempContent()
     {
+        var table = ContentFolder.Resolve(Localizer.TablePath);
         var root = System.IO.Path.Combine(DataFolder, "content");
-        Directory.CreateDirectory(root);
         ContentFolder.Root = root;
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(ContentFolder.Resolve(Localizer.TablePath))!);
+        File.Copy(table, ContentFolder.Resolve(Localizer.TablePath));
         return root;
     }
 

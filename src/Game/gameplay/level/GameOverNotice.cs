@@ -12,8 +12,8 @@ namespace Cendra;
 /// </summary>
 public sealed class GameOverNotice : Component
 {
-    public const string OutOfFiresText = "Out of fires";
-    public const string NothingCanBurnText = "Nothing left can burn";
+    public const string OutOfFiresId = "OUT_OF_FIRES";
+    public const string NothingCanBurnId = "NOTHING_LEFT_CAN_BURN";
 
     /// <summary>Seconds to type the text out; within the pause between game over and the restart.</summary>
     public const float RevealDuration = 0.25f;
@@ -40,7 +40,7 @@ public sealed class GameOverNotice : Component
         {
             return;
         }
-        label.Value = shapeGroup is { } group && group.OnlyNonFlammableLeft() ? NothingCanBurnText : OutOfFiresText;
+        label.Value = Localizer.GetText(shapeGroup is { } group && group.OnlyNonFlammableLeft() ? NothingCanBurnId : OutOfFiresId);
         notice.SceneObject.SetActive(true);
         shown = true;
         if (label.SceneObject.GetComponent<TextRevealEffect>() is { } reveal)

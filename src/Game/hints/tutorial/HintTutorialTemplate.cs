@@ -42,8 +42,8 @@ public static class HintTutorialTemplate
     private static SceneObject BuildShowHintMenuStage(SceneObject root, out Button button, out Text stock, out Image dim)
     {
         var stage = new SceneObject("showHintMenuStage", root.Transform);
-        var frame = PopupLook.Build(stage, "Stuck?", PopupTemplates.PanelWidth);
-        var about = PopupLook.AddBody(frame.Container, "Message", "When a level has you stuck, the hint button shows where to light its fires. Press it to see how.", 48f, new Vector2(PopupTemplates.PanelWidth - 100f, 260f));
+        var frame = PopupLook.Build(stage, "STUCK", PopupTemplates.PanelWidth);
+        var about = PopupLook.AddBody(frame.Container, "Message", string.Empty, 48f, new Vector2(PopupTemplates.PanelWidth - 100f, 260f)).Localize("HINT_TUTORIAL_STUCK");
         PopupLook.AddRows(frame, about.RectTransform);
         var canvas = frame.Container.Parent!;
         button = PopupLook.AddIconButton(canvas, "showHintMenuButton", HintIcons.Hint(50f), GameHintButtonSize);
@@ -60,11 +60,11 @@ public static class HintTutorialTemplate
     private static SceneObject BuildUseHintStage(SceneObject root, out Button button, out Text stock, out Image background, out Image dim)
     {
         var stage = new SceneObject("useHintStage", root.Transform);
-        var frame = PopupLook.Build(stage, "Hints", PopupTemplates.PanelWidth);
+        var frame = PopupLook.Build(stage, "HINTS", PopupTemplates.PanelWidth);
         stock = HintTemplates.AddStock(frame.Container, "hintNumberText2");
-        var about = PopupLook.AddBody(frame.Container, "Message", "A hint shows where this level's fires go. Use one now; this one is on us.", 46f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f));
+        var about = PopupLook.AddBody(frame.Container, "Message", string.Empty, 46f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f)).Localize("HINT_TUTORIAL_USE");
         PopupLook.AddRows(frame, (RectTransform)stock.Transform.Parent!, about.RectTransform);
-        button = PopupTemplates.Button(frame, "useHintButton", "Use a Hint", HintIcons.Hint(PopupTemplates.IconRadius));
+        button = PopupTemplates.Button(frame, "useHintButton", "USE_HINT", HintIcons.Hint(PopupTemplates.IconRadius));
         // From the right, pointing left at the button's end.
         AddHand(button.Transform, new Vector2((PopupTemplates.ButtonSize.X / 2f) + 10f, 0f), 90f);
         background = frame.Container.SceneObject.GetComponent<Image>()!;
@@ -75,11 +75,11 @@ public static class HintTutorialTemplate
     private static SceneObject BuildGiftStage(SceneObject root, out Button button, out Image dim)
     {
         var stage = new SceneObject("giveFreeHintStage", root.Transform);
-        var frame = PopupLook.Build(stage, "Well Done!", PopupTemplates.PanelWidth);
+        var frame = PopupLook.Build(stage, "WELL_DONE", PopupTemplates.PanelWidth);
         var gift = PopupLook.AddLines(frame.Container, "Gift", HintIcons.Gift(80f), new Vector2(200f), 6f, Vector2.Zero);
-        var about = PopupLook.AddBody(frame.Container, "Message", "That is how a hint helps. Here are two free hints for the levels ahead.", 48f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f));
+        var about = PopupLook.AddBody(frame.Container, "Message", string.Empty, 48f, new Vector2(PopupTemplates.PanelWidth - 100f, 170f)).Localize("HINT_TUTORIAL_GIFT");
         PopupLook.AddRows(frame, gift.RectTransform, about.RectTransform);
-        button = PopupTemplates.Button(frame, "thanksforHintsButton", "Thanks!", PopupIcons.Check(PopupTemplates.IconRadius));
+        button = PopupTemplates.Button(frame, "thanksforHintsButton", "THANKS", PopupIcons.Check(PopupTemplates.IconRadius));
         dim = frame.Veil;
         return stage;
     }

@@ -30,9 +30,9 @@ public sealed class DailyReward : Component
     public const float BurstSeconds = 0.5f;
     public const float FlightSeconds = 0.75f;
 
-    /// <summary>The texts of "DAILY_REWARD" and "SEE_YOU_TOMORROW".</summary>
-    public const string DailyRewardTitle = "Daily Reward";
-    public const string SeeYouTomorrow = "See you tomorrow";
+    /// <summary>The ids of the heading's two texts.</summary>
+    public const string DailyRewardTitle = "DAILY_REWARD";
+    public const string SeeYouTomorrow = "SEE_YOU_TOMORROW";
 
     public int[] DimondNumbers { get; set; } = [10, 20, 50, 90, 120, 200, 500];
     public ObjectTemplate? doubleRewardPopupTemplate;
@@ -241,7 +241,7 @@ public sealed class DailyReward : Component
             next.Transform.Position = Vector3.Lerp(from, Vector3.Zero, VesEasing.SmoothStart3Stop3(t));
             return true;
         });
-        dailyRewardText!.Value = SeeYouTomorrow;
+        dailyRewardText!.Localize(SeeYouTomorrow);
         due = false;
         dailyRewardButton.Interactable = true;
         backArrowButton.Interactable = true;
@@ -349,7 +349,7 @@ public sealed class DailyReward : Component
         dailyRewardButton?.OnClick.AddListener(OnDailyRewardButtonClicked);
         backArrowButton?.OnClick.AddListener(OnDailyRewardButtonClicked);
         ShowViewControls(false);
-        dailyRewardText!.Value = IsNewDay() ? DailyRewardTitle : SeeYouTomorrow;
+        dailyRewardText!.Localize(IsNewDay() ? DailyRewardTitle : SeeYouTomorrow);
     }
 
     protected override void OnEnable() => FireManager.EventFireStarted.Register(OnFireStarted, 0);
@@ -371,7 +371,7 @@ public sealed class DailyReward : Component
         if (!giving && IsNewDay() != due)
         {
             due = !due;
-            dailyRewardText!.Value = due ? DailyRewardTitle : SeeYouTomorrow;
+            dailyRewardText!.Localize(due ? DailyRewardTitle : SeeYouTomorrow);
             if (rewardMode)
             {
                 GetCurrentShape().nonFlammable = !due;

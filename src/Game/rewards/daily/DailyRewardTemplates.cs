@@ -21,15 +21,15 @@ public static class DailyRewardTemplates
 
     private static void BuildDoubleRewardPopup(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Double Diamonds", PanelWidth);
+        var frame = PopupLook.Build(root, "DOUBLE_REWARD", PanelWidth);
         var diamonds = new GlowLines();
         MenuIcons.Diamond(diamonds, 70f);
         var picture = PopupLook.AddLines(frame.Container, "Diamond", diamonds, new Vector2(200f), 6f, Vector2.Zero);
         picture.SceneObject.GetComponent<ImageColorThemeListener>()!.type = ImageColorThemeListener.Type.Diamond;
-        var ask = PopupLook.AddBody(frame.Container, "Message", "Watch a short advertisement and today's diamonds come a second time.", 48f, new Vector2(PanelWidth - 100f, 200f));
+        var ask = PopupLook.AddBody(frame.Container, "Message", string.Empty, 48f, new Vector2(PanelWidth - 100f, 200f)).Localize("DOUBLE_REWARD_MESSAGE");
         PopupLook.AddRows(frame, picture.RectTransform, ask.RectTransform);
-        var watch = PopupTemplates.Button(frame, "doubleRewardButton", "Watch", PopupIcons.Play(IconRadius));
-        var later = PopupTemplates.Button(frame, "resumeButton", "No, thanks", PopupIcons.Close(IconRadius));
+        var watch = PopupTemplates.Button(frame, "doubleRewardButton", "WATCH", PopupIcons.Play(IconRadius));
+        var later = PopupTemplates.Button(frame, "resumeButton", "NO_THANKS", PopupIcons.Close(IconRadius));
         PopupTemplates.AddPopup(root, frame, Popup.Type.FromBottom, later);
         root.AddComponent<DoubleRewardPopup>(popup => popup.doubleRewardButton = watch);
     }

@@ -45,7 +45,7 @@ public static class DailyRewardView
         InterfaceKit.Place(buttonRect, new Vector2(0.5f, 1f), new Vector2(-540f + 120f, -120f), new Vector2(MenuKit.IconButtonSize));
         var back = MenuKit.AddBackButton(canvas, "backArrowButton");
 
-        var heading = InterfaceKit.AddText(canvas, "dailyRewardText", DailyReward.DailyRewardTitle, 64f, InterfaceKit.TextColor);
+        var heading = InterfaceKit.AddText(canvas, "dailyRewardText", string.Empty, 64f, InterfaceKit.TextColor).Localize(DailyReward.DailyRewardTitle);
         heading.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.MainMenuDailyRewardText);
         InterfaceKit.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(1000f, 90f));
 

@@ -137,6 +137,6 @@ public sealed class ChapterGiftPopup : Component
     protected override void Start() => StartRoutine(FlipAnimation());
 
     private static (string Kind, string Name) Describe(ChapterGift chapterGift) => chapterGift.type == ChapterGift.Type.Theme
-        ? ("New theme", chapterGift.Theme?.themeName ?? string.Empty)
-        : ("New pack", PackRegistry.Current.Find(chapterGift.packId)?.displayName ?? chapterGift.packId);
+        ? (Localizer.GetText("NEW_THEME"), chapterGift.Theme is { } theme ? NameTexts.Theme(theme) : string.Empty)
+        : (Localizer.GetText("NEW_PACK"), PackRegistry.Current.Find(chapterGift.packId) is { } pack ? NameTexts.Pack(pack) : chapterGift.packId);
 }

@@ -32,7 +32,7 @@ public static class GiftTemplates
         var container = SceneObject.CreateInterface("Container", canvas.Transform);
         InterfaceKit.Stretch(container.RectTransform!);
 
-        var title = InterfaceKit.AddText(container.Transform, "Title", "Chapter Gift", 96f, InterfaceKit.TextColor);
+        var title = InterfaceKit.AddText(container.Transform, "Title", string.Empty, 96f, InterfaceKit.TextColor).Localize("CHAPTER_GIFT");
         title.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         InterfaceKit.Place(title.RectTransform, Middle, new Vector2(0f, 640f), new Vector2(900f, 140f));
 
@@ -57,7 +57,7 @@ public static class GiftTemplates
         var name = InterfaceKit.AddText(container.Transform, "Gift Name", string.Empty, 88f, InterfaceKit.TextColor);
         name.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         InterfaceKit.Place(name.RectTransform, Middle, new Vector2(0f, -420f), new Vector2(900f, 120f));
-        var claim = PopupLook.AddButton(container.Transform, "claimButton", "Claim", PopupIcons.Check(50f), ClaimSize);
+        var claim = PopupLook.AddButton(container.Transform, "claimButton", "CLAIM", PopupIcons.Check(50f), ClaimSize);
         InterfaceKit.Place(claim.SceneObject.RectTransform!, Middle, new Vector2(0f, -600f), ClaimSize);
 
         var flames = root.AddComponent<CardFlames>(burner => burner.flames = Presentation.IsDrawn(root.Host) ? Flames(root) : null);

@@ -53,7 +53,7 @@ public static class KeyTemplates
 
     private static void BuildChestPopup(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Chests", PanelWidth);
+        var frame = PopupLook.Build(root, "CHESTS", PanelWidth);
         var slotRow = Row(frame, "Key Slot Row", new Vector2(PanelWidth - 100f, 120f));
         var slots = new Image[SlotCount];
         for (var i = 0; i < slots.Length; i++)
@@ -71,10 +71,10 @@ public static class KeyTemplates
         // Both buttons keep their room while hidden, so the panel does not change size when they appear; until then the
         // room says what the chests are for.
         var footer = Row(frame, "Footer", new Vector2(WideButton.X, (WideButton.Y * 2f) + 40f));
-        var message = PopupLook.AddBody(footer, "Message", "Three keys open a chest:\nchoose one to win a gift.", 54f, new Vector2(WideButton.X, 200f));
-        var rewarded = PopupLook.AddButton(footer, "rewardedKeyButton", "Get 3 Keys", PopupIcons.Play(50f), WideButton);
+        var message = PopupLook.AddBody(footer, "Message", string.Empty, 54f, new Vector2(WideButton.X, 200f)).Localize("CHEST_MESSAGE");
+        var rewarded = PopupLook.AddButton(footer, "rewardedKeyButton", "GET_KEYS", PopupIcons.Play(50f), WideButton);
         InterfaceKit.Place(rewarded.SceneObject.RectTransform!, Middle, new Vector2(0f, (WideButton.Y / 2f) + 20f), WideButton);
-        var next = PopupLook.AddButton(footer, "continueButton", "Continue", PopupIcons.Check(50f), WideButton);
+        var next = PopupLook.AddButton(footer, "continueButton", "CONTINUE", PopupIcons.Check(50f), WideButton);
         InterfaceKit.Place(next.SceneObject.RectTransform!, Middle, new Vector2(0f, -(WideButton.Y / 2f) - 20f), WideButton);
         PopupLook.AddRows(frame, slotRow, chestRow, footer);
 

@@ -15,11 +15,11 @@ public static class FakeRewardedTemplate
 
     private static void Build(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Test Advertisement", PanelWidth);
+        var frame = PopupLook.Build(root, "TEST_AD", PanelWidth);
         var star = PopupLook.AddLines(frame.Container, "Star", PopupIcons.Star(80f), new Vector2(200f), 6f, Vector2.Zero);
-        var message = PopupLook.AddBody(frame.Container, "Message", "No advertisement network here: choose how this advertisement ends.", 48f, new Vector2(PanelWidth - 100f, 180f));
-        var reward = PopupLook.AddButton(frame.Container, "giveRewardButton", "Give Reward", PopupIcons.Check(IconRadius), ButtonSize);
-        var close = PopupLook.AddButton(frame.Container, "closeButton", "Close", PopupIcons.Close(IconRadius), ButtonSize);
+        var message = PopupLook.AddBody(frame.Container, "Message", string.Empty, 48f, new Vector2(PanelWidth - 100f, 180f)).Localize("TEST_AD_MESSAGE");
+        var reward = PopupLook.AddButton(frame.Container, "giveRewardButton", "GIVE_REWARD", PopupIcons.Check(IconRadius), ButtonSize);
+        var close = PopupLook.AddButton(frame.Container, "closeButton", "CLOSE", PopupIcons.Close(IconRadius), ButtonSize);
         PopupLook.AddRows(frame, star.RectTransform, message.RectTransform, reward.SceneObject.RectTransform!, close.SceneObject.RectTransform!);
         root.AddComponent<VesFakeRewarded>(fake =>
         {

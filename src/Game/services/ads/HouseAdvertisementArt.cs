@@ -48,7 +48,7 @@ public static class HouseAdvertisementArt
         });
 
         var top = new Vector2(0.5f, 1f);
-        Label(canvas, "Notice", "Cendra \u2014 a house advertisement", 42f, text with { A = 0.6f }, top, new Vector2(0f, -110f));
+        Label(canvas, "Notice", Localizer.GetText("HOUSE_AD_NOTICE"), 42f, text with { A = 0.6f }, top, new Vector2(0f, -110f));
         var close = PopupLook.AddIconButton(canvas, "closeButton", PopupIcons.Close(50f), CloseSize);
         InterfaceKit.Place(close.SceneObject.RectTransform!, Vector2.One, new Vector2(-120f, -120f), CloseSize);
 
@@ -77,7 +77,7 @@ public static class HouseAdvertisementArt
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
         var countdown = Label(canvas, "Countdown", string.Empty, 96f, text, middle, ringPlace);
-        Label(canvas, "Promise", "Watch to the end for your reward", 44f, text with { A = 0.6f }, middle, new Vector2(0f, -830f));
+        Label(canvas, "Promise", Localizer.GetText("HOUSE_AD_PROMISE"), 44f, text with { A = 0.6f }, middle, new Vector2(0f, -830f));
 
         return root.AddComponent<HouseAdvertisementScreen>(screen =>
         {

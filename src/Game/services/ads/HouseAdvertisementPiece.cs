@@ -14,7 +14,7 @@ public sealed record HouseAdvertisementPiece(string Kicker, string Title, string
     private const int MostStrokes = 80;
 
     /// <summary>Where no other pack is installed: the game itself, with a star of lines.</summary>
-    public static HouseAdvertisementPiece Game() => new("Light one line", "Cendra", "and watch the fire run", Fit(Star()));
+    public static HouseAdvertisementPiece Game() => new(Localizer.GetText("HOUSE_AD_KICKER_GAME"), "Cendra", Localizer.GetText("HOUSE_AD_CAPTION_GAME"), Fit(Star()));
 
     /// <summary>The piece of the <paramref name="showing"/>th showing: the packs other than the one being played take turns.</summary>
     public static HouseAdvertisementPiece Choose(int showing)
@@ -31,8 +31,8 @@ public sealed record HouseAdvertisementPiece(string Kicker, string Title, string
             .Select(info => LevelStrokes(info.LevelData))
             .Where(lines => lines.Count is > 0 and <= MostStrokes)
             .MaxBy(lines => lines.Count);
-        var caption = $"{pack.levelList.NumberOfLevels.ToString(CultureInfo.InvariantCulture)} levels to burn";
-        return new HouseAdvertisementPiece("Have you tried", $"{pack.displayName} Pack", caption, strokes is null ? Game().Strokes : Fit(strokes));
+        var caption = Localizer.GetText("HOUSE_AD_CAPTION_PACK", pack.levelList.NumberOfLevels.ToString(CultureInfo.InvariantCulture));
+        return new HouseAdvertisementPiece(Localizer.GetText("HOUSE_AD_KICKER_PACK"), Localizer.GetText("HOUSE_AD_TITLE_PACK", NameTexts.Pack(pack)), caption, strokes is null ? Game().Strokes : Fit(strokes));
     }
 
     // Every edge of the level's shapes where the level puts it.

@@ -64,6 +64,16 @@ public sealed class Localizer : SceneSingleton<Localizer>
         return text;
     }
 
+    /// <summary>The text <paramref name="textId"/> in the language <paramref name="code"/>, or null where the table has none.</summary>
+    public static string? TextIn(string code, string textId)
+    {
+        if (lookUp is null)
+        {
+            Load();
+        }
+        return lookUp!.TryGetValue(code, out var texts) && texts.TryGetValue(textId, out var text) ? text : null;
+    }
+
     /// <summary>Reads the text table of the localizer's template; a table that cannot be read leaves every text missing.</summary>
     public static void Load()
     {

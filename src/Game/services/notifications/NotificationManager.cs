@@ -44,7 +44,7 @@ public sealed class NotificationManager : SceneSingleton<NotificationManager>
         {
             dueAt = now + (multiplier * days),
             title = Title,
-            message = ReminderTexts.GetText("NOTIFICATION_" + i),
+            message = Localizer.GetText("NOTIFICATION_" + i),
         }));
     }
 

@@ -113,7 +113,7 @@ public sealed class PreviewMenu : Component
         useButton?.OnClick.AddListener(Use);
         backButton?.OnClick.AddListener(GoBack);
         themePriceText?.Value = previewTheme.PriceInDiamonds.ToString(CultureInfo.InvariantCulture);
-        themeNameText?.Value = previewTheme.themeName.ToUpperInvariant();
+        themeNameText?.Value = NameTexts.Theme(previewTheme).ToUpperInvariant();
     }
 
     protected override void Update()

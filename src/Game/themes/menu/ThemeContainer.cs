@@ -53,7 +53,7 @@ public sealed class ThemeContainer : Component
         theme = shown;
         if (themeNameText is { } name)
         {
-            name.Value = shown.themeName.ToUpperInvariant();
+            name.Value = NameTexts.Theme(shown).ToUpperInvariant();
             name.Color = shown.themeMenuTextColor;
         }
         if (shown.price == PriceTier.Free)
@@ -215,7 +215,7 @@ public sealed class ThemeContainer : Component
     {
         if (stateText is { } state)
         {
-            state.Value = currentTheme ? "In use" : unlocked ? "Owned" : shown.PriceInDiamonds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            state.Value = currentTheme ? Localizer.GetText("IN_USE") : unlocked ? Localizer.GetText("OWNED") : shown.PriceInDiamonds.ToString(System.Globalization.CultureInfo.InvariantCulture);
             state.Color = shown.themeMenuTextColor;
         }
         if (priceDiamondImage is { } diamond)

@@ -32,7 +32,7 @@ public static class ThemeMenuTemplates
 
     private static void BuildMenu(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Themes", PanelWidth);
+        var frame = PopupLook.Build(root, "THEMES", PanelWidth);
         var canvas = root.GetComponentInChildren<Canvas>()!;
         canvas.SortingLayerName = GameSortingLayers.ParticleUI;
         canvas.SortingOrder = SortingOrder;
@@ -83,8 +83,8 @@ public static class ThemeMenuTemplates
         });
         InterfaceKit.Place(diamond.RectTransform, Top, new Vector2(-62f, -PictureSize.Y - 46f), new Vector2(52f));
 
-        var use = CardButton(card.Transform, "useButton", "Use", PopupIcons.Check(26f));
-        var buy = CardButton(card.Transform, "buyButton", "Watch", PopupIcons.Play(26f));
+        var use = CardButton(card.Transform, "useButton", "USE", PopupIcons.Check(26f));
+        var buy = CardButton(card.Transform, "buyButton", "WATCH", PopupIcons.Play(26f));
         card.AddComponent<ThemeContainer>(container =>
         {
             container.previewButton = picture.Button;
@@ -150,7 +150,7 @@ public static class ThemeMenuTemplates
     }
 
     // A button at the foot of the card: a face, a glowing outline, a small sign and a label, all coloured by the card.
-    private static CardButtonParts CardButton(Transform card, string name, string label, GlowLines sign)
+    private static CardButtonParts CardButton(Transform card, string name, string labelId, GlowLines sign)
     {
         var holder = SceneObject.CreateInterface(name, card);
         InterfaceKit.Place(holder.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0f, 14f + (ButtonSize.Y / 2f)), ButtonSize);
@@ -158,7 +158,7 @@ public static class ThemeMenuTemplates
         var border = Layer(holder.Transform, "Border", LineArt.Frame("theme_card_button", (int)ButtonSize.X, (int)ButtonSize.Y, 28f), Vector2.Zero, 0f);
         InterfaceKit.Stretch(border.RectTransform);
         var icon = Layer(holder.Transform, "Icon", LineArt.Draw(sign, 64, 64, ButtonLineWidth, name + " Icon"), new Vector2((-ButtonSize.X / 2f) + 50f, 0f), 64f);
-        var text = InterfaceKit.AddText(holder.Transform, "Label", label, 40f, InterfaceKit.TextColor);
+        var text = InterfaceKit.AddText(holder.Transform, "Label", string.Empty, 40f, InterfaceKit.TextColor).Localize(labelId);
         InterfaceKit.Place(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(ButtonSize.X - 90f, ButtonSize.Y));
         var button = holder.AddComponent<Button>(button => button.TargetGraphic = background);
         holder.AddComponent<UIClickSoundPlayer>();

@@ -85,20 +85,20 @@ public static class ThemePreviewMenuScene
         var canvas = InterfaceKit.AddCanvas("Theme Preview Interface");
         var title = MenuKit.AddText(canvas, "themeNameText", string.Empty, 110f, TextMeshThemeListener.Type.OnbackgroundTutorialText);
         InterfaceKit.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(900f, 150f));
-        var caption = MenuKit.AddText(canvas, "Caption", "Touch a line to set it alight", 42f, TextMeshThemeListener.Type.MainMenuUnterTitle);
+        var caption = MenuKit.AddText(canvas, "Caption", string.Empty, 42f, TextMeshThemeListener.Type.MainMenuUnterTitle).LocalizeRich("PREVIEW_CAPTION");
         InterfaceKit.Place(caption.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(900f, 70f));
         var back = MenuKit.AddBackButton(canvas, "backButton");
 
         var bottom = new Vector2(0.5f, 0f);
-        var buy = PopupLook.AddButton(canvas, "buyButton", "Buy for", DiamondLines(46f), ButtonSize);
+        var buy = PopupLook.AddButton(canvas, "buyButton", "BUY_FOR", DiamondLines(46f), ButtonSize);
         InterfaceKit.Place(buy.SceneObject.RectTransform!, bottom, new Vector2(0f, 230f), ButtonSize);
         var price = InterfaceKit.AddText(buy.Transform, "themePriceText", string.Empty, 64f, InterfaceKit.TextColor);
         price.Alignment = TextAlignment.MiddleRight;
         price.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.Diamond);
         InterfaceKit.Place(price.RectTransform, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(240f, ButtonSize.Y));
-        var use = PopupLook.AddButton(canvas, "useButton", "Use theme", PopupIcons.Check(50f), ButtonSize);
+        var use = PopupLook.AddButton(canvas, "useButton", "USE_THEME", PopupIcons.Check(50f), ButtonSize);
         InterfaceKit.Place(use.SceneObject.RectTransform!, bottom, new Vector2(0f, 230f), ButtonSize);
-        var inUse = MenuKit.AddText(canvas, "inUseText", "This theme is in use", 54f, TextMeshThemeListener.Type.OnbackgroundTutorialText);
+        var inUse = MenuKit.AddText(canvas, "inUseText", string.Empty, 54f, TextMeshThemeListener.Type.OnbackgroundTutorialText).LocalizeRich("THEME_IN_USE");
         InterfaceKit.Place(inUse.RectTransform, bottom, new Vector2(0f, 230f), new Vector2(900f, 100f));
 
         DiamondMenuButton.AddTo(canvas);

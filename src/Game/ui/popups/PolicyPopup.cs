@@ -11,12 +11,8 @@ public sealed class PolicyPopup : Component
 {
     public const string ResourcePath = "PolicyPopup";
 
-    /// <summary>The text of the notice, before its phrases become links.</summary>
-    public const string PolicyText =
-        "This Privacy Policy says what Cendra keeps, in its data folder on this computer and nowhere else: your " +
-        "progress, your settings and themes, and a record of how the game is played (play statistics), which the " +
-        "Keep play statistics setting turns off. It sends nothing anywhere, and its advertisements are the game's " +
-        "own. Deleting the data folder removes everything it kept. By pressing Accept you accept this Privacy Policy.";
+    /// <summary>The id of the notice's text, before its phrases become links.</summary>
+    public const string PolicyTextId = "POLICY";
 
     private const int LinkedOccurrences = 3;
 
@@ -82,7 +78,10 @@ public sealed class PolicyPopup : Component
     {
         if (policyText.Exists())
         {
-            policyText.Value = InsertPolicyLinks(PolicyText);
+            // The notice shows its text in the player's language, with the links of that language's phrases.
+            var localizer = policyText.LocalizeRich(PolicyTextId).SceneObject.GetComponent<TextMeshUILocalizer>()!;
+            localizer.OnTextLocalized += text => policyText.Value = InsertPolicyLinks(text);
+            localizer.Localize();
             policyText.LinkClicked += link => GameLinks.Open(link);
         }
         acceptButton?.OnClick.AddListener(OnAcceptClicked);

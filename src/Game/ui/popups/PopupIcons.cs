@@ -139,5 +139,22 @@ public static class PopupIcons
     /// <summary>Three quarters of a ring, the loading spinner's arc.</summary>
     public static GlowLines Spinner(float r) => new GlowLines().Arc(Vector2.Zero, 0.7f * r, 0f, 270f, 36);
 
+    /// <summary>A globe of meridian and parallels: the language of the texts.</summary>
+    public static GlowLines Language(float r)
+    {
+        var meridian = new Vector2[24];
+        for (var i = 0; i < meridian.Length; i++)
+        {
+            var radians = i * 2f * MathF.PI / meridian.Length;
+            meridian[i] = P(0.3f * MathF.Cos(radians), 0.7f * MathF.Sin(radians), r);
+        }
+        return new GlowLines()
+            .Circle(Vector2.Zero, 0.7f * r, 32)
+            .Polyline(meridian, closed: true)
+            .Line(P(-0.7f, 0f, r), P(0.7f, 0f, r))
+            .Line(P(-0.58f, 0.38f, r), P(0.58f, 0.38f, r))
+            .Line(P(-0.58f, -0.38f, r), P(0.58f, -0.38f, r));
+    }
+
     private static Vector2 P(float x, float y, float r) => new(x * r, y * r);
 }

@@ -28,9 +28,9 @@ public static class PopupLook
 
     /// <summary>
     /// A canvas under <paramref name="root"/> with the veil and a framed container <paramref name="width"/> wide,
-    /// titled <paramref name="title"/>; the rows added to <see cref="PopupLayout.rows"/> are stacked under the title.
+    /// titled with the text <paramref name="titleId"/>; the rows added to <see cref="PopupLayout.rows"/> are stacked under the title.
     /// </summary>
-    public static Frame Build(SceneObject root, string title, float width)
+    public static Frame Build(SceneObject root, string titleId, float width)
     {
         var canvas = SceneObject.CreateInterface("Canvas", root.Transform);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
@@ -51,7 +51,7 @@ public static class PopupLook
         var outline = AddLines(container.Transform, "Frame", null, Vector2.Zero, FrameLineWidth, Vector2.Zero);
         InterfaceKit.Stretch(outline.RectTransform);
 
-        var heading = InterfaceKit.AddText(container.Transform, "Title", title, 84f, InterfaceKit.TextColor);
+        var heading = InterfaceKit.AddText(container.Transform, "Title", string.Empty, 84f, InterfaceKit.TextColor).Localize(titleId);
         heading.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         InterfaceKit.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -(TitleHeight / 2f) - 40f), new Vector2(width - 120f, TitleHeight));
         var layout = container.AddComponent<PopupLayout>(layout =>
@@ -69,9 +69,9 @@ public static class PopupLook
 
     /// <summary>
     /// A wide button: a glowing outline with <paramref name="icon"/> (drawn in a 120-pixel square, r = 50) on the
-    /// left and <paramref name="label"/> beside it.
+    /// left and the text <paramref name="labelId"/> beside it.
     /// </summary>
-    public static Button AddButton(Transform parent, string name, string label, GlowLines icon, Vector2 size, Action? onClick = null)
+    public static Button AddButton(Transform parent, string name, string labelId, GlowLines icon, Vector2 size, Action? onClick = null)
     {
         var holder = SceneObject.CreateInterface(name, parent);
         holder.RectTransform!.SizeDelta = size;
@@ -79,7 +79,7 @@ public static class PopupLook
         holder.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.LevelMenuBorder);
 
         AddLines(holder.Transform, "Icon", icon, new Vector2(120f), IconLineWidth, new Vector2((-size.X / 2f) + 100f, 0f));
-        var text = InterfaceKit.AddText(holder.Transform, "Label", label, 60f, InterfaceKit.TextColor);
+        var text = InterfaceKit.AddText(holder.Transform, "Label", string.Empty, 60f, InterfaceKit.TextColor).Localize(labelId);
         text.Alignment = TextAlignment.MiddleLeft;
         text.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         InterfaceKit.Place(text.RectTransform, new Vector2(0f, 0.5f), new Vector2(LabelStart, 0f), new Vector2(size.X - LabelStart - 40f, size.Y));

@@ -28,11 +28,11 @@ public static class PopupTemplates
 
     private static void BuildPauseMenu(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Paused", PanelWidth);
-        var resume = Button(frame, "resumeButton", "Resume", PopupIcons.Play(IconRadius));
-        var levelMenu = Button(frame, "levelMenuButton", "Level Map", PopupIcons.LevelMap(IconRadius));
-        var themes = Button(frame, "themesButton", "Themes", PopupIcons.Themes(IconRadius));
-        var support = Button(frame, "supportButton", "Support", PopupIcons.Support(IconRadius));
+        var frame = PopupLook.Build(root, "PAUSED", PanelWidth);
+        var resume = Button(frame, "resumeButton", "RESUME", PopupIcons.Play(IconRadius));
+        var levelMenu = Button(frame, "levelMenuButton", "LEVEL_MAP", PopupIcons.LevelMap(IconRadius));
+        var themes = Button(frame, "themesButton", "THEMES", PopupIcons.Themes(IconRadius));
+        var support = Button(frame, "supportButton", "SUPPORT", PopupIcons.Support(IconRadius));
         AddPopup(root, frame, Popup.Type.FromTop, resume);
         root.AddComponent<PauseMenu>(menu =>
         {
@@ -44,24 +44,25 @@ public static class PopupTemplates
 
     private static void BuildSettingsMenu(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Settings", PanelWidth);
-        Toggle<SoundButton>(frame, "Sound", PopupIcons.Sound(IconRadius));
-        Toggle<MusicButton>(frame, "Music", PopupIcons.Music(IconRadius));
-        Toggle<VibrationButton>(frame, "Vibration", PopupIcons.Vibration(IconRadius));
-        Toggle<PlayStatisticsButton>(frame, "Keep play statistics", PopupIcons.Statistics(IconRadius));
-        var support = Button(frame, "supportButton", "Support", PopupIcons.Support(IconRadius));
-        var close = Button(frame, "resumeButton", "Done", PopupIcons.Check(IconRadius));
+        var frame = PopupLook.Build(root, "SETTINGS", PanelWidth);
+        Toggle<SoundButton>(frame, "SOUND", PopupIcons.Sound(IconRadius));
+        Toggle<MusicButton>(frame, "MUSIC", PopupIcons.Music(IconRadius));
+        Toggle<VibrationButton>(frame, "VIBRATION", PopupIcons.Vibration(IconRadius));
+        LanguageRow(frame);
+        Toggle<PlayStatisticsButton>(frame, "KEEP_PLAY_STATISTICS", PopupIcons.Statistics(IconRadius));
+        var support = Button(frame, "supportButton", "SUPPORT", PopupIcons.Support(IconRadius));
+        var close = Button(frame, "resumeButton", "DONE", PopupIcons.Check(IconRadius));
         AddPopup(root, frame, Popup.Type.FromBottom, close);
         root.AddComponent<SettingsMenu>(menu => menu.supportButton = support);
     }
 
     private static void BuildPolicyPopup(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Your Privacy", PanelWidth + 60f);
+        var frame = PopupLook.Build(root, "YOUR_PRIVACY", PanelWidth + 60f);
         var shield = PopupLook.AddLines(frame.Container, "Shield", PopupIcons.Shield(70f), new Vector2(170f), 6f, Vector2.Zero);
         var text = PopupLook.AddBody(frame.Container, "policyText", string.Empty, 44f, new Vector2(PanelWidth - 80f, 600f));
         text.Alignment = TextAlignment.UpperLeft;
-        var accept = PopupLook.AddButton(frame.Container, "acceptButton", "Accept", PopupIcons.Check(IconRadius), ButtonSize);
+        var accept = PopupLook.AddButton(frame.Container, "acceptButton", "ACCEPT", PopupIcons.Check(IconRadius), ButtonSize);
         PopupLook.AddRows(frame, shield.RectTransform, text.RectTransform, accept.SceneObject.RectTransform!);
         root.AddComponent<VesPopup>(popup =>
         {
@@ -80,12 +81,12 @@ public static class PopupTemplates
 
     private static void BuildRateUsPopup(SceneObject root)
     {
-        var frame = PopupLook.Build(root, "Enjoying Cendra?", PanelWidth);
+        var frame = PopupLook.Build(root, "RATE_TITLE", PanelWidth);
         var star = PopupLook.AddLines(frame.Container, "Star", PopupIcons.Star(80f), new Vector2(200f), 6f, Vector2.Zero);
-        var ask = PopupLook.AddBody(frame.Container, "Message", "If the fires have kept you playing, a rating on the store page helps other players find the game.", 48f, new Vector2(PanelWidth - 100f, 220f));
+        var ask = PopupLook.AddBody(frame.Container, "Message", string.Empty, 48f, new Vector2(PanelWidth - 100f, 220f)).Localize("RATE_MESSAGE");
         PopupLook.AddRows(frame, star.RectTransform, ask.RectTransform);
-        var rate = Button(frame, "rateButton", "Rate", PopupIcons.Star(IconRadius));
-        var later = Button(frame, "resumeButton", "Later", PopupIcons.Close(IconRadius));
+        var rate = Button(frame, "rateButton", "RATE", PopupIcons.Star(IconRadius));
+        var later = Button(frame, "resumeButton", "LATER", PopupIcons.Close(IconRadius));
         AddPopup(root, frame, Popup.Type.FromBottom, later);
         root.AddComponent<RateUsPopup>(popup => popup.rateButton = rate);
     }
@@ -116,25 +117,41 @@ public static class PopupTemplates
             popup.sortingOrder = PopupLook.SortingOrder;
         });
 
-    /// <summary>A button in the next row of the popup's panel.</summary>
-    public static Button Button(PopupLook.Frame frame, string name, string label, GlowLines icon)
+    /// <summary>A button in the next row of the popup's panel, labelled with the text <paramref name="labelId"/>.</summary>
+    public static Button Button(PopupLook.Frame frame, string name, string labelId, GlowLines icon)
     {
-        var button = PopupLook.AddButton(frame.Container, name, label, icon, ButtonSize);
+        var button = PopupLook.AddButton(frame.Container, name, labelId, icon, ButtonSize);
         PopupLook.AddRows(frame, button.SceneObject.RectTransform!);
         return button;
     }
 
-    // A row that turns a setting on and off, named after its component, with a switch drawn as lines on the right.
-    private static void Toggle<T>(PopupLook.Frame frame, string label, GlowLines icon)
-        where T : SettingToggle, new()
+    // The row of the texts' language, named after its component: the label, and the language in use where a switch would be.
+    private static void LanguageRow(PopupLook.Frame frame)
     {
-        var button = Button(frame, typeof(T).Name, label, icon);
-        var half = new Vector2(70f, 30f);
-        var image = PopupLook.AddLines(button.Transform, "Switch", null, SwitchSize, SwitchLineWidth, new Vector2((ButtonSize.X / 2f) - 130f, 0f));
-        // The label stops short of the switch, in a size that lets a longer one take two lines.
+        var button = Button(frame, nameof(LanguageButton), "LANGUAGE", PopupIcons.Language(IconRadius));
+        FitBeforeSwitch(button);
+        var name = InterfaceKit.AddText(button.Transform, "languageNameText", string.Empty, ToggleLabelSize, InterfaceKit.FlameColor);
+        name.Alignment = TextAlignment.MiddleRight;
+        InterfaceKit.Place(name.RectTransform, new Vector2(1f, 0.5f), new Vector2(-40f - (SwitchSize.X / 2f) - 30f, 0f), new Vector2(SwitchSize.X + 60f, ButtonSize.Y));
+        button.SceneObject.AddComponent<LanguageButton>(row => row.languageNameText = name);
+    }
+
+    // The label stops short of the switch, in a size that lets a longer one take two lines.
+    private static void FitBeforeSwitch(Button button)
+    {
         var text = button.SceneObject.GetComponentsInChildren<Text>().Single();
         text.FontSize = ToggleLabelSize;
         text.RectTransform.SizeDelta -= new Vector2(SwitchSize.X + 20f, 0f);
+    }
+
+    // A row that turns a setting on and off, named after its component, with a switch drawn as lines on the right.
+    private static void Toggle<T>(PopupLook.Frame frame, string labelId, GlowLines icon)
+        where T : SettingToggle, new()
+    {
+        var button = Button(frame, typeof(T).Name, labelId, icon);
+        var half = new Vector2(70f, 30f);
+        var image = PopupLook.AddLines(button.Transform, "Switch", null, SwitchSize, SwitchLineWidth, new Vector2((ButtonSize.X / 2f) - 130f, 0f));
+        FitBeforeSwitch(button);
         button.SceneObject.AddComponent<T>(toggle =>
         {
             toggle.buttonImage = image;

@@ -37,7 +37,7 @@ public sealed class DailyRewardTests : DailyRewardTest
             Assert.False(TouchGift());
             Frames(30);
             Assert.Equal(balance, CendraData.NumberOfDiamonds);
-            Assert.Equal(DailyReward.SeeYouTomorrow, Reward.dailyRewardText!.Value);
+            Assert.Equal(Localizer.GetText(DailyReward.SeeYouTomorrow), Reward.dailyRewardText!.Value);
 
             VesDataManager.Load();
             Assert.Equal((balance, (i + 1) % DailyReward.Days, days[i]), (CendraData.NumberOfDiamonds, CendraData.DailyRewardCounter, CendraData.DailyRewardLastDay));
@@ -140,7 +140,7 @@ public sealed class DailyRewardTests : DailyRewardTest
         SetDay(1, 0.01);
         Frames(2);
 
-        Assert.Equal((false, DailyReward.DailyRewardTitle), (Reward.ShownGift!.nonFlammable, Reward.dailyRewardText!.Value));
+        Assert.Equal((false, Localizer.GetText(DailyReward.DailyRewardTitle)), (Reward.ShownGift!.nonFlammable, Reward.dailyRewardText!.Value));
         Assert.True(TouchGift());
         UntilGiven();
         Assert.Equal((30, 2, 1), (CendraData.NumberOfDiamonds, CendraData.DailyRewardCounter, CendraData.DailyRewardLastDay));

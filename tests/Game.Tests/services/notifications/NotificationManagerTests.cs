@@ -41,7 +41,7 @@ public sealed class NotificationManagerTests : GameTest
         var expected = new long[] { 1, 3, 5, 10, 15 }.Select(days => Millis(now.AddDays(days))).ToArray();
         Assert.Equal(expected, NotificationManager.Instance!.Scheduled.Select(reminder => reminder.dueAt));
         Assert.All(NotificationManager.Instance.Scheduled, reminder => Assert.Equal("Cendra", reminder.title));
-        Assert.Equal(Enumerable.Range(0, 5).Select(i => ReminderTexts.GetText("NOTIFICATION_" + i)), NotificationManager.Instance.Scheduled.Select(reminder => reminder.message));
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => Localizer.GetText("NOTIFICATION_" + i)), NotificationManager.Instance.Scheduled.Select(reminder => reminder.message));
         Assert.DoesNotContain(NotificationManager.Instance.Scheduled, reminder => reminder.message.StartsWith("[W]", StringComparison.Ordinal));
         Assert.Equal(5, File.ReadAllText(ScheduleFile).Split("\"dueAt\"").Length - 1);
         Assert.Empty(notifications.Shown);
@@ -58,7 +58,7 @@ public sealed class NotificationManagerTests : GameTest
         Assert.Empty(notifications.Shown);
         now = Start.AddSeconds(1);
         Frames(1);
-        Assert.Equal([("Cendra", ReminderTexts.GetText("NOTIFICATION_0"))], notifications.Shown);
+        Assert.Equal([("Cendra", Localizer.GetText("NOTIFICATION_0"))], notifications.Shown);
         now = Start.AddSeconds(5);
         Frames(1);
 
