@@ -21,7 +21,10 @@ public sealed class ChapterProgress : Component
         var completed = chapter?.GetNumberOfCompletedLevels(lastUnlocked) ?? 0;
         var total = chapter?.NumberOfLevels ?? 0;
         chapterIconImage?.Sprite = chapter is null ? null : MenuIcons.Named(chapter.chapterIcon);
-        chapterTitleText?.Value = chapter is null ? string.Empty : NameTexts.Chapter(chapter.chapterName);
+        if (chapterTitleText is { } title)
+        {
+            NameTexts.ShowChapter(title, chapter?.chapterName ?? string.Empty);
+        }
         chapterProgressText?.Value = chapter?.GetProgressText(lastUnlocked) ?? string.Empty;
         LevelTransition.SetLevelIcons(levelIcons, total, completed, lockedLevelSprite, completedLevelSprite, gridLayoutGroup);
     }

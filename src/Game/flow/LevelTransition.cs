@@ -98,7 +98,10 @@ public sealed class LevelTransition : Component
         var n = chapter?.NumberOfLevels ?? 0;
         var c = CompletedCount(CendraData.LastUnlockedLevel(Pack));
         chapterIconImage?.Sprite = chapter is null ? null : MenuIcons.Named(chapter.chapterIcon);
-        chapterTitleText?.Value = chapter is null ? string.Empty : NameTexts.Chapter(chapter.chapterName);
+        if (chapterTitleText is { } title)
+        {
+            NameTexts.ShowChapter(title, chapter?.chapterName ?? string.Empty);
+        }
         SetProgress(c, n);
         levelNoText?.Value = levelNo.ToString(CultureInfo.InvariantCulture);
         chapterCompleted = chapter is not null && levelNo >= chapter.lastLevel;

@@ -35,7 +35,7 @@ public sealed class Chapter : Component
     public void Setup(ChapterList.Chapter chapter, LevelButtonPool pool)
     {
         chapterIcon!.Sprite = MenuIcons.Named(chapter.chapterIcon);
-        title!.Value = NameTexts.Chapter(chapter.chapterName);
+        NameTexts.ShowChapter(title!, chapter.chapterName);
         for (var levelNo = chapter.firstLevel; levelNo <= chapter.lastLevel; levelNo++)
         {
             var button = pool.GetLevelButton();

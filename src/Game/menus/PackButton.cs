@@ -43,7 +43,10 @@ public sealed class PackButton : Component
     {
         var u = CendraData.LastUnlockedLevel(pack.packId);
         var n = pack.levelList.NumberOfLevels;
-        packNameText?.Value = NameTexts.Pack(pack);
+        if (packNameText is { } name)
+        {
+            NameTexts.ShowPack(name, pack);
+        }
         progressText?.Value = string.Create(CultureInfo.InvariantCulture, $"{u - 1}/{n}");
         progressBar?.FillAmount = n > 0 ? (u - 1) / (float)n : 0f;
         iconImage?.Sprite = MenuIcons.Named(pack.icon);

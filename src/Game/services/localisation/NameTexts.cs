@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cendra.Engine;
 
 namespace Cendra;
 
@@ -9,16 +10,39 @@ namespace Cendra;
 /// </summary>
 public static class NameTexts
 {
-    public static string Pack(LevelPack pack) =>
-        Named("PACK_" + pack.packId.Replace("_pack", string.Empty, StringComparison.Ordinal), pack.displayName);
+    public static string Pack(LevelPack pack) => Translate(PackName(pack));
 
-    public static string Chapter(string chapterName) => Named("CHAPTER_" + chapterName, chapterName);
+    public static string Theme(GameTheme theme) => Translate(("THEME_" + theme.themeName, theme.themeName));
 
-    public static string Theme(GameTheme theme) => Named("THEME_" + theme.themeName, theme.themeName);
+    /// <summary>Shows the pack's name on <paramref name="label"/>, anew after every change of language.</summary>
+    public static void ShowPack(Text label, LevelPack pack) => Show(label, PackName(pack));
 
-    private static string Named(string name, string fallback)
+    /// <summary>Shows the chapter's name on <paramref name="label"/>, anew after every change of language.</summary>
+    public static void ShowChapter(Text label, string chapterName) => Show(label, ChapterName(chapterName));
+
+    private static (string Id, string Name) PackName(LevelPack pack) =>
+        ("PACK_" + pack.packId.Replace("_pack", string.Empty, StringComparison.Ordinal), pack.displayName);
+
+    private static (string Id, string Name) ChapterName(string chapterName) => ("CHAPTER_" + chapterName, chapterName);
+
+    private static string Translate((string Id, string Name) name) => KnownId(name) is { } id ? Localizer.GetText(id) : name.Name;
+
+    private static void Show(Text label, (string Id, string Name) name)
     {
-        var id = name.Trim().Replace(' ', '_').ToUpper(CultureInfo.InvariantCulture);
-        return Localizer.TextIn(Localizer.English, id) == fallback ? Localizer.GetText(id) : fallback;
+        if (KnownId(name) is { } id)
+        {
+            label.Localize(id);
+        }
+        else
+        {
+            label.Value = name.Name;
+        }
+    }
+
+    // The table's id of the name, when its English text is the name.
+    private static string? KnownId((string Id, string Name) name)
+    {
+        var id = name.Id.Trim().Replace(' ', '_').ToUpper(CultureInfo.InvariantCulture);
+        return Localizer.TextIn(Localizer.English, id) == name.Name ? id : null;
     }
 }

@@ -11,6 +11,7 @@ public static class PopupTemplates
     public const float IconRadius = 50f;
     private const float SwitchLineWidth = 5f;
     private const float ToggleLabelSize = 48f;
+    private const float LanguageNameSize = 44f;
 
     // A switch that is off glows less.
     private const float OffBrightness = 0.45f;
@@ -125,14 +126,14 @@ public static class PopupTemplates
         return button;
     }
 
-    // The row of the texts' language, named after its component: the label, and the language in use where a switch would be.
+    // The row of the texts' language, named after its component: the label, and the language in use centred where a
+    // switch would be, so that a name written right to left keeps its place.
     private static void LanguageRow(PopupLook.Frame frame)
     {
         var button = Button(frame, nameof(LanguageButton), "LANGUAGE", PopupIcons.Language(IconRadius));
         FitBeforeSwitch(button);
-        var name = InterfaceKit.AddText(button.Transform, "languageNameText", string.Empty, ToggleLabelSize, InterfaceKit.FlameColor);
-        name.Alignment = TextAlignment.MiddleRight;
-        InterfaceKit.Place(name.RectTransform, new Vector2(1f, 0.5f), new Vector2(-40f - (SwitchSize.X / 2f) - 30f, 0f), new Vector2(SwitchSize.X + 60f, ButtonSize.Y));
+        var name = InterfaceKit.AddText(button.Transform, "languageNameText", string.Empty, LanguageNameSize, InterfaceKit.FlameColor);
+        InterfaceKit.Place(name.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((ButtonSize.X / 2f) - 145f, 0f), new Vector2(SwitchSize.X + 70f, ButtonSize.Y));
         button.SceneObject.AddComponent<LanguageButton>(row => row.languageNameText = name);
     }
 
