@@ -69,6 +69,10 @@ public sealed class StatsCommandTests : IDisposable
             "journey_pack      2        2          1          1     0",
             "journey_pack      3        1          0          0     1",
         ], lines.SkipWhile(line => !line.StartsWith("pack", StringComparison.Ordinal)).Take(4));
+        // The main menu of the first launch opened the funnel: the one run reached every step of it.
+        Assert.Equal(FirebaseSDKManager.FunnelSteps.Select((step, i) => $"{i + 1}. {step} 1"),
+            lines.SkipWhile(line => !line.StartsWith("1.", StringComparison.Ordinal)).Take(FirebaseSDKManager.FunnelSteps.Count)
+                .Select(line => string.Join(' ', line.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
         Assert.Contains("Hints: hint button pressed 1, hints used 1", lines);
         Assert.Contains("Rewarded advertisements: shown 1, watched to the end 1", lines);
         Assert.Contains("RewardedHintButton: started 1, rewarded 1", lines);

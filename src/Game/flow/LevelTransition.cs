@@ -113,7 +113,11 @@ public sealed class LevelTransition : Component
     }
 
     /// <summary>Lets a panel that waits for the player go on.</summary>
-    public void Continue() => goToNextLevel = true;
+    public void Continue()
+    {
+        goToNextLevel = true;
+        SendFirstRunStep(FirebaseSDKManager.ContinueTap1, FirebaseSDKManager.ContinueTap2);
+    }
 
     /// <summary>Shows the first <paramref name="nCompletedLevels"/> icons completed and the rest of the chapter's locked; the first not completed is where the circle lands.</summary>
     public void SetupLevelIconImages(int nLevels, int nCompletedLevels) =>
@@ -153,6 +157,7 @@ public sealed class LevelTransition : Component
         {
             yield return null;
         }
+        SendFirstRunStep(FirebaseSDKManager.LevelCompleteScene1, FirebaseSDKManager.LevelCompleteScene2);
         yield return StartTransition();
     }
 
@@ -335,6 +340,23 @@ public sealed class LevelTransition : Component
 
     // Levels of the chapter completed when the pack's last unlocked level is lastUnlocked.
     private int CompletedCount(int lastUnlocked) => chapter?.GetNumberOfCompletedLevels(lastUnlocked) ?? 0;
+
+    // The first-run funnel follows the first two levels of the first pack.
+    private void SendFirstRunStep(Action levelOne, Action levelTwo)
+    {
+        if (Pack != CendraData.PackIdJourney)
+        {
+            return;
+        }
+        if (levelNo == 2)
+        {
+            levelTwo();
+        }
+        else if (levelNo == 1)
+        {
+            levelOne();
+        }
+    }
 
     private void SetProgress(int completed, int total) =>
         chapterProgressText?.Value = string.Create(CultureInfo.InvariantCulture, $"{completed}/{total}");

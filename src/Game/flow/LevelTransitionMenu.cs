@@ -62,6 +62,7 @@ public sealed class LevelTransitionMenu : Component
             return;
         }
         var text = BuildShareText(panel.levelNo);
+        AnalyticsWrapper.SendShare(Host);
         Log.Info("Share: " + text);
         var notice = SharePicture.Share(Host.Platform, SharePicture.FileName(CustomSceneManager.LastTransitionInfo?.packName ?? CustomSceneManager.UnassignedPack, panel.levelNo), text);
         if (shareNoticeText is { } label)
@@ -73,7 +74,11 @@ public sealed class LevelTransitionMenu : Component
         }
     }
 
-    public void OnThemeMenu() => themeMenuTemplate?.Instantiate();
+    public void OnThemeMenu()
+    {
+        AnalyticsWrapper.SendThemeMenu(Host, nameof(LevelTransitionMenu));
+        themeMenuTemplate?.Instantiate();
+    }
 
     protected override void Awake()
     {

@@ -35,7 +35,11 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
-        if (!CendraData.FirstOpen)
+        if (CendraData.FirstOpen)
+        {
+            FirebaseSDKManager.FirstOpen();
+        }
+        else
         {
             firstTutorial?.SetActive(false);
         }
@@ -94,6 +98,7 @@ public sealed class MainMenu : Component
         {
             yield return null;
         }
+        FirebaseSDKManager.MainMenuPLayButton();
         var first = CendraData.FirstOpen;
         if (first)
         {

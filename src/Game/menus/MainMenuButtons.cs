@@ -31,7 +31,11 @@ public sealed class MainMenuButtons : Component
         var links = GameLinks.Load();
         if (links.HasStorePage)
         {
-            rateUsButton?.OnClick.AddListener(() => GameLinks.Open(links.storePage));
+            rateUsButton?.OnClick.AddListener(() =>
+            {
+                AnalyticsWrapper.SendRateUs(Host, nameof(MainMenuButtons));
+                GameLinks.Open(links.storePage);
+            });
         }
         else
         {
@@ -80,6 +84,7 @@ public sealed class MainMenuButtons : Component
     {
         if (!themeMenu.Exists())
         {
+            AnalyticsWrapper.SendThemeMenu(Host, nameof(MainMenuButtons));
             themeMenu = themeMenuTemplate?.Instantiate();
         }
     }

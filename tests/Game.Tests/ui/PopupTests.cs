@@ -138,9 +138,10 @@ public sealed class PopupTests : PopupTest
         Press("VibrationButton");
         Press("VibrationButton");
         Press("MusicButton");
+        Press("PlayStatisticsButton");
 
         Restart();
-        Assert.Equal((false, false, true), (CendraData.SoundOn, CendraData.MusicOn, CendraData.VibrationOn));
+        Assert.Equal((false, false, true, false), (CendraData.SoundOn, CendraData.MusicOn, CendraData.VibrationOn, CendraData.KeepPlayStatistics));
 
         Press("resumeButton");
         WaitGone(SettingsMenu.ResourcePath);

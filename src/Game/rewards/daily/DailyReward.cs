@@ -200,6 +200,7 @@ public sealed class DailyReward : Component
     /// <summary>Fills the day's circle as the gift burns, then gives the diamonds (twice for a watched advertisement) and brings the next gift.</summary>
     public IEnumerator GiveReward(int rewardIdx)
     {
+        AnalyticsWrapper.SendDailyReward(Host);
         giving = true;
         dayTexts[rewardIdx].SceneObject.SetActive(false);
         dailyRewardButton!.Interactable = false;
@@ -407,6 +408,7 @@ public sealed class DailyReward : Component
 
     private void Open()
     {
+        AnalyticsWrapper.SendDailyRewardButtonClicked(Host);
         rewardMode = true;
         var gift = GetCurrentShape();
         gift.SceneObject.SetActive(true);

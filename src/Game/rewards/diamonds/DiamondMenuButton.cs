@@ -41,12 +41,13 @@ public sealed class DiamondMenuButton : Component
     {
         var holder = SceneObject.CreateInterface(nameof(DiamondMenuButton), canvas);
         InterfaceKit.Place(holder.RectTransform!, Vector2.One, position ?? new Vector2(-(Size.X / 2f) - 50f, -120f), Size);
-        holder.AddComponent<Image>(face =>
+        var face = holder.AddComponent<Image>(face =>
         {
             face.Sprite = InterfaceKit.RoundedRect((int)Size.X, (int)Size.Y, Size.Y / 2f);
             face.Color = InterfaceKit.ButtonColor;
-            face.RaycastTarget = false;
         });
+        holder.AddComponent<Button>(button => button.TargetGraphic = face);
+        holder.AddComponent<UIClickSoundPlayer>();
         var icon = MenuKit.AddImage(holder.Transform, "diamondImage", MenuIcons.Named("diamond"), ImageColorThemeListener.Type.Diamond);
         InterfaceKit.Place(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(Size.Y / 2f + 10f, 0f), new Vector2(Size.Y * 0.8f));
         var count = MenuKit.AddText(holder.Transform, "diamondCountText", "0", 60f, TextMeshThemeListener.Type.Diamond);
@@ -66,6 +67,13 @@ public sealed class DiamondMenuButton : Component
         }
     }
 
+    /// <summary>A press of the counter answers with the punch of an arriving diamond.</summary>
+    public void OnClicked()
+    {
+        AnalyticsWrapper.SendDiamondMenuButtonClicked(Host);
+        OnPunchDiamond();
+    }
+
     public void OnPunchDiamond()
     {
         if (diamondImageTransform is not { } icon)
@@ -76,6 +84,8 @@ public sealed class DiamondMenuButton : Component
         icon.LocalScale = new Vector3(PunchScale);
         icon.TweenScale(1f, PunchSeconds);
     }
+
+    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(OnClicked);
 
     protected override void OnEnable()
     {

@@ -149,5 +149,6 @@ public sealed class ChestPopup : Component
         VesDataManager.Save();
         UpdateKeys();
         rewardedKeyButton?.SceneObject.SetActive(false);
+        FirebaseSDKManager.EventRewardedKey();
     }
 }

@@ -46,6 +46,7 @@ public sealed class PreviewMenu : Component
         inUseText?.SceneObject.SetActive(true);
         CendraData.ThemeId = previewTheme!.id;
         VesDataManager.Save();
+        AnalyticsWrapper.SendThemeUseButton(Host, nameof(PreviewMenu), previewTheme);
     }
 
     /// <summary>Buys the previewed theme with diamonds and puts it to use; with too few diamonds nothing changes and the counter shakes.</summary>
@@ -57,6 +58,7 @@ public sealed class PreviewMenu : Component
             DiamondMenuButton.NotEnoughDiamondsEvent.Fire();
             return;
         }
+        AnalyticsWrapper.SendThemeBuyButton(Host, nameof(PreviewMenu), theme);
         CendraData.NumberOfDiamonds -= theme.PriceInDiamonds;
         CendraData.UnlockTheme(theme.id);
         buyButton?.Interactable = false;

@@ -110,6 +110,7 @@ public sealed class ThemeContainer : Component
         VesDataManager.Save();
         UseButtonClickEvent.Fire();
         GameThemeManager.Theme = theme;
+        AnalyticsWrapper.SendThemeUseButton(Host, nameof(ThemeContainer), theme);
     }
 
     /// <summary>Offers the rewarded advertisement when one is ready: watched to the end, the theme is the player's and is put to use.</summary>
@@ -121,6 +122,8 @@ public sealed class ThemeContainer : Component
             return;
         }
         var earned = theme!;
+        AnalyticsWrapper.SendRewardedStart(Host, nameof(ThemeContainer));
+        FirebaseSDKManager.EventRewardedTheme();
         advertisements.ShowRewarded(watched =>
         {
             if (!watched)
@@ -147,6 +150,7 @@ public sealed class ThemeContainer : Component
             return;
         }
         LoadingPopup.ShowLoadingPopup(Host);
+        AnalyticsWrapper.SendPreviewButton(Host, theme!.id);
         PreviewMenu.Setup(GameThemeManager.Theme, theme!);
         PreviewButtonClickEvent.Fire();
         if (held is not null)

@@ -16,6 +16,7 @@ public sealed class PauseButton : Component
             return;
         }
         pauseMenuTemplate?.Instantiate();
+        AnalyticsWrapper.SendPause(Host);
     }
 
     protected override void Awake()

@@ -20,6 +20,7 @@ public sealed class PauseMenu : Component
     /// <summary>Closes the menu and, once it has slid out, leaves the level for the level map.</summary>
     public void OnLevelMenuClicked()
     {
+        AnalyticsWrapper.SendPauseMenuLevelButton(Host);
         var popup = GetComponent<Popup>();
         // Nothing else in the menu reacts once the way out is chosen.
         Destroy();
@@ -31,7 +32,11 @@ public sealed class PauseMenu : Component
         popup.Remove(Level.GoToLevelMenu);
     }
 
-    public void OnThemesClicked() => themeMenuTemplate?.Instantiate();
+    public void OnThemesClicked()
+    {
+        AnalyticsWrapper.SendThemeMenu(Host, nameof(PauseMenu));
+        themeMenuTemplate?.Instantiate();
+    }
 
     protected override void Awake()
     {

@@ -13,10 +13,10 @@ public sealed class PolicyPopup : Component
 
     /// <summary>The text of the notice, before its phrases become links.</summary>
     public const string PolicyText =
-        "This Privacy Policy says what Cendra keeps: your progress, your settings and the themes you choose, in its " +
-        "data folder on this computer and nowhere else. It sends nothing anywhere: there is no account, no tracking " +
-        "and no advertising network, and the game plays without a network. Deleting the data folder removes " +
-        "everything it kept. By pressing Accept you accept this Privacy Policy.";
+        "This Privacy Policy says what Cendra keeps, in its data folder on this computer and nowhere else: your " +
+        "progress, your settings and themes, and a record of how the game is played (play statistics), which the " +
+        "Keep play statistics setting turns off. It sends nothing anywhere, and its advertisements are the game's " +
+        "own. Deleting the data folder removes everything it kept. By pressing Accept you accept this Privacy Policy.";
 
     private const int LinkedOccurrences = 3;
 

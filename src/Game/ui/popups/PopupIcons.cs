@@ -82,6 +82,13 @@ public static class PopupIcons
         .Polyline([P(-0.5f, -0.35f, r), P(-0.62f, -0.12f, r), P(-0.5f, 0.12f, r), P(-0.62f, 0.35f, r)], closed: false)
         .Polyline([P(0.5f, -0.35f, r), P(0.62f, -0.12f, r), P(0.5f, 0.12f, r), P(0.62f, 0.35f, r)], closed: false);
 
+    /// <summary>Three bars of a chart rising from its base line: a record of how the game is played.</summary>
+    public static GlowLines Statistics(float r) => new GlowLines()
+        .Line(P(-0.7f, -0.6f, r), P(0.7f, -0.6f, r))
+        .Polyline([P(-0.5f, -0.6f, r), P(-0.5f, -0.1f, r), P(-0.22f, -0.1f, r), P(-0.22f, -0.6f, r)], closed: false)
+        .Polyline([P(-0.08f, -0.6f, r), P(-0.08f, 0.2f, r), P(0.2f, 0.2f, r), P(0.2f, -0.6f, r)], closed: false)
+        .Polyline([P(0.34f, -0.6f, r), P(0.34f, 0.6f, r), P(0.62f, 0.6f, r), P(0.62f, -0.6f, r)], closed: false);
+
     /// <summary>A five-pointed star outline.</summary>
     public static GlowLines Star(float r)
     {

@@ -10,6 +10,7 @@ public static class PopupTemplates
     public const float PanelWidth = 820f;
     public const float IconRadius = 50f;
     private const float SwitchLineWidth = 5f;
+    private const float ToggleLabelSize = 48f;
 
     // A switch that is off glows less.
     private const float OffBrightness = 0.45f;
@@ -47,6 +48,7 @@ public static class PopupTemplates
         Toggle<SoundButton>(frame, "Sound", PopupIcons.Sound(IconRadius));
         Toggle<MusicButton>(frame, "Music", PopupIcons.Music(IconRadius));
         Toggle<VibrationButton>(frame, "Vibration", PopupIcons.Vibration(IconRadius));
+        Toggle<PlayStatisticsButton>(frame, "Keep play statistics", PopupIcons.Statistics(IconRadius));
         var support = Button(frame, "supportButton", "Support", PopupIcons.Support(IconRadius));
         var close = Button(frame, "resumeButton", "Done", PopupIcons.Check(IconRadius));
         AddPopup(root, frame, Popup.Type.FromBottom, close);
@@ -129,6 +131,10 @@ public static class PopupTemplates
         var button = Button(frame, typeof(T).Name, label, icon);
         var half = new Vector2(70f, 30f);
         var image = PopupLook.AddLines(button.Transform, "Switch", null, SwitchSize, SwitchLineWidth, new Vector2((ButtonSize.X / 2f) - 130f, 0f));
+        // The label stops short of the switch, in a size that lets a longer one take two lines.
+        var text = button.SceneObject.GetComponentsInChildren<Text>().Single();
+        text.FontSize = ToggleLabelSize;
+        text.RectTransform.SizeDelta -= new Vector2(SwitchSize.X + 20f, 0f);
         button.SceneObject.AddComponent<T>(toggle =>
         {
             toggle.buttonImage = image;

@@ -22,6 +22,7 @@ public sealed class RateUsPopup : Component
 
     public void OnRateClicked()
     {
+        AnalyticsWrapper.SendRateUs(Host, nameof(RateUsPopup));
         GoToAppPage();
         GetComponent<Popup>()?.Remove(null);
     }

@@ -14,6 +14,10 @@ public static class SupportPage
         }
         var links = GameLinks.Load();
         button.SceneObject.SetActive(links.HasSupportPage);
-        button.OnClick.AddListener(() => GameLinks.Open(links.supportPage));
+        button.OnClick.AddListener(() =>
+        {
+            AnalyticsWrapper.SendSupportButtonClicked(button.Host);
+            GameLinks.Open(links.supportPage);
+        });
     }
 }

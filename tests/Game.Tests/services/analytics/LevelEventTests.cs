@@ -13,8 +13,6 @@ public sealed class LevelEventTests : AnalyticsTest
         InstallAnalytics();
         StartGame();
         WaitForProductAnalytics();
-        // The main menu of the first run opens the funnel.
-        FirebaseSDKManager.FirstOpen();
 
         Play(1);
         LightTriangle();
@@ -48,6 +46,7 @@ public sealed class LevelEventTests : AnalyticsTest
         [
             "FirstOpen {}",
             Level1("EventLevelStart"), Level1("EventHintsBalance", ",\"Value\":0"), "LevelStart1 {}", "BurnTap1 {}",
+            "LevelCompleteScene1 {}", "ContinueTap1 {}",
             Level2("EventLevelStart"), Level2("EventHintsBalance", ",\"Value\":0"), "LevelStart2 {}",
             Level2("EventLevelStart"), Level2("EventHintsBalance", ",\"Value\":0"), "LevelStart2 {}",
         ], [.. product.Where(line => !line.StartsWith("EventLevelDesign", StringComparison.Ordinal))]);
