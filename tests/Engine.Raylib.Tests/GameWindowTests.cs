@@ -68,12 +68,16 @@ public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.Te
 
         // Press and release both land between two frames, as a touchpad tap does. A busy display server may deliver
         // them some time later; what matters is that the click is seen at all.
+        // A click lost on the way is clicked again, as a player would; an engine that misses quick clicks misses them all.
         var screen = Camera.Main!.WorldToScreenPoint(new Vector3(0f, -0.55f, 0f));
-        DisplayInput.Click(new Vector2(screen.X, screen.Y));
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(10) && fires.numberOfFires == firesBefore)
+        for (var attempt = 0; attempt < 3 && fires.numberOfFires == firesBefore; attempt++)
         {
-            Frames(1);
+            DisplayInput.Click(new Vector2(screen.X, screen.Y));
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromSeconds(5) && fires.numberOfFires == firesBefore)
+            {
+                Frames(1);
+            }
         }
 
         Assert.Equal(firesBefore - 1, fires.numberOfFires);

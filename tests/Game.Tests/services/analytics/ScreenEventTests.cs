@@ -181,6 +181,27 @@ public sealed class ScreenEventTests : AnalyticsTest
         Assert.Equal(["activate_app", "daily_reward_button", "daily_reward"], Names(LocalAnalytics.SocialService));
     }
 
+    [Fact]
+    public void Keys_granted_for_the_chest_popup_s_advertisement_send_their_product_event()
+    {
+        WriteContent(ChapterGiftFile.FileName, """{"gifts":[{"type":0,"themeId":1,"picture":"ember"},{"type":0,"themeId":2,"picture":"ocean"}]}""");
+        KeyManager.NumberOfKeys = KeyManager.KeysReqToOpenChest;
+        CendraData.UnlockLevel(Journey, 3);
+        Launch(Journey, 3);
+        WaitForProductAnalytics();
+
+        LightTriangle();
+        Until(() => OpenPopups.IsOpen(nameof(ChestPopup)), 900, "the chest popup came in");
+        PressWhenShown("chestButton1");
+        PressWhenShown("claimButton");
+        Until(() => MaxSDKManager.Instance!.IsRewardedReady(), 120, "an advertisement is ready");
+        PressWhenShown("rewardedKeyButton");
+        Until(() => KeyManager.NumberOfKeys == ChestPopup.RewardedKeys, 300, "the watched advertisement gave the keys");
+
+        Assert.Equal("EventRewardedKey {\"ParameterLevelName\":\"journey_pack\",\"ParameterLevel\":3}", Events(LocalAnalytics.ProductService)[^1]);
+        Assert.Single(Names(LocalAnalytics.ProductService), name => name == "EventRewardedKey");
+    }
+
     private static ThemeContainer Card(int id) => SceneObject.FindObjectsOfType<ThemeContainer>().Single(card => card.theme?.id == id);
 
     private static GameTheme ThemeOf(int id) => GameThemeManager.Instance!.themeList.GetTheme(id)!;
