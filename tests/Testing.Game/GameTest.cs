@@ -82,9 +82,9 @@ public abstract class GameTest : SceneTest
     private static bool IsPanelAtRest =>
         SceneObject.FindObjectOfType<LevelTransition>()?.SceneObject.GetComponentsInChildren<SlideCanvas>().All(slide => !slide.Sliding) ?? false;
 
-    private static bool IsMainMenuOpen => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag;
+    protected static bool IsMainMenuOpen => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag;
 
-    private static bool IsPolicyAsked => OpenPopups.IsOpen(PolicyPopup.ResourcePath);
+    protected static bool IsPolicyAsked => OpenPopups.IsOpen(PolicyPopup.ResourcePath);
 
     public override void Dispose()
     {

@@ -5,8 +5,9 @@ namespace Cendra;
 
 /// <summary>
 /// The game's events for the product analytics SDK, and the funnel of the first run: from the first open of the
-/// game through the first two levels. Nothing is sent until the SDK's dependency check has found it available; the
-/// funnel's steps are sent only in the run that opened the game for the first time.
+/// game through the first two levels. Events wait, in order, until the SDK's dependency check has found it available,
+/// and go nowhere once it has found it unavailable; the funnel's steps are sent only in the run that opened the game
+/// for the first time.
 /// </summary>
 [SceneSingleton(SceneSingletonAttribute.Type.CreateOnNewSceneObject, false, "")]
 public sealed class FirebaseSDKManager : SceneSingleton<FirebaseSDKManager>
@@ -29,6 +30,13 @@ public sealed class FirebaseSDKManager : SceneSingleton<FirebaseSDKManager>
 
     /// <summary>Set, once, from the SDK's worker thread when its dependencies are available.</summary>
     public volatile bool firebaseReady;
+
+    // Set from the worker thread when the dependencies are missing; the waiting events are then dropped.
+    private volatile bool firebaseMissing;
+
+    // Events given before the check answered: the first open comes a moment after the check starts, and a short
+    // headless frame can come before the check's thread has run at all.
+    private readonly List<(string Name, AnalyticsParameter[]? Parameters)> waiting = [];
 
     /// <summary>Set when this run sent the first-open event.</summary>
     public bool funnelActive;
@@ -96,6 +104,7 @@ public sealed class FirebaseSDKManager : SceneSingleton<FirebaseSDKManager>
                 firebaseReady = true;
                 return;
             }
+            firebaseMissing = true;
             Log.Error($"Could not resolve all product analytics dependencies: {status}");
         }, TaskScheduler.Default);
 
@@ -112,12 +121,8 @@ public sealed class FirebaseSDKManager : SceneSingleton<FirebaseSDKManager>
 
     private void SendFunnel(string eventName)
     {
-        if (!firebaseReady)
-        {
-            return;
-        }
         Log.Info("Funnel " + eventName);
-        Sdk.LogEvent(eventName);
+        Send(eventName, null);
     }
 
     private void SendMonetization(string adType) =>
@@ -125,11 +130,40 @@ public sealed class FirebaseSDKManager : SceneSingleton<FirebaseSDKManager>
 
     private void SendWithLevel(string eventName, params AnalyticsParameter[] after) => Send(eventName, [.. LevelParameters(), .. after]);
 
-    private void Send(string eventName, AnalyticsParameter[] parameters)
+    private void Send(string eventName, AnalyticsParameter[]? parameters)
     {
-        if (firebaseReady)
+        if (firebaseMissing)
         {
-            Sdk.LogEvent(eventName, parameters);
+            return;
         }
+        waiting.Add((eventName, parameters));
+        SendWaiting();
+    }
+
+    protected override void Update() => SendWaiting();
+
+    private void SendWaiting()
+    {
+        if (firebaseMissing)
+        {
+            waiting.Clear();
+            return;
+        }
+        if (!firebaseReady || waiting.Count == 0)
+        {
+            return;
+        }
+        foreach (var (name, parameters) in waiting)
+        {
+            if (parameters is null)
+            {
+                Sdk.LogEvent(name);
+            }
+            else
+            {
+                Sdk.LogEvent(name, parameters);
+            }
+        }
+        waiting.Clear();
     }
 }

@@ -20,6 +20,23 @@ public abstract class AnalyticsTest : PopupTest
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, 900, "the level is open");
     }
 
+    /// <summary>
+    /// Starts the game as a new player does, and holds the frames once its services start until the product analytics
+    /// are ready: a headless frame is so short that the main menu could otherwise open before the check's thread ran.
+    /// </summary>
+    protected void StartGameWithProductAnalytics()
+    {
+        Host.Scenes.LoadNow(CendraGame.FirstScene);
+        Until(() => IsPolicyAsked || FirebaseSDKManager.InstanceExists, 900, "the privacy policy opened or the services started");
+        if (IsPolicyAsked)
+        {
+            Press("acceptButton");
+        }
+        Until(() => FirebaseSDKManager.InstanceExists, 900, "the services started");
+        WaitForProductAnalytics();
+        Until(() => IsMainMenuOpen, 900, "the main menu opened");
+    }
+
     protected static void WaitForProductAnalytics() =>
         SpinWait.SpinUntil(() => FirebaseSDKManager.Instance!.firebaseReady, TimeSpan.FromSeconds(10));
 

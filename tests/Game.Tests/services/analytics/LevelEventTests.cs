@@ -11,8 +11,7 @@ public sealed class LevelEventTests : AnalyticsTest
     {
         UsePack(Journey, Level(Triangle()), Level(Triangle()), Level(Triangle()));
         InstallAnalytics();
-        StartGame();
-        WaitForProductAnalytics();
+        StartGameWithProductAnalytics();
 
         Play(1);
         LightTriangle();

@@ -23,8 +23,7 @@ public sealed class ScreenEventTests : AnalyticsTest
     [Fact]
     public void A_first_run_through_the_main_menu_and_the_level_complete_panel_sends_their_events_and_every_step_of_the_funnel()
     {
-        StartGame();
-        WaitForProductAnalytics();
+        StartGameWithProductAnalytics();
 
         PressWhenShown("rateUsButton");
         PressWhenShown("themesButton");
@@ -58,8 +57,7 @@ public sealed class ScreenEventTests : AnalyticsTest
     public void In_a_later_run_the_main_menu_opens_no_funnel_and_play_sends_no_step()
     {
         CendraData.FirstOpen = false;
-        StartGame();
-        WaitForProductAnalytics();
+        StartGameWithProductAnalytics();
 
         ClickWorld(PlayLine);
         Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.PackMenuScene && !CustomSceneManager.TransitionFlag, 900, "the pack menu is open");
@@ -128,8 +126,7 @@ public sealed class ScreenEventTests : AnalyticsTest
         CendraData.FirstOpen = false;
         CendraData.NumberOfDiamonds = 1000;
         CendraData.UnlockTheme(Ember);
-        StartGame();
-        WaitForProductAnalytics();
+        StartGameWithProductAnalytics();
         PressWhenShown("themesButton");
         Until(() => MaxSDKManager.Instance!.IsRewardedReady() && Card(Ocean).buyButton!.Interactable, 120, "the card offers a ready advertisement");
 

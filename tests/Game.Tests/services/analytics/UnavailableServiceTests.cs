@@ -3,7 +3,7 @@ using static Cendra.Game.Tests.Levels.LevelTexts;
 
 namespace Cendra.Game.Tests.Services.Analytics;
 
-/// <summary>Services that do not come up: their events are dropped, the others still sent, and the level plays on.</summary>
+/// <summary>Services that do not come up: their events are dropped, the others still sent, and the level plays on; a service that comes up late gets what waited.</summary>
 public sealed class UnavailableServiceTests : AnalyticsTest
 {
     [Fact]
@@ -30,6 +30,34 @@ public sealed class UnavailableServiceTests : AnalyticsTest
         Assert.Contains("Could not resolve all product analytics dependencies: Unavailable", LogCapture.Messages(LogLevel.Error));
         Assert.Empty(Names(LocalAnalytics.ProductService));
         Assert.Equal(["level_start", "level_completed"], Names(LocalAnalytics.EngineService));
+    }
+
+    [Fact]
+    public void Events_given_before_a_slow_dependency_check_answers_are_sent_in_order_once_it_does()
+    {
+        UsePack(Journey, Level(Triangle()), Level(Triangle()));
+        var answer = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Launch(Journey, 1, local => local with { Product = new SlowProductAnalytics(local.Product, answer.Task) });
+        FirebaseSDKManager.FirstOpen();
+        FirebaseSDKManager.BurnTap1();
+        Frames(3);
+        Assert.Empty(Names(LocalAnalytics.ProductService));
+
+        answer.SetResult(DependencyStatus.Available);
+        SpinWait.SpinUntil(() => FirebaseSDKManager.Instance!.firebaseReady, TimeSpan.FromSeconds(10));
+        Frames(1);
+
+        Assert.Equal(["EventLevelStart", "EventHintsBalance", "FirstOpen", "BurnTap1"], Names(LocalAnalytics.ProductService));
+    }
+
+    /// <summary>The desktop's product analytics behind a dependency check that answers when the test says.</summary>
+    private sealed class SlowProductAnalytics(IProductAnalytics local, Task<DependencyStatus> answer) : IProductAnalytics
+    {
+        public Task<DependencyStatus> CheckAndFixDependenciesAsync() => answer;
+
+        public void LogEvent(string name) => local.LogEvent(name);
+
+        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) => local.LogEvent(name, parameters);
     }
 
     private sealed class FailingSocialAppEvents : ISocialAppEvents
