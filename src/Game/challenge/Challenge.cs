@@ -31,9 +31,16 @@ public sealed class Challenge : Component
     private ChallengeSetup? setup;
     private float runTime;
     private bool running;
+    private bool watching;
 
     /// <summary>Seconds since the first level appeared; it stops when the run ends.</summary>
     public float RunTime => runTime;
+
+    /// <summary>The run has ended, completed or lost.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>The current level is in its place and watched: the moment a player may light its fire.</summary>
+    public bool IsLevelAtRest => !Ended && watching;
 
     /// <summary>Levels cleared in this run so far.</summary>
     public int LevelsCleared { get; private set; }
@@ -122,6 +129,7 @@ public sealed class Challenge : Component
             container.Transform.Position = VesEasing.Interpolate(from, Vector3.Zero, t, VesEasing.SmoothStart3Stop3);
             return true;
         });
+        watching = true;
         StartRoutine(TrackGameState());
         yield return null;
     }
@@ -163,6 +171,7 @@ public sealed class Challenge : Component
             {
                 if (!group.AnyPoints())
                 {
+                    watching = false;
                     LevelsCleared++;
                     StartRoutine(LoadNextLevel());
                     yield break;
@@ -187,6 +196,8 @@ public sealed class Challenge : Component
     private void EndRun(bool completed)
     {
         running = false;
+        watching = false;
+        Ended = true;
         if (setup is null)
         {
             return;
