@@ -202,6 +202,8 @@ public sealed class Challenge : Component
         {
             return;
         }
-        ChallengeRecord.StoreIfBetter(setup.PackId, new ChallengeRecord(LevelsCleared, runTime));
+        var run = new ChallengeRecord(LevelsCleared, runTime);
+        var newBest = ChallengeRecord.StoreIfBetter(setup.PackId, run);
+        ChallengeEndPanel.Show(Host, setup, completed, run, ChallengeRecord.Best(setup.PackId) ?? run, newBest);
     }
 }

@@ -40,6 +40,7 @@ public static class CendraGame
         GiftTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         LocalizerTemplate.Register(host.Templates);
+        ChallengeEndPanelTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 

@@ -46,6 +46,11 @@ public sealed class ChallengeTests : GameTest
         // Half a second at sixty frames, and the frame that starts watching.
         Assert.All(slides, frames => Assert.InRange(frames, 30, 33));
         Assert.Equal(new ChallengeRecord(10, Run.RunTime), ChallengeRecord.Best(Pack));
+        var panel = EndPanel();
+        Assert.Equal("Challenge Complete!", panel.titleText!.Value);
+        Assert.Equal("Levels cleared: 10", panel.levelsText!.Value);
+        Assert.Equal("New best!", panel.bestText!.Value);
+        Assert.True(panel.newBestSign!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -115,6 +120,31 @@ public sealed class ChallengeTests : GameTest
         PlayByHints();
         Until(() => Run.Ended, 600, "the run lost");
         Assert.Equal(new ChallengeRecord(5, 90f), ChallengeRecord.Best(Pack));
+        var panel = EndPanel();
+        Assert.Equal("Run Over", panel.titleText!.Value);
+        Assert.Equal("Levels cleared: 0", panel.levelsText!.Value);
+        Assert.StartsWith("Time: 0:0", panel.timeText!.Value, StringComparison.Ordinal);
+        Assert.Equal("Best: 5 levels in 1:30.0", panel.bestText!.Value);
+        Assert.False(panel.newBestSign!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheEndPanelPlaysTheSameRunAgainOrLeavesForTheMainMenu()
+    {
+        StartChallenge(2, 3);
+        Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
+        PlayByHints();
+        Until(() => Run.Ended && OpenPopups.IsOpen(ChallengeEndPanel.ResourcePath), 120, "the end panel open");
+        Press("againButton");
+        Until(() => !CustomSceneManager.TransitionFlag && !Run.Ended && Run.IsLevelAtRest, 300, "the run started again");
+        Assert.Equal(2, CustomSceneManager.CurrentLevel);
+        Assert.Equal(1, Run.fireManager!.numberOfFires);
+        Assert.False(OpenPopups.IsOpen(ChallengeEndPanel.ResourcePath));
+
+        PlayByHints();
+        Until(() => Run.Ended && OpenPopups.IsOpen(ChallengeEndPanel.ResourcePath), 120, "the end panel open again");
+        Press("mainMenuButton");
+        Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag, 300, "the main menu open");
     }
 
     [Theory]
@@ -127,6 +157,12 @@ public sealed class ChallengeTests : GameTest
         Assert.False(Challenge.Start(Host, packId, first, last));
         Assert.Contains(LogCapture.Messages(LogLevel.Error), line => line.Contains(message, StringComparison.Ordinal));
         Assert.Null(ChallengeSetup.Of(Host));
+    }
+
+    private ChallengeEndPanel EndPanel()
+    {
+        Until(() => OpenPopups.IsOpen(ChallengeEndPanel.ResourcePath), 60, "the end panel open");
+        return SceneObject.FindObjectOfType<ChallengeEndPanel>()!;
     }
 
     private static Challenge Run => SceneObject.FindObjectOfType<Challenge>() ?? throw new InvalidOperationException("No challenge runs.");
