@@ -126,13 +126,12 @@ public sealed class Challenge : Component
         levelNo++;
         var container = new SceneObject(ContainerName);
         levelContainer = container;
-        if (levelList.GetLevelInfo(levelNo)?.LevelData is not { } levelData)
+        if (!TryBuild(levelList.GetLevelInfo(levelNo), container, out var fault))
         {
-            Log.Error($"Challenge: level {levelNo} of the run cannot be loaded; the run ends.");
+            Log.Error($"Challenge: level {levelNo} of the run {fault}; the run ends.");
             EndRun(completed: false);
             yield break;
         }
-        LevelDeserializer.DeserializeLevelParented(levelData, container.Transform);
         StartRoutine(RemoveExplotions(SlideDistance, SlideDuration));
         var from = new Vector3(0f, SlideDistance, 0f);
         container.Transform.Position = from;
@@ -148,6 +147,26 @@ public sealed class Challenge : Component
         watching = true;
         StartRoutine(TrackGameState());
         yield return null;
+    }
+
+    // A record handed over in code skips the file check, so the builder may still refuse it (as the level loader knows).
+    private static bool TryBuild(LevelInfo? info, SceneObject container, out string fault)
+    {
+        fault = "cannot be loaded";
+        if (info?.LevelData is not { } levelData)
+        {
+            return false;
+        }
+        try
+        {
+            LevelDeserializer.DeserializeLevelParented(levelData, container.Transform);
+            return true;
+        }
+        catch (Exception exception) when (exception is KeyNotFoundException or ArgumentException or InvalidOperationException)
+        {
+            fault = $"could not be built ({exception.Message})";
+            return false;
+        }
     }
 
     /// <summary>Sends the rings of every explosion so far <paramref name="distance"/> below their centres, fading over <paramref name="duration"/> seconds.</summary>

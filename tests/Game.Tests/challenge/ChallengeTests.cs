@@ -10,7 +10,7 @@ public sealed class ChallengeTests : GameTest
     private const string Pack = CendraData.PackIdJourney;
 
     [Fact]
-    public void TenLevelsArePlayedBackToBackEachSlidingInAtOnce()
+    public void Ten_levels_are_played_back_to_back_each_sliding_in_at_once()
     {
         StartChallenge(21, 30);
         var slides = new List<float>();
@@ -54,7 +54,7 @@ public sealed class ChallengeTests : GameTest
     }
 
     [Fact]
-    public void TheRingsOfTheClearedLevelDriftDownAndFadeWhileTheNextSlidesIn()
+    public void The_rings_of_the_cleared_level_drift_down_and_fade_while_the_next_slides_in()
     {
         StartChallenge(21, 22);
         Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
@@ -76,7 +76,7 @@ public sealed class ChallengeTests : GameTest
     }
 
     [Fact]
-    public void ALostLevelEndsTheRunWhereItStandsAndLogsGameOver()
+    public void A_lost_level_ends_the_run_where_it_stands_and_logs_GameOver()
     {
         // Level 2 takes two fires; the run gives it one, whatever its file says.
         StartChallenge(2, 3);
@@ -100,7 +100,7 @@ public sealed class ChallengeTests : GameTest
     [InlineData(3, 20f, false)]
     [InlineData(3, 15f, true)]
     [InlineData(4, 60f, true)]
-    public void TheBestRunIsStoredOnlyWhenItIsBetter(int levels, float seconds, bool stored)
+    public void The_best_run_is_stored_only_when_it_is_better(int levels, float seconds, bool stored)
     {
         Assert.True(ChallengeRecord.StoreIfBetter(Pack, new ChallengeRecord(3, 20f)));
         Assert.Equal(stored, ChallengeRecord.StoreIfBetter(Pack, new ChallengeRecord(levels, seconds)));
@@ -112,7 +112,7 @@ public sealed class ChallengeTests : GameTest
     }
 
     [Fact]
-    public void AWorseRunKeepsTheStoredBest()
+    public void A_worse_run_keeps_the_stored_best()
     {
         ChallengeRecord.StoreIfBetter(Pack, new ChallengeRecord(5, 90f));
         StartChallenge(2, 3);
@@ -129,7 +129,7 @@ public sealed class ChallengeTests : GameTest
     }
 
     [Fact]
-    public void TheEndPanelPlaysTheSameRunAgainOrLeavesForTheMainMenu()
+    public void The_end_panel_plays_the_same_run_again_or_leaves_for_the_main_menu()
     {
         StartChallenge(2, 3);
         Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
@@ -148,7 +148,7 @@ public sealed class ChallengeTests : GameTest
     }
 
     [Fact]
-    public void TheBackKeyClosesTheEndPanelFirstAndThenLeavesForTheMainMenu()
+    public void The_back_key_closes_the_end_panel_first_and_then_leaves_for_the_main_menu()
     {
         StartChallenge(2, 3);
         Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
@@ -165,7 +165,7 @@ public sealed class ChallengeTests : GameTest
     [InlineData("no_such_pack", 1, 2, "there is no pack 'no_such_pack'")]
     [InlineData(Pack, 3, 2, "are not a range")]
     [InlineData(Pack, 1, 9999, "are not a range")]
-    public void ARunThatDoesNotExistIsRefusedWithAMessage(string packId, int first, int last, string message)
+    public void A_run_that_does_not_exist_is_refused_with_a_message(string packId, int first, int last, string message)
     {
         InstallGame();
         Assert.False(Challenge.Start(Host, packId, first, last));
