@@ -22,6 +22,7 @@ public static class CendraGame
         host.Scenes.Register(LevelMenuScene.Name, LevelMenuScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.Register(ThemePreviewMenuScene.Name, ThemePreviewMenuScene.Build);
+        host.Scenes.Register(ChallengeScene.Name, ChallengeScene.Build);
         ExplosionTemplate.Register(host.Templates);
         HintTemplate.Register(host.Templates);
         ShapeTransformControllerTemplate.Register(host.Templates);
@@ -39,6 +40,7 @@ public static class CendraGame
         GiftTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         LocalizerTemplate.Register(host.Templates);
+        ChallengeEndPanelTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 
