@@ -39,6 +39,7 @@ public static class CendraGame
         GiftTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         LocalizerTemplate.Register(host.Templates);
+        DevWindowTemplate.Register(host);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 
