@@ -56,9 +56,10 @@ internal static class CommandLine
             };
         root.SetAction(parseResult => GameSession.Run(Options(parseResult), signals.Watch()));
 
-        // The play command takes the same options as the game itself, after its name as well as before it.
+        // The play and challenge commands take the same options as the game itself, after its name as well as before it.
         var play = PlayCommand(Options, signals);
-        foreach (var command in new Command[] { root, play })
+        var challenge = ChallengeCommand.Create(Options, signals);
+        foreach (var command in new Command[] { root, play, challenge })
         {
             foreach (var option in playOptions)
             {
@@ -67,6 +68,7 @@ internal static class CommandLine
             command.Validators.Add(ScreenshotNeedsWindow);
         }
         root.Subcommands.Add(play);
+        root.Subcommands.Add(challenge);
         root.Subcommands.Add(DataCommandLine(dataDir));
         root.Subcommands.Add(StatsCommandLine(dataDir));
         root.Subcommands.Add(ReplayCommandLine());

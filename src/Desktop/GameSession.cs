@@ -121,6 +121,10 @@ internal static class GameSession
             // The command line has checked that the pack has this level.
             launch = new GameLaunch(pack, levelNo);
         }
+        else if (options.Challenge is var (challengePack, levels))
+        {
+            launch = new GameLaunch(challengePack, levels.First) { ChallengeLastLevel = levels.Last };
+        }
         return true;
     }
 

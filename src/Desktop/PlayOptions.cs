@@ -10,6 +10,9 @@ internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Fram
     /// <summary>Open this level of a pack at once instead of the start screen's choice.</summary>
     public (string Pack, int LevelNo)? PackLevel { get; init; }
 
+    /// <summary>Play these levels of a pack as a challenge run at once.</summary>
+    public (string Pack, LevelRange Levels)? Challenge { get; init; }
+
     /// <summary>Open this level file at once, as a pack of its own.</summary>
     public string? LevelFile { get; init; }
 

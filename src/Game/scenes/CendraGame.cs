@@ -22,6 +22,7 @@ public static class CendraGame
         host.Scenes.Register(LevelMenuScene.Name, LevelMenuScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.Register(ThemePreviewMenuScene.Name, ThemePreviewMenuScene.Build);
+        host.Scenes.Register(ChallengeScene.Name, ChallengeScene.Build);
         ExplosionTemplate.Register(host.Templates);
         HintTemplate.Register(host.Templates);
         ShapeTransformControllerTemplate.Register(host.Templates);
@@ -40,6 +41,7 @@ public static class CendraGame
         FakeRewardedTemplate.Register(host.Templates);
         LocalizerTemplate.Register(host.Templates);
         DevWindowTemplate.Register(host);
+        ChallengeEndPanelTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }
 

@@ -38,6 +38,11 @@ public sealed class Preload : Component
         if (GameOptions.Of(Host).Launch is { } launch)
         {
             StartServices();
+            if (launch.ChallengeLastLevel is { } lastLevel)
+            {
+                Challenge.Start(Host, launch.PackName, launch.LevelNo, lastLevel);
+                yield break;
+            }
             Open(CustomSceneManager.GameScene, launch.LevelNo, launch.PackName);
             yield break;
         }
