@@ -35,6 +35,7 @@ public sealed class GameTheme
     public ObjectTemplate? particleControllerTemplate;
 
     /// <summary>The look <see cref="particleControllerTemplate"/> was made from.</summary>
+    [NonSerialized]
     public ParticleLook particleLook = new();
     [NonSerialized]
     public ObjectTemplate? backgroundTemplate;

@@ -37,6 +37,7 @@ public sealed class ConsoleCommands(DevWindow window)
         new("show_rewarded", _ => ShowRewarded(), "show_rewarded"),
         new("background", _ => Host.Scenes.LoadAsync(DevWindow.BackgroundPreviewScene), "background - opens theme background preview scene"),
         new("max", _ => ShowMediationDebugger(), "max - shows mediation debugger"),
+        new("challenge", StartChallenge, "challenge <pack id> [<first level> <last level>] - starts a challenge run, the whole pack without levels"),
     ];
 
     private void Reset()
@@ -141,6 +142,25 @@ public sealed class ConsoleCommands(DevWindow window)
         var ads = MaxSDKManager.Instance!;
         ads.ShowRewarded(watched => window.SendOutput("Rewarded result" + watched));
         window.SendOutput("Show Rewarded, Ready: " + ads.IsRewardedReady());
+    }
+
+    private void StartChallenge(string[] tokens)
+    {
+        if (tokens.Length is not (2 or 4))
+        {
+            window.SendOutput("missing pack id");
+            return;
+        }
+        var pack = tokens[1];
+        var first = 1;
+        var last = PackRegistry.Current.Find(pack)?.levelList.NumberOfLevels ?? 0;
+        if (tokens.Length == 4 && !(int.TryParse(tokens[2], NumberStyles.None, CultureInfo.InvariantCulture, out first) && int.TryParse(tokens[3], NumberStyles.None, CultureInfo.InvariantCulture, out last)))
+        {
+            window.SendOutput("invalid level range");
+            return;
+        }
+        // A pack or a range that does not exist is named in the log.
+        window.SendOutput(Challenge.Start(Host, pack, first, last) ? $"Challenge started: {pack} {first}-{last}" : "Challenge not started, see the log");
     }
 
     // The desktop's advertisement network has no debugging screen of its own: the console shows its state instead.

@@ -38,6 +38,9 @@ public sealed class DevWindow : Component, IPopupView
     private int historyIndex;
     private ConsoleSettings? settings;
 
+    // What the prompt asks for now: null before the first frame, then whether it asks for a command.
+    private bool? promptFor;
+
     public bool IsOpen => IsAlive;
 
     /// <summary>Everything printed since the output was last cleared.</summary>
@@ -98,13 +101,16 @@ public sealed class DevWindow : Component, IPopupView
             field.OnSubmit += _ => OnSendButtonClicked();
         }
         LoadCommands();
-        ShowPrompt();
     }
 
     protected override void Start() => commandField?.Focus();
 
     protected override void Update()
     {
+        if (promptFor != login)
+        {
+            ShowPrompt();
+        }
         if (commandField is not { IsFocused: true } field || history.Count == 0)
         {
             return;
@@ -142,7 +148,6 @@ public sealed class DevWindow : Component, IPopupView
             login = settings?.IsPassword(words[0]) ?? false;
             OnClearButtonClicked();
             SendOutput(login ? "Welcome" : "Wrong Password");
-            ShowPrompt();
             return;
         }
         history.Add(line);
@@ -197,6 +202,7 @@ public sealed class DevWindow : Component, IPopupView
 
     private void ShowPrompt()
     {
+        promptFor = login;
         if (prompt.Exists())
         {
             prompt.textId = login ? "DEV_CONSOLE_COMMAND" : "DEV_CONSOLE_PASSWORD";

@@ -83,13 +83,15 @@ public sealed class DevWindowTests : MenuTest
         Assert.Equal("Wrong Password\n", Output);
         Send(Password.ToUpperInvariant());
         Assert.Equal("Wrong Password\n", Output);
+        Assert.Equal("DEV_CONSOLE_PASSWORD", Window!.prompt!.textId);
         Send(Password);
         Assert.Equal("Welcome\n", Output);
+        Assert.Equal("DEV_CONSOLE_COMMAND", Window.prompt.textId);
 
         // Words are lower-cased once logged in, so HELP is the help.
         Send("HELP");
         Assert.Equal(["Welcome", "--Help--", .. Window!.commands.Select(command => command.usage)], Lines());
-        Assert.Equal(2 + 16, Lines().Length);
+        Assert.Equal(2 + 17, Lines().Length);
         Press("clearButton");
         Frames(1);
         Assert.Equal(string.Empty, Output);
@@ -213,6 +215,30 @@ public sealed class DevWindowTests : MenuTest
         Assert.NotEqual(theme, GameThemeManager.Theme.id);
         Press("backButton");
         Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && LoadedScenes[^1] == CustomSceneManager.MainMenuScene, what: "back on the main menu");
+    }
+
+    [Theory]
+    [InlineData("challenge journey_pack", "Challenge started: journey_pack 1-2", 1)]
+    [InlineData("challenge JOURNEY_PACK 2 2", "Challenge started: journey_pack 2-2", 2)]
+    [InlineData("challenge", "missing pack id", 0)]
+    [InlineData("challenge journey_pack 2", "missing pack id", 0)]
+    [InlineData("challenge journey_pack one two", "invalid level range", 0)]
+    [InlineData("challenge journey_pack 2 5", "Challenge not started, see the log", 0)]
+    [InlineData("challenge nopack", "Challenge not started, see the log", 0)]
+    public void Challenge_starts_a_run_of_the_pack_or_of_its_levels(string line, string message, int firstLevel)
+    {
+        LogIn();
+        Send(line);
+
+        Assert.Equal(message, Lines()[^1]);
+        if (firstLevel == 0)
+        {
+            Frames(2);
+            Assert.Equal(CustomSceneManager.MainMenuScene, CustomSceneManager.CurrentScene);
+            return;
+        }
+        Until(() => CustomSceneManager.CurrentScene == ChallengeScene.Name, what: "the challenge opened");
+        Assert.Equal(firstLevel, CustomSceneManager.LastTransitionInfo!.levelNo);
     }
 
     [Fact]
