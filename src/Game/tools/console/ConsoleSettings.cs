@@ -39,9 +39,9 @@ public sealed class ConsoleSettings
     /// <summary>The MD5 digest of <paramref name="input"/>'s ASCII bytes, two upper-case hexadecimal digits per byte.</summary>
     public static string CalculateMD5Hash(string input) => Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(input)));
 
-    /// <summary>Whether <paramref name="attempt"/> is the password, the digests compared in constant time.</summary>
-    public bool IsPassword(string attempt) =>
-        CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(CalculateMD5Hash(attempt)), Encoding.ASCII.GetBytes(passwordDigest));
+    /// <summary>Whether <paramref name="attempt"/> is the password of <paramref name="digest"/>, the digests compared in constant time; never for an empty digest.</summary>
+    public static bool IsPassword(string attempt, string digest) =>
+        digest.Length > 0 && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(CalculateMD5Hash(attempt)), Encoding.ASCII.GetBytes(digest));
 
     private static ConsoleSettings? Load()
     {

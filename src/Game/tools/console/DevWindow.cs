@@ -36,7 +36,6 @@ public sealed class DevWindow : Component, IPopupView
     private readonly List<string> outputLines = [];
     private readonly List<string> history = [];
     private int historyIndex;
-    private ConsoleSettings? settings;
 
     // What the prompt asks for now: null before the first frame, then whether it asks for a command.
     private bool? promptFor;
@@ -91,8 +90,7 @@ public sealed class DevWindow : Component, IPopupView
 
     protected override void Awake()
     {
-        settings = ConsoleSettings.Of(Host);
-        password = settings?.passwordDigest ?? string.Empty;
+        password = ConsoleSettings.Of(Host)?.passwordDigest ?? string.Empty;
         sendButton?.OnClick.AddListener(OnSendButtonClicked);
         clearButton?.OnClick.AddListener(OnClearButtonClicked);
         closeButton?.OnClick.AddListener(Close);
@@ -145,7 +143,7 @@ public sealed class DevWindow : Component, IPopupView
         if (!login)
         {
             // A password stays out of the history, so Up never shows it.
-            login = settings?.IsPassword(words[0]) ?? false;
+            login = ConsoleSettings.IsPassword(words[0], password);
             OnClearButtonClicked();
             SendOutput(login ? "Welcome" : "Wrong Password");
             return;

@@ -11,7 +11,7 @@ public static class DevWindowTemplate
 {
     private const float Width = 1000f;
     private const float InnerWidth = 880f;
-    private const float OutputSize = 30f;
+    private const float OutputSize = 32f;
     private const float FieldLineWidth = 4f;
     private const float IconRadius = 45f;
     private const float ButtonSize = 120f;
