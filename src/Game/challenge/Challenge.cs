@@ -87,11 +87,27 @@ public sealed class Challenge : Component
         StartRoutine(LoadNextLevel());
     }
 
+    /// <summary>Leaves the run for the main menu, unless a change of screen runs.</summary>
+    public static void LeaveToMainMenu()
+    {
+        if (!CustomSceneManager.TransitionFlag)
+        {
+            CustomSceneManager.DoTransition(new TransitionInfo(
+                TransitionInfo.Direction.RightToLeft, CustomSceneManager.CurrentScene, CustomSceneManager.MainMenuScene,
+                CustomSceneManager.UnassignedLevelNo, CustomSceneManager.UnassignedPack));
+        }
+    }
+
     protected override void Update()
     {
         if (running)
         {
             runTime += Time.DeltaTime;
+        }
+        // The back key leaves the run; while the end panel is open it closes the panel first.
+        if (Input.GetKeyDown(Key.Escape) && !GameState.Paused)
+        {
+            LeaveToMainMenu();
         }
     }
 

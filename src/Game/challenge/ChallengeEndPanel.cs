@@ -49,19 +49,9 @@ public sealed class ChallengeEndPanel : Component
         }
     }
 
-    public void GoToMainMenu()
-    {
-        if (!CustomSceneManager.TransitionFlag)
-        {
-            CustomSceneManager.DoTransition(new TransitionInfo(
-                TransitionInfo.Direction.RightToLeft, CustomSceneManager.CurrentScene, CustomSceneManager.MainMenuScene,
-                CustomSceneManager.UnassignedLevelNo, CustomSceneManager.UnassignedPack));
-        }
-    }
-
     protected override void Awake()
     {
         againButton?.OnClick.AddListener(PlayAgain);
-        mainMenuButton?.OnClick.AddListener(GoToMainMenu);
+        mainMenuButton?.OnClick.AddListener(Challenge.LeaveToMainMenu);
     }
 }

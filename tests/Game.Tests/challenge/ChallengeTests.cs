@@ -147,6 +147,20 @@ public sealed class ChallengeTests : GameTest
         Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag, 300, "the main menu open");
     }
 
+    [Fact]
+    public void TheBackKeyClosesTheEndPanelFirstAndThenLeavesForTheMainMenu()
+    {
+        StartChallenge(2, 3);
+        Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
+        PlayByHints();
+        EndPanel();
+        TapKey(Key.Escape);
+        Until(() => SceneObject.FindObjectOfType<ChallengeEndPanel>() is null, 60, "the end panel closed");
+        Assert.Equal(ChallengeScene.Name, CustomSceneManager.CurrentScene);
+        TapKey(Key.Escape);
+        Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag, 300, "the main menu open");
+    }
+
     [Theory]
     [InlineData("no_such_pack", 1, 2, "there is no pack 'no_such_pack'")]
     [InlineData(Pack, 3, 2, "are not a range")]
