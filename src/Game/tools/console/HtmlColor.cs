@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Cendra.Engine;
 
@@ -6,7 +7,7 @@ namespace Cendra;
 /// <summary>Reads an HTML colour code: "#" and 3, 6 or 8 hexadecimal digits (RGB, RRGGBB, RRGGBBAA), or a colour name.</summary>
 public static class HtmlColor
 {
-    private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> Names = new Dictionary<string, Color>
     {
         ["red"] = Color.Red,
         ["cyan"] = new(0f, 1f, 1f),
@@ -31,7 +32,7 @@ public static class HtmlColor
         ["olive"] = new(128f / 255f, 128f / 255f, 0f),
         ["navy"] = new(0f, 0f, 128f / 255f),
         ["teal"] = new(0f, 128f / 255f, 128f / 255f),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     public static bool TryParse(string code, out Color color)
     {
