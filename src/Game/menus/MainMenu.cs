@@ -35,6 +35,7 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
+        StartRoutine(DevWindow.CheckDevMode(Host));
         if (CendraData.FirstOpen)
         {
             FirebaseSDKManager.FirstOpen();

@@ -5,6 +5,9 @@ namespace Cendra;
 /// <summary>How a theme's fire looks: the flames that trail fire fronts and the sparks of explosion rings.</summary>
 public sealed class ParticleLook
 {
+    /// <summary>A copy of every value of the look.</summary>
+    public ParticleLook Copy() => (ParticleLook)MemberwiseClone();
+
     public Color flameColor = new(1f, 0.62f, 0.25f);
     public Color flameFadeColor = new(1f, 0.2f, 0.05f, 0f);
     public Color generatorFlameColor = new(0.45f, 1f, 0.55f);

@@ -40,6 +40,7 @@ public static class CendraGame
         GiftTemplates.Register(host.Templates);
         FakeRewardedTemplate.Register(host.Templates);
         LocalizerTemplate.Register(host.Templates);
+        DevWindowTemplate.Register(host);
         ChallengeEndPanelTemplate.Register(host.Templates);
         Veska.VesTimer.Store = new VesDataTimerStore();
     }

@@ -33,6 +33,10 @@ public sealed class GameTheme
     public float lineWidth = 0.06f;
     [NonSerialized]
     public ObjectTemplate? particleControllerTemplate;
+
+    /// <summary>The look <see cref="particleControllerTemplate"/> was made from.</summary>
+    [NonSerialized]
+    public ParticleLook particleLook = new();
     [NonSerialized]
     public ObjectTemplate? backgroundTemplate;
     public Color backgroundColor = Color.Black;
@@ -97,6 +101,9 @@ public sealed class GameTheme
     public GameTheme() => Setup();
 
     public int PriceInDiamonds => (int)price;
+
+    /// <summary>A copy of every value of the theme; its materials are shared until <see cref="Setup"/> makes its own.</summary>
+    public GameTheme Copy() => (GameTheme)MemberwiseClone();
 
     /// <summary>Makes the six line materials anew: copies of the two line materials in the three line colours.</summary>
     [MemberNotNull(nameof(NormalLineMaterial), nameof(SecondaryLineMaterial), nameof(NonFlammableLineMaterial),

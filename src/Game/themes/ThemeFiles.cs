@@ -184,6 +184,7 @@ public static class ThemeFiles
         theme.rewardeHintBarBackgroundSprite = SpriteNamed(nameof(names.rewardeHintBarBackgroundSprite), names.rewardeHintBarBackgroundSprite);
         theme.lineMaterial = new Material(names.lineMaterial, BlendMode.Additive);
         theme.generatorLineMaterial = new Material(names.generatorLineMaterial, BlendMode.Additive);
+        theme.particleLook = names.particles;
         theme.particleControllerTemplate = ParticleControllerTemplate.Create(theme.themeName, names.particles);
         theme.backgroundTemplate = BackgroundTemplate.Create(theme.themeName, names.background);
         return unknown;
