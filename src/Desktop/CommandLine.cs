@@ -77,6 +77,8 @@ internal static class CommandLine
         root.Subcommands.Add(DifficultyWorkerCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
         root.Subcommands.Add(CheckCommandLine());
+        root.Subcommands.Add(ExportPlayableCommandLine(signals));
+        root.Subcommands.Add(CaptureCommandLine(signals));
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -132,14 +134,25 @@ internal static class CommandLine
         var level = NumberOption.Optional("--level", "Number of the level in its pack, from 1", "N", levelNumbers);
         var file = new Option<string?>("--file") { Description = "Open a level file outside the packs", HelpName = "LEVEL.json" };
         var touches = ToolOptions.Touches();
-        var play = new Command("play", "Open one level at once: a level of a pack, or a level file; touches may be scripted") { pack, level, file, touches };
+        var scene = new Option<string?>("--scene") { Description = $"Open the development scene NAME ({string.Join(", ", DevelopmentScenes.Names)}); space starts its tool", HelpName = "NAME" };
+        scene.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !DevelopmentScenes.Names.Contains(token.Value))
+            {
+                result.AddError($"--scene: there is no development scene '{token.Value}'; the scenes are {string.Join(", ", DevelopmentScenes.Names)}.");
+            }
+        });
+        var play = new Command("play", "Open one level at once: a level of a pack, or a level file; touches may be scripted. Or open a development scene") { pack, level, file, touches, scene };
         play.Validators.Add(result =>
         {
             var hasPack = result.GetValue(pack) is not null;
             var hasLevel = result.GetResult(level) is not null;
-            if (result.GetValue(file) is not null ? hasPack || hasLevel : !(hasPack && hasLevel))
+            var hasFile = result.GetValue(file) is not null;
+            var hasScene = result.GetResult(scene) is not null;
+            var valid = hasScene ? !(hasPack || hasLevel || hasFile) : hasFile ? !(hasPack || hasLevel) : hasPack && hasLevel;
+            if (!valid)
             {
-                result.AddError("play needs either --pack P --level N, or --file LEVEL.json.");
+                result.AddError("play needs either --pack P --level N, --file LEVEL.json, or --scene NAME.");
             }
             // Read from the text: a number that does not read has its own error, and its value must not be asked for.
             if (result.GetResult(level)?.Tokens is [var token] && levelNumbers.Parse(token.Value) is { } levelNo)
@@ -150,8 +163,8 @@ internal static class CommandLine
         play.SetAction(parseResult =>
         {
             var choice = options(parseResult) with { Touches = parseResult.GetValue(touches) ?? [] };
-            choice = parseResult.GetValue(file) is { } levelFile
-                ? choice with { LevelFile = levelFile }
+            choice = parseResult.GetValue(scene) is { } sceneName ? choice with { Scene = sceneName }
+                : parseResult.GetValue(file) is { } levelFile ? choice with { LevelFile = levelFile }
                 : choice with { PackLevel = (parseResult.GetValue(pack)!, parseResult.GetValue(level)!.Value) };
             return GameSession.Run(choice, signals.Watch());
         });
@@ -229,6 +242,48 @@ internal static class CommandLine
         var sounds = new Command("sounds", "Render every sound of the game from its recipe into WAV files") { outFolder };
         sounds.SetAction(parseResult => SoundsCommand.Run(parseResult.GetValue(outFolder), Console.Out, Console.Error));
         return sounds;
+    }
+
+    /// <summary>--pack P [--levels A-B] [--out DIR] of the level tools that run in a development scene; the pack is required.</summary>
+    private static (Option<string?> Pack, Option<LevelRange?> Levels, Option<string?> Out) PackTool(Command command, string outDescription)
+    {
+        var pack = PackOption.Create("The pack whose levels to take");
+        var levels = LevelRange.Option();
+        var outFolder = new Option<string?>("--out") { Description = outDescription, HelpName = "DIR" }.WritableFolder().OutsideContent();
+        command.Options.Add(pack);
+        command.Options.Add(levels);
+        command.Options.Add(outFolder);
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(pack) is null)
+            {
+                result.AddError($"{command.Name} needs --pack P.");
+            }
+            // Read from the text: a range that does not read has its own error, and its value must not be asked for.
+            else if (result.GetResult(levels)?.Tokens is [var token] && LevelRange.Parse(token.Value) is { } range)
+            {
+                PackOption.CheckLevel(result, pack, range.Last, $"--levels {range.First}-{range.Last}");
+            }
+        });
+        return (pack, levels, outFolder);
+    }
+
+    private static Command ExportPlayableCommandLine(TerminationSignals signals)
+    {
+        var export = new Command("export-playable", "Write each level's lines and first hint as the playable advertisement's JSON line, LEVEL.txt; exits 1 when a level has no touch hint");
+        var (pack, levels, outFolder) = PackTool(export, $"Write the files to DIR (default: the folder '{PlayableExporter.FolderName}' on the desktop)");
+        export.SetAction(parseResult => ExportPlayableCommand.Run(
+            parseResult.GetValue(pack)!, parseResult.GetValue(levels), parseResult.GetValue(outFolder), Console.Error, signals.Watch()));
+        return export;
+    }
+
+    private static Command CaptureCommandLine(TerminationSignals signals)
+    {
+        var capture = new Command("capture", "Save a picture of each level, drawn in the window, as level_N.png");
+        var (pack, levels, outFolder) = PackTool(capture, "Save the pictures to DIR (default: the current folder)");
+        capture.SetAction(parseResult => CaptureCommand.Run(
+            parseResult.GetValue(pack)!, parseResult.GetValue(levels), parseResult.GetValue(outFolder), Console.Error, signals.Watch()));
+        return capture;
     }
 
     private static Command CheckCommandLine()

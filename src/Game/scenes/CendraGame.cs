@@ -22,6 +22,7 @@ public static class CendraGame
         host.Scenes.Register(LevelMenuScene.Name, LevelMenuScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.Register(ThemePreviewMenuScene.Name, ThemePreviewMenuScene.Build);
+        DevelopmentScenes.Register(host.Scenes);
         ExplosionTemplate.Register(host.Templates);
         HintTemplate.Register(host.Templates);
         ShapeTransformControllerTemplate.Register(host.Templates);
