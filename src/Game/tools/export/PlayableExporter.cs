@@ -112,7 +112,7 @@ public sealed class PlayableExporter : SceneSingleton<PlayableExporter>
         var data = Drawing(ShapeGroup.GetShapeGroup(ShapeGroup.Id.Default, create: false)?.shapeList ?? []);
         if (SceneObject.FindObjectOfType<Hint>(includeInactive: true) is not { } hint)
         {
-            Log.Error(NoHint + levelName);
+            Log.Error(NoHint + " " + levelName);
             skipped.Add(levelName);
             return false;
         }
