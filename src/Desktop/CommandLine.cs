@@ -79,6 +79,8 @@ internal static class CommandLine
         root.Subcommands.Add(CheckCommandLine());
         root.Subcommands.Add(ExportPlayableCommandLine(signals));
         root.Subcommands.Add(CaptureCommandLine(signals));
+        root.Subcommands.Add(ShowcaseCommandLine(signals));
+        root.Subcommands.Add(CinematicCommandLine(signals, frameTime));
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -247,25 +249,70 @@ internal static class CommandLine
     /// <summary>--pack P [--levels A-B] [--out DIR] of the level tools that run in a development scene; the pack is required.</summary>
     private static (Option<string?> Pack, Option<LevelRange?> Levels, Option<string?> Out) PackTool(Command command, string outDescription)
     {
-        var pack = PackOption.Create("The pack whose levels to take");
+        var pack = RequiredPack(command);
         var levels = LevelRange.Option();
         var outFolder = new Option<string?>("--out") { Description = outDescription, HelpName = "DIR" }.WritableFolder().OutsideContent();
-        command.Options.Add(pack);
         command.Options.Add(levels);
         command.Options.Add(outFolder);
+        command.Validators.Add(result =>
+        {
+            // Read from the text: a range that does not read has its own error, and its value must not be asked for.
+            if (result.GetResult(levels)?.Tokens is [var token] && LevelRange.Parse(token.Value) is { } range)
+            {
+                PackOption.CheckLevel(result, pack, range.Last, $"--levels {range.First}-{range.Last}");
+            }
+        });
+        return (pack, levels, outFolder);
+    }
+
+    /// <summary>--pack P, which the level tools of the development scenes cannot do without.</summary>
+    private static Option<string?> RequiredPack(Command command)
+    {
+        var pack = PackOption.Create("The pack whose levels to take");
+        command.Options.Add(pack);
         command.Validators.Add(result =>
         {
             if (result.GetValue(pack) is null)
             {
                 result.AddError($"{command.Name} needs --pack P.");
             }
-            // Read from the text: a range that does not read has its own error, and its value must not be asked for.
-            else if (result.GetResult(levels)?.Tokens is [var token] && LevelRange.Parse(token.Value) is { } range)
+        });
+        return pack;
+    }
+
+    private static Command ShowcaseCommandLine(TerminationSignals signals)
+    {
+        var levelNumbers = NumberRange<int>.AtLeast(1);
+        var last = NumberOption.Optional("--last", "Show the levels 1 to N", "N", levelNumbers);
+        var picture = new Option<string?>("--out") { Description = $"Save the picture to FILE.png (default {ShowcaseCommand.DefaultPicture})", HelpName = "FILE.png" }.WritableFile().OutsideContent();
+        var showcase = new Command("showcase", "Lay the first levels of a pack out side by side with their numbers, drawn in the window, and save the picture") { last, picture };
+        var pack = RequiredPack(showcase);
+        showcase.Validators.Add(result =>
+        {
+            if (result.GetResult(last) is null)
             {
-                PackOption.CheckLevel(result, pack, range.Last, $"--levels {range.First}-{range.Last}");
+                result.AddError("showcase needs --last N.");
+            }
+            // Read from the text: a number that does not read has its own error, and its value must not be asked for.
+            else if (result.GetResult(last)?.Tokens is [var token] && levelNumbers.Parse(token.Value) is { } lastLevel)
+            {
+                PackOption.CheckLevel(result, pack, lastLevel, $"--last {lastLevel}");
             }
         });
-        return (pack, levels, outFolder);
+        showcase.SetAction(parseResult => ShowcaseCommand.Run(
+            parseResult.GetValue(pack)!, parseResult.GetValue(last)!.Value, parseResult.GetValue(picture), Console.Error, signals.Watch()));
+        return showcase;
+    }
+
+    private static Command CinematicCommandLine(TerminationSignals signals, Option<double?> frameTime)
+    {
+        var outFolder = new Option<string?>("--out") { Description = $"Start at once, save every frame to DIR as frame_NNNNN.png and quit at the end; with ffmpeg on the path also {CinematicCommand.VideoName}", HelpName = "DIR" }.WritableFolder().OutsideContent();
+        var cinematic = new Command("cinematic", "Zoom out over a grid of 11 by 11 levels of a pack (levels 1 to 61); space starts the zoom, space again burns the levels by their hints") { outFolder, frameTime };
+        var pack = RequiredPack(cinematic);
+        cinematic.Validators.Add(result => PackOption.CheckLevel(result, pack, CinematicFadeIn.LevelAt(CinematicFadeIn.GridRadius, CinematicFadeIn.GridRadius), "cinematic"));
+        cinematic.SetAction(parseResult => CinematicCommand.Run(
+            parseResult.GetValue(pack)!, parseResult.GetValue(outFolder), parseResult.GetValue(frameTime), Console.Error, signals.Watch()));
+        return cinematic;
     }
 
     private static Command ExportPlayableCommandLine(TerminationSignals signals)
