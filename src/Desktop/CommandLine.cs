@@ -309,7 +309,8 @@ internal static class CommandLine
         var outFolder = new Option<string?>("--out") { Description = $"Start at once, save every frame to DIR as frame_NNNNN.png and quit at the end; with ffmpeg on the path also {CinematicCommand.VideoName}", HelpName = "DIR" }.WritableFolder().OutsideContent();
         var cinematic = new Command("cinematic", "Zoom out over a grid of 11 by 11 levels of a pack (levels 1 to 61); space starts the zoom, space again burns the levels by their hints") { outFolder, frameTime };
         var pack = RequiredPack(cinematic);
-        cinematic.Validators.Add(result => PackOption.CheckLevel(result, pack, CinematicFadeIn.LevelAt(CinematicFadeIn.GridRadius, CinematicFadeIn.GridRadius), "cinematic"));
+        var levelsNeeded = CinematicFadeIn.LevelAt(CinematicFadeIn.GridRadius, CinematicFadeIn.GridRadius);
+        cinematic.Validators.Add(result => PackOption.CheckLevel(result, pack, levelsNeeded, $"cinematic needs the levels 1 to {levelsNeeded}, but"));
         cinematic.SetAction(parseResult => CinematicCommand.Run(
             parseResult.GetValue(pack)!, parseResult.GetValue(outFolder), parseResult.GetValue(frameTime), Console.Error, signals.Watch()));
         return cinematic;

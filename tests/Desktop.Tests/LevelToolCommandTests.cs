@@ -17,7 +17,11 @@ public sealed class LevelToolCommandTests : IDisposable
         { ["capture", "--pack", "journey_pack", "--levels", "1-101"], "--levels 1-101: pack 'journey_pack' has 100 levels." },
         { ["export-playable", "--pack", "no_such_pack"], "--pack: there is no pack 'no_such_pack'" },
         { ["export-playable", "--pack", "journey_pack", "--out", ContentFolder.Resolve("levels")], "is inside the game's content folder" },
-        { ["play", "--scene", "Nowhere"], "--scene: there is no development scene 'Nowhere'; the scenes are Demo, PlayableExporter, ScreenShotAutomatic." },
+        { ["play", "--scene", "Nowhere"], "--scene: there is no development scene 'Nowhere'; the scenes are Demo, PlayableExporter, ScreenShotAutomatic, LevelShowcase, CinematicFadeIn." },
+        { ["showcase", "--pack", "journey_pack"], "showcase needs --last N." },
+        { ["showcase", "--pack", "journey_pack", "--last", "101"], "--last 101: pack 'journey_pack' has 100 levels." },
+        { ["cinematic"], "cinematic needs --pack P." },
+        { ["cinematic", "--pack", "expert_pack"], "cinematic needs the levels 1 to 61, but: pack 'expert_pack' has 40 levels." },
         { ["play", "--scene", "Demo", "--pack", "journey_pack", "--level", "1"], "play needs either --pack P --level N, --file LEVEL.json, or --scene NAME." },
     };
 
@@ -97,7 +101,52 @@ public sealed class LevelToolCommandTests : IDisposable
         Assert.All(names, name => Assert.True(Shades(System.IO.Path.Combine(pictures, name!)) > 100, $"{name} is nearly one colour"));
     }
 
+    [Fact]
+    public async Task Showcase_saves_one_picture_of_the_levels_side_by_side()
+    {
+        var picture = folder.File("showcase.png");
+
+        var (exitCode, output, errors) = await CendraProcess.RunAsync(["showcase", "--pack", "journey_pack", "--last", "5", "--out", picture]);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Equal($"showcase: levels 1 to 5 saved to {picture}", output.Trim());
+        Assert.True(Shades(picture) > 100, "the showcase is nearly one colour");
+    }
+
+    [Fact]
+    public async Task The_cinematic_records_the_same_frames_on_every_run_and_a_video_when_ffmpeg_is_there()
+    {
+        var first = folder.File("first");
+        var second = folder.File("second");
+
+        var one = await CendraProcess.RunAsync(["cinematic", "--pack", "journey_pack", "--out", first, "--frame-time", "1"]);
+        var two = await CendraProcess.RunAsync(["cinematic", "--pack", "journey_pack", "--out", second, "--frame-time", "1"]);
+
+        Assert.True(one.ExitCode == 0, one.Errors);
+        Assert.True(two.ExitCode == 0, two.Errors);
+        var frames = Directory.GetFiles(first, "frame_*.png").Select(System.IO.Path.GetFileName).Order().ToList();
+        // 15 seconds of zoom, a second a frame, and the frames around it.
+        Assert.InRange(frames.Count, 15, 18);
+        Assert.Equal(frames, Directory.GetFiles(second, "frame_*.png").Select(System.IO.Path.GetFileName).Order());
+        Assert.All(frames, name => Assert.Equal(File.ReadAllBytes(System.IO.Path.Combine(first, name!)), File.ReadAllBytes(System.IO.Path.Combine(second, name!))));
+        Assert.True(Shades(System.IO.Path.Combine(first, frames[frames.Count / 2]!)) > 100, "the middle of the zoom is nearly one colour");
+        var video = System.IO.Path.Combine(first, "cinematic.mp4");
+        if (HasFfmpeg)
+        {
+            Assert.Contains($"cinematic: video saved to {video}", one.Output);
+            Assert.True(new FileInfo(video).Length > 1000, "the video is empty");
+        }
+        else
+        {
+            Assert.Contains("cinematic: ffmpeg is not on the path; only the frames were written", one.Output);
+            Assert.False(File.Exists(video));
+        }
+    }
+
     public void Dispose() => folder.Dispose();
+
+    private static bool HasFfmpeg =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(System.IO.Path.PathSeparator).Any(path => File.Exists(System.IO.Path.Combine(path, "ffmpeg")));
 
     private static int Shades(string path)
     {
