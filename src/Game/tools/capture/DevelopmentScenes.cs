@@ -14,12 +14,16 @@ public static class DevelopmentScenes
     public const string ScreenShotAutomaticScene = nameof(ScreenShotAutomatic);
     public const string LevelShowcaseScene = nameof(LevelShowcase);
     public const string CinematicFadeInScene = nameof(CinematicFadeIn);
+    public const string ShapeTestScene = "ShapeTest";
+    public const string ParticleTestScene = nameof(ParticleTest);
+    public const string PathTestScene = nameof(PathTest);
 
     /// <summary>Fires of the cinematic's self-solving: one for every hint of its grid.</summary>
     public const int CinematicFires = 999;
 
     /// <summary>Every development scene, the engine's demo included.</summary>
-    public static readonly IReadOnlyList<string> Names = [DemoScene.Name, PlayableExporterScene, ScreenShotAutomaticScene, LevelShowcaseScene, CinematicFadeInScene];
+    public static readonly IReadOnlyList<string> Names =
+        [DemoScene.Name, PlayableExporterScene, ScreenShotAutomaticScene, LevelShowcaseScene, CinematicFadeInScene, ShapeTestScene, ParticleTestScene, PathTestScene];
 
     public static void Register(SceneDirector scenes)
     {
@@ -27,6 +31,9 @@ public static class DevelopmentScenes
         scenes.Register(ScreenShotAutomaticScene, _ => FieldWith<ScreenShotAutomatic>(tool => tool.levelList = Journey));
         scenes.Register(LevelShowcaseScene, _ => BuildShowcase());
         scenes.Register(CinematicFadeInScene, _ => BuildCinematic());
+        scenes.Register(ShapeTestScene, _ => BuildShapeTest());
+        scenes.Register(ParticleTestScene, _ => BuildParticleTest());
+        scenes.Register(PathTestScene, _ => BuildPathTest());
     }
 
     private static LevelList Journey => PackRegistry.Current.LevelList(CendraData.PackIdJourney);
@@ -63,6 +70,42 @@ public static class DevelopmentScenes
             showcase.levelList = Journey;
             showcase.levelNoTemplate = labels;
         });
+    }
+
+    /// <summary>
+    /// The journey's first level, each shape coming back whole after it has burned, for the player to light again
+    /// and again: the shape test is the theme preview's <see cref="PreviewShape"/> left to the player's fires.
+    /// </summary>
+    private static Transform BuildShapeTest()
+    {
+        Field();
+        new SceneObject("Fire Manager").AddComponent<FireManager>(fires => fires.numberOfFires = CinematicFires);
+        var level = new SceneObject(LevelLoader.ContainerName);
+        if (Journey.GetLevelInfo(1)?.LevelData is { } data)
+        {
+            LevelDeserializer.DeserializeLevelParented(data, level.Transform);
+        }
+        foreach (var shape in level.GetComponentsInChildren<ShapeBehaviour>(includeInactive: true))
+        {
+            shape.SceneObject.AddComponent<PreviewShape>();
+        }
+        return level.Transform;
+    }
+
+    // The shape test's level lit every half second at its first hint.
+    private static void BuildParticleTest()
+    {
+        var level = BuildShapeTest();
+        var point = level.SceneObject.GetComponentInChildren<Hint>(includeInactive: true)?.Transform;
+        new SceneObject(nameof(ParticleTest)).AddComponent<ParticleTest>(test => test.fakeInputPoint = point);
+    }
+
+    private static void BuildPathTest()
+    {
+        Field();
+        var curve = new SceneObject("Curve");
+        var drawing = curve.AddComponent<MeshRenderer>(renderer => renderer.Material = new Material("Lines/Glow", BlendMode.Additive) { Color = InterfaceKit.FlameColor });
+        curve.AddComponent<PathTest>(test => test.drawing = drawing);
     }
 
     private static void BuildCinematic()
