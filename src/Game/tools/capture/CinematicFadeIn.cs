@@ -36,6 +36,7 @@ public sealed class CinematicFadeIn : Component
     public bool quitWhenDone;
 
     private readonly PlayerTap tap = new();
+    private readonly HashSet<Hint> touched = [];
     private Routine? touching;
 
     /// <summary>The level number of the cell at column <paramref name="column"/> and row <paramref name="row"/>, both from -5 to 5.</summary>
@@ -63,8 +64,11 @@ public sealed class CinematicFadeIn : Component
 
     protected override void FixedUpdate()
     {
-        if (solve && touching is not { IsRunning: true } && hints.Find(hint => hint.Exists() && hint.Active) is { } showing)
+        // A hint of a level with handles waits for their hints before it shows, which in the grid never comes: every
+        // hint not yet used is touched, once each.
+        if (solve && touching is not { IsRunning: true } && hints.Find(hint => hint.Exists() && !hint.Done && !touched.Contains(hint)) is { } showing)
         {
+            touched.Add(showing);
             touching = StartRoutine(LevelSolver.SendTouchSignal(showing, Vector2.Zero, tap));
         }
     }
