@@ -17,7 +17,7 @@ public sealed class LevelToolCommandTests : IDisposable
         { ["capture", "--pack", "journey_pack", "--levels", "1-101"], "--levels 1-101: pack 'journey_pack' has 100 levels." },
         { ["export-playable", "--pack", "no_such_pack"], "--pack: there is no pack 'no_such_pack'" },
         { ["export-playable", "--pack", "journey_pack", "--out", ContentFolder.Resolve("levels")], "is inside the game's content folder" },
-        { ["play", "--scene", "Nowhere"], "--scene: there is no development scene 'Nowhere'; the scenes are Demo, PlayableExporter, ScreenShotAutomatic, LevelShowcase, CinematicFadeIn." },
+        { ["play", "--scene", "Nowhere"], "--scene: there is no development scene 'Nowhere'; the scenes are Demo, PlayableExporter, ScreenShotAutomatic, LevelShowcase, CinematicFadeIn, ShapeTest, ParticleTest, PathTest." },
         { ["showcase", "--pack", "journey_pack"], "showcase needs --last N." },
         { ["showcase", "--pack", "journey_pack", "--last", "101"], "--last 101: pack 'journey_pack' has 100 levels." },
         { ["cinematic"], "cinematic needs --pack P." },
