@@ -79,6 +79,10 @@ internal static class CommandLine
         root.Subcommands.Add(DifficultyWorkerCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
         root.Subcommands.Add(CheckCommandLine());
+        root.Subcommands.Add(ExportPlayableCommandLine(signals));
+        root.Subcommands.Add(CaptureCommandLine(signals));
+        root.Subcommands.Add(ShowcaseCommandLine(signals));
+        root.Subcommands.Add(CinematicCommandLine(signals, frameTime));
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -134,14 +138,25 @@ internal static class CommandLine
         var level = NumberOption.Optional("--level", "Number of the level in its pack, from 1", "N", levelNumbers);
         var file = new Option<string?>("--file") { Description = "Open a level file outside the packs", HelpName = "LEVEL.json" };
         var touches = ToolOptions.Touches();
-        var play = new Command("play", "Open one level at once: a level of a pack, or a level file; touches may be scripted") { pack, level, file, touches };
+        var scene = new Option<string?>("--scene") { Description = $"Open the development scene NAME ({string.Join(", ", DevelopmentScenes.Names)}); space starts its tool", HelpName = "NAME" };
+        scene.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !DevelopmentScenes.Names.Contains(token.Value))
+            {
+                result.AddError($"--scene: there is no development scene '{token.Value}'; the scenes are {string.Join(", ", DevelopmentScenes.Names)}.");
+            }
+        });
+        var play = new Command("play", "Open one level at once: a level of a pack, or a level file; touches may be scripted. Or open a development scene") { pack, level, file, touches, scene };
         play.Validators.Add(result =>
         {
             var hasPack = result.GetValue(pack) is not null;
             var hasLevel = result.GetResult(level) is not null;
-            if (result.GetValue(file) is not null ? hasPack || hasLevel : !(hasPack && hasLevel))
+            var hasFile = result.GetValue(file) is not null;
+            var hasScene = result.GetResult(scene) is not null;
+            var valid = hasScene ? !(hasPack || hasLevel || hasFile) : hasFile ? !(hasPack || hasLevel) : hasPack && hasLevel;
+            if (!valid)
             {
-                result.AddError("play needs either --pack P --level N, or --file LEVEL.json.");
+                result.AddError("play needs either --pack P --level N, --file LEVEL.json, or --scene NAME.");
             }
             // Read from the text: a number that does not read has its own error, and its value must not be asked for.
             if (result.GetResult(level)?.Tokens is [var token] && levelNumbers.Parse(token.Value) is { } levelNo)
@@ -152,8 +167,8 @@ internal static class CommandLine
         play.SetAction(parseResult =>
         {
             var choice = options(parseResult) with { Touches = parseResult.GetValue(touches) ?? [] };
-            choice = parseResult.GetValue(file) is { } levelFile
-                ? choice with { LevelFile = levelFile }
+            choice = parseResult.GetValue(scene) is { } sceneName ? choice with { Scene = sceneName }
+                : parseResult.GetValue(file) is { } levelFile ? choice with { LevelFile = levelFile }
                 : choice with { PackLevel = (parseResult.GetValue(pack)!, parseResult.GetValue(level)!.Value) };
             return GameSession.Run(choice, signals.Watch());
         });
@@ -231,6 +246,94 @@ internal static class CommandLine
         var sounds = new Command("sounds", "Render every sound of the game from its recipe into WAV files") { outFolder };
         sounds.SetAction(parseResult => SoundsCommand.Run(parseResult.GetValue(outFolder), Console.Out, Console.Error));
         return sounds;
+    }
+
+    /// <summary>--pack P [--levels A-B] [--out DIR] of the level tools that run in a development scene; the pack is required.</summary>
+    private static (Option<string?> Pack, Option<LevelRange?> Levels, Option<string?> Out) PackTool(Command command, string outDescription)
+    {
+        var pack = RequiredPack(command);
+        var levels = LevelRange.Option();
+        var outFolder = new Option<string?>("--out") { Description = outDescription, HelpName = "DIR" }.WritableFolder().OutsideContent();
+        command.Options.Add(levels);
+        command.Options.Add(outFolder);
+        command.Validators.Add(result =>
+        {
+            // Read from the text: a range that does not read has its own error, and its value must not be asked for.
+            if (result.GetResult(levels)?.Tokens is [var token] && LevelRange.Parse(token.Value) is { } range)
+            {
+                PackOption.CheckLevel(result, pack, range.Last, $"--levels {range.First}-{range.Last}");
+            }
+        });
+        return (pack, levels, outFolder);
+    }
+
+    /// <summary>--pack P, which the level tools of the development scenes cannot do without.</summary>
+    private static Option<string?> RequiredPack(Command command)
+    {
+        var pack = PackOption.Create("The pack whose levels to take");
+        command.Options.Add(pack);
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(pack) is null)
+            {
+                result.AddError($"{command.Name} needs --pack P.");
+            }
+        });
+        return pack;
+    }
+
+    private static Command ShowcaseCommandLine(TerminationSignals signals)
+    {
+        var levelNumbers = NumberRange<int>.AtLeast(1);
+        var last = NumberOption.Optional("--last", "Show the levels 1 to N", "N", levelNumbers);
+        var picture = new Option<string?>("--out") { Description = $"Save the picture to FILE.png (default {ShowcaseCommand.DefaultPicture})", HelpName = "FILE.png" }.WritableFile().OutsideContent();
+        var showcase = new Command("showcase", "Lay the first levels of a pack out side by side with their numbers, drawn in the window, and save the picture") { last, picture };
+        var pack = RequiredPack(showcase);
+        showcase.Validators.Add(result =>
+        {
+            if (result.GetResult(last) is null)
+            {
+                result.AddError("showcase needs --last N.");
+            }
+            // Read from the text: a number that does not read has its own error, and its value must not be asked for.
+            else if (result.GetResult(last)?.Tokens is [var token] && levelNumbers.Parse(token.Value) is { } lastLevel)
+            {
+                PackOption.CheckLevel(result, pack, lastLevel, $"--last {lastLevel}");
+            }
+        });
+        showcase.SetAction(parseResult => ShowcaseCommand.Run(
+            parseResult.GetValue(pack)!, parseResult.GetValue(last)!.Value, parseResult.GetValue(picture), Console.Error, signals.Watch()));
+        return showcase;
+    }
+
+    private static Command CinematicCommandLine(TerminationSignals signals, Option<double?> frameTime)
+    {
+        var outFolder = new Option<string?>("--out") { Description = $"Start at once, save every frame to DIR as frame_NNNNN.png and quit at the end; with ffmpeg on the path also {CinematicCommand.VideoName}", HelpName = "DIR" }.WritableFolder().OutsideContent();
+        var cinematic = new Command("cinematic", "Zoom out over a grid of 11 by 11 levels of a pack (levels 1 to 61); space starts the zoom, space again burns the levels by their hints") { outFolder, frameTime };
+        var pack = RequiredPack(cinematic);
+        var levelsNeeded = CinematicFadeIn.LevelAt(CinematicFadeIn.GridRadius, CinematicFadeIn.GridRadius);
+        cinematic.Validators.Add(result => PackOption.CheckLevel(result, pack, levelsNeeded, $"cinematic needs the levels 1 to {levelsNeeded}, but"));
+        cinematic.SetAction(parseResult => CinematicCommand.Run(
+            parseResult.GetValue(pack)!, parseResult.GetValue(outFolder), parseResult.GetValue(frameTime), Console.Error, signals.Watch()));
+        return cinematic;
+    }
+
+    private static Command ExportPlayableCommandLine(TerminationSignals signals)
+    {
+        var export = new Command("export-playable", "Write each level's lines and first hint as the playable advertisement's JSON line, LEVEL.txt; exits 1 when a level has no touch hint");
+        var (pack, levels, outFolder) = PackTool(export, $"Write the files to DIR (default: the folder '{PlayableExporter.FolderName}' on the desktop)");
+        export.SetAction(parseResult => ExportPlayableCommand.Run(
+            parseResult.GetValue(pack)!, parseResult.GetValue(levels), parseResult.GetValue(outFolder), Console.Error, signals.Watch()));
+        return export;
+    }
+
+    private static Command CaptureCommandLine(TerminationSignals signals)
+    {
+        var capture = new Command("capture", "Save a picture of each level, drawn in the window, as level_N.png");
+        var (pack, levels, outFolder) = PackTool(capture, "Save the pictures to DIR (default: the current folder)");
+        capture.SetAction(parseResult => CaptureCommand.Run(
+            parseResult.GetValue(pack)!, parseResult.GetValue(levels), parseResult.GetValue(outFolder), Console.Error, signals.Watch()));
+        return capture;
     }
 
     private static Command CheckCommandLine()

@@ -74,10 +74,11 @@ internal static class GameSession
                 ScriptedTouches.Create(options.Touches);
             }
             var runner = options.Script is { } script ? ScriptRunner.Create(script.Script) : null;
-            if (!host.Scenes.LoadNow(CendraGame.FirstScene))
+            if (!host.Scenes.LoadNow(options.Scene ?? CendraGame.FirstScene))
             {
                 return CommandLine.Failure;
             }
+            options.Tool?.Start(host);
             host.Run(options.Frames, cancellation);
             if (options.Report)
             {
@@ -94,7 +95,7 @@ internal static class GameSession
                 return CommandLine.Failure;
             }
             Log.Info("Cendra stopped.");
-            return CommandLine.Success;
+            return options.Tool?.Finish(Console.Out, Console.Error) ?? CommandLine.Success;
         }
         finally
         {

@@ -31,6 +31,12 @@ internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Fram
     /// <summary>Print where the game stands as one JSON line when it stops.</summary>
     public bool Report { get; init; }
 
+    /// <summary>Open this scene (a development scene) instead of the game's first one.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>A level tool that runs in <see cref="Scene"/> and says how the run ends.</summary>
+    public ISceneTool? Tool { get; init; }
+
     /// <summary>Touches given to the level once it is open.</summary>
     public IReadOnlyList<ReplayTouch> Touches { get; init; } = [];
 }

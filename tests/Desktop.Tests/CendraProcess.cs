@@ -5,10 +5,16 @@ namespace Cendra.Desktop.Tests;
 /// <summary>The built `cendra` run as a process of its own, for what one process cannot show: locks, signals.</summary>
 internal static class CendraProcess
 {
-    /// <summary>Starts `cendra` with <paramref name="args"/>, its output and errors redirected, and the environment variables given set.</summary>
-    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts `cendra` with <paramref name="args"/>, its output and errors redirected, and the environment variables given set.
+    /// With <paramref name="ownDisplay"/> a run that opens a window gets a display server of its own (when xvfb-run is
+    /// there), so that its window never covers, nor takes the focus from, the windows other tests drive meanwhile.
+    /// </summary>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool ownDisplay = false)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var wrapped = ownDisplay && XvfbRun is not null;
+        var start = new ProcessStartInfo(wrapped ? XvfbRun! : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -17,6 +23,13 @@ internal static class CendraProcess
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
+        }
+        if (wrapped)
+        {
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet })
+            {
+                start.ArgumentList.Add(argument);
+            }
         }
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
         foreach (var argument in args)
@@ -27,9 +40,9 @@ internal static class CendraProcess
     }
 
     /// <summary>Runs `cendra` with <paramref name="args"/> to its end (two minutes at the most) and returns its exit code, output and errors.</summary>
-    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> args)
+    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> args, bool ownDisplay = false)
     {
-        using var process = Start(args);
+        using var process = Start(args, ownDisplay: ownDisplay);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120));
@@ -70,4 +83,9 @@ internal static class CendraProcess
         var index = keys.IndexOf(CendraData.KeyLastLevel(CendraData.PackIdJourney));
         return index < 0 ? null : store.RootElement.GetProperty("intValues")[index].GetInt32();
     }
+
+    private static readonly string? XvfbRun = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+        .Split(System.IO.Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Select(folder => System.IO.Path.Combine(folder, "xvfb-run"))
+        .FirstOrDefault(File.Exists);
 }

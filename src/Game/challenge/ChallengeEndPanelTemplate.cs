@@ -20,8 +20,8 @@ public static class ChallengeEndPanelTemplate
         var time = PopupLook.AddBody(frame.Container, "Time", string.Empty, FiguresSize, box);
         var best = PopupLook.AddBody(frame.Container, "Best", string.Empty, FiguresSize, box with { Y = 110f });
         PopupLook.AddRows(frame, star.RectTransform, levels.RectTransform, time.RectTransform, best.RectTransform);
-        var again = PopupTemplates.Button(frame, "againButton", Localizer.GetText("CHALLENGE_AGAIN"), PopupIcons.Restart(PopupTemplates.IconRadius));
-        var mainMenu = PopupTemplates.Button(frame, "mainMenuButton", Localizer.GetText("CHALLENGE_MAIN_MENU"), PopupIcons.LevelMap(PopupTemplates.IconRadius));
+        var again = PopupTemplates.Button(frame, "againButton", "CHALLENGE_AGAIN", PopupIcons.Restart(PopupTemplates.IconRadius));
+        var mainMenu = PopupTemplates.Button(frame, "mainMenuButton", "CHALLENGE_MAIN_MENU", PopupIcons.LevelMap(PopupTemplates.IconRadius));
         PopupTemplates.AddPopup(root, frame, Popup.Type.FromTop);
         root.AddComponent<ChallengeEndPanel>(panel =>
         {

@@ -23,6 +23,7 @@ public static class CendraGame
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.Register(ThemePreviewMenuScene.Name, ThemePreviewMenuScene.Build);
         host.Scenes.Register(ChallengeScene.Name, ChallengeScene.Build);
+        DevelopmentScenes.Register(host.Scenes);
         ExplosionTemplate.Register(host.Templates);
         HintTemplate.Register(host.Templates);
         ShapeTransformControllerTemplate.Register(host.Templates);

@@ -24,7 +24,10 @@ public sealed class Background : Component
     /// <summary>World units from the bottom to the top of the main camera's view.</summary>
     public static float CameraHeight => Camera.Main is { } camera ? camera.OrthographicSize * 2f : DefaultHeight;
 
-    protected override void Awake()
+    protected override void Awake() => FitView();
+
+    /// <summary>Sizes the field to the main camera's view as it is now, for a tool that has moved or zoomed the camera.</summary>
+    public void FitView()
     {
         var width = CameraWidth;
         var height = CameraHeight;

@@ -18,9 +18,14 @@ public static class LocalizedText
         return button;
     }
 
+    // An empty id leaves the label to the code that writes it (a title filled in when the popup opens).
     private static Text Attach<T>(Text label, string textId, string[] parameters)
         where T : LabelLocalizer, new()
     {
+        if (textId.Length == 0)
+        {
+            return label;
+        }
         var localizer = label.SceneObject.GetComponent<T>() ?? label.SceneObject.AddComponent<T>();
         localizer.textId = textId;
         localizer.parameters = parameters;
