@@ -6,9 +6,11 @@ namespace Cendra;
 
 /// <summary>
 /// The developer console's settings, read from "console.json" in the content folder: the six taps that open it
-/// ("L" or "R", the side of the upper half of the screen each falls on) and the MD5 digest of its password (32
-/// upper-case hexadecimal digits). A missing or malformed file is logged once for the host, and the console then
-/// cannot be opened. The digest is never shown nor logged.
+/// ("L" or "R", the side of the upper half of the screen each falls on) and the salted, slow digest of its password
+/// (PBKDF2 with SHA-256: a random salt, a count of iterations and the 32-byte digest, both in upper-case hexadecimal),
+/// so that the file shipped beside the game does not give the password away to a quick search. A missing or
+/// malformed file is logged once for the host, and the console then cannot be opened. The digest is never shown nor
+/// logged.
 /// </summary>
 public sealed class ConsoleSettings
 {
@@ -19,7 +21,17 @@ public sealed class ConsoleSettings
     /// <summary>The sides of the six taps in order, "L" for the left half and "R" for the right half.</summary>
     public string[] tapSequence = [];
 
-    /// <summary>The MD5 digest of the password, 32 upper-case hexadecimal digits.</summary>
+    public const int SaltBytes = 16;
+    public const int DigestBytes = 32;
+    public const int MinimumIterations = 1000;
+
+    /// <summary>The salt of the digest, 32 upper-case hexadecimal digits.</summary>
+    public string passwordSalt = string.Empty;
+
+    /// <summary>How many times the digest was iterated.</summary>
+    public int passwordIterations;
+
+    /// <summary>The digest of the password, 64 upper-case hexadecimal digits.</summary>
     public string passwordDigest = string.Empty;
 
     /// <summary>The taps in order, true for the right half.</summary>
@@ -36,12 +48,13 @@ public sealed class ConsoleSettings
         return loaded.Settings;
     }
 
-    /// <summary>The MD5 digest of <paramref name="input"/>'s ASCII bytes, two upper-case hexadecimal digits per byte.</summary>
-    public static string CalculateMD5Hash(string input) => Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(input)));
+    /// <summary>The digest of <paramref name="password"/>'s UTF-8 bytes with the salt and iterations given, in upper-case hexadecimal.</summary>
+    public static string DigestOf(string password, string saltHex, int iterations) =>
+        Convert.ToHexString(Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), Convert.FromHexString(saltHex), iterations, HashAlgorithmName.SHA256, DigestBytes));
 
-    /// <summary>Whether <paramref name="attempt"/> is the password of <paramref name="digest"/>, the digests compared in constant time; never for an empty digest.</summary>
-    public static bool IsPassword(string attempt, string digest) =>
-        digest.Length > 0 && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(CalculateMD5Hash(attempt)), Encoding.ASCII.GetBytes(digest));
+    /// <summary>Whether <paramref name="attempt"/> is the password of these settings, the digests compared in constant time.</summary>
+    public bool IsPassword(string attempt) =>
+        CryptographicOperations.FixedTimeEquals(Convert.FromHexString(DigestOf(attempt, passwordSalt, passwordIterations)), Convert.FromHexString(passwordDigest));
 
     private static ConsoleSettings? Load()
     {
@@ -71,12 +84,23 @@ public sealed class ConsoleSettings
         {
             return $"tapSequence is not {TapCount} taps, each \"L\" or \"R\"";
         }
-        if (passwordDigest.Length != 32 || !passwordDigest.All(c => char.IsAsciiDigit(c) || c is >= 'A' and <= 'F'))
+        if (!IsHex(passwordSalt, SaltBytes))
         {
-            return "passwordDigest is not 32 upper-case hexadecimal digits";
+            return $"passwordSalt is not {SaltBytes * 2} upper-case hexadecimal digits";
+        }
+        if (passwordIterations < MinimumIterations)
+        {
+            return $"passwordIterations is below {MinimumIterations}";
+        }
+        if (!IsHex(passwordDigest, DigestBytes))
+        {
+            return $"passwordDigest is not {DigestBytes * 2} upper-case hexadecimal digits";
         }
         return null;
     }
+
+    private static bool IsHex(string text, int bytes) =>
+        text.Length == bytes * 2 && text.All(c => char.IsAsciiDigit(c) || c is >= 'A' and <= 'F');
 
     // Kept on the host, so that a bad file is logged once for the whole run.
     private sealed record Loaded(ConsoleSettings? Settings);

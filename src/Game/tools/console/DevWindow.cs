@@ -27,8 +27,6 @@ public sealed class DevWindow : Component, IPopupView
     public bool login;
     public List<Command> commands = [];
 
-    /// <summary>The expected digest of the password.</summary>
-    public string password = string.Empty;
 
     /// <summary>Says what the field asks for: the password until it was accepted, then a command.</summary>
     public TextLocalizer? prompt;
@@ -90,7 +88,6 @@ public sealed class DevWindow : Component, IPopupView
 
     protected override void Awake()
     {
-        password = ConsoleSettings.Of(Host)?.passwordDigest ?? string.Empty;
         sendButton?.OnClick.AddListener(OnSendButtonClicked);
         clearButton?.OnClick.AddListener(OnClearButtonClicked);
         closeButton?.OnClick.AddListener(Close);
@@ -143,7 +140,7 @@ public sealed class DevWindow : Component, IPopupView
         if (!login)
         {
             // A password stays out of the history, so Up never shows it.
-            login = ConsoleSettings.IsPassword(words[0], password);
+            login = ConsoleSettings.Of(Host) is { } settings && settings.IsPassword(words[0]);
             OnClearButtonClicked();
             SendOutput(login ? "Welcome" : "Wrong Password");
             return;

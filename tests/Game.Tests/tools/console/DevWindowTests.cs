@@ -7,7 +7,10 @@ namespace Cendra.Game.Tests.Tools.Console;
 public sealed class DevWindowTests : MenuTest
 {
     private const string Password = "test-word";
-    private static readonly string Digest = ConsoleSettings.CalculateMD5Hash(Password);
+    private const string Salt = "00112233445566778899AABBCCDDEEFF";
+    private const int Iterations = ConsoleSettings.MinimumIterations;
+    private static readonly string Digest = ConsoleSettings.DigestOf(Password, Salt, Iterations);
+    private static readonly string PasswordFields = $"\"passwordSalt\": \"{Salt}\", \"passwordIterations\": {Iterations}, \"passwordDigest\": \"{Digest}\"";
 
     // Left, right, right, left, right, left, each in the upper half of the screen.
     private static readonly bool[] Sequence = [false, true, true, false, true, false];
@@ -263,14 +266,16 @@ public sealed class DevWindowTests : MenuTest
     [Theory]
     [InlineData(null, "are missing")]
     [InlineData("{ \"tapSequence\": [", "Malformed")]
-    [InlineData("{ \"tapSequence\": [\"L\",\"R\",\"L\",\"R\",\"L\"], \"passwordDigest\": \"%\" }", "tapSequence is not 6 taps")]
-    [InlineData("{ \"tapSequence\": [\"L\",\"R\",\"L\",\"R\",\"L\",\"X\"], \"passwordDigest\": \"%\" }", "tapSequence is not 6 taps")]
-    [InlineData("{ \"tapSequence\": [\"L\",\"R\",\"L\",\"R\",\"L\",\"R\"], \"passwordDigest\": \"abc\" }", "passwordDigest is not 32")]
+    [InlineData("{ \"tapSequence\": [\"L\",\"R\",\"L\",\"R\",\"L\"], % }", "tapSequence is not 6 taps")]
+    [InlineData("{ \"tapSequence\": [\"L\",\"R\",\"L\",\"R\",\"L\",\"X\"], % }", "tapSequence is not 6 taps")]
+    [InlineData("{ \"tapSequence\": [\"L\",\"R\",\"L\",\"R\",\"L\",\"R\"], \"passwordSalt\": \"00\", \"passwordIterations\": 1000, \"passwordDigest\": \"00\" }", "passwordSalt is not 32")]
+    [InlineData("{ \"tapSequence\": [\"L\",\"R\",\"L\",\"R\",\"L\",\"R\"], \"passwordSalt\": \"00112233445566778899AABBCCDDEEFF\", \"passwordIterations\": 1, \"passwordDigest\": \"00\" }", "passwordIterations is below")]
+    [InlineData("{ \"tapSequence\": [\"L\",\"R\",\"L\",\"R\",\"L\",\"R\"], \"passwordSalt\": \"00112233445566778899AABBCCDDEEFF\", \"passwordIterations\": 1000, \"passwordDigest\": \"abc\" }", "passwordDigest is not 64")]
     public void Without_good_settings_the_console_cannot_be_opened_and_the_log_says_why_once(string? file, string reason)
     {
         if (file is not null)
         {
-            WriteContent(ConsoleSettings.FileName, file.Replace("%", Digest, StringComparison.Ordinal));
+            WriteContent(ConsoleSettings.FileName, file.Replace("%", PasswordFields, StringComparison.Ordinal));
         }
         Open(CustomSceneManager.MainMenuScene);
         TapKey(Key.Backquote);
@@ -307,7 +312,7 @@ public sealed class DevWindowTests : MenuTest
     }
 
     private void WriteSettings() => WriteContent(ConsoleSettings.FileName,
-        $$"""{ "tapSequence": ["L", "R", "R", "L", "R", "L"], "passwordDigest": "{{Digest}}" }""");
+        $"{{ \"tapSequence\": [\"L\", \"R\", \"R\", \"L\", \"R\", \"L\"], {PasswordFields} }}");
 
     private void OpenConsole()
     {
