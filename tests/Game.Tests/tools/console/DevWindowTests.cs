@@ -311,6 +311,17 @@ public sealed class DevWindowTests : MenuTest
         Assert.DoesNotContain(Digest, Output, StringComparison.OrdinalIgnoreCase);
     }
 
+    [Fact]
+    public void Escape_with_the_console_open_does_not_ask_whether_to_quit()
+    {
+        OpenConsole();
+        TapKey(Key.Escape);
+        Frames(5);
+
+        Assert.NotNull(Window);
+        Assert.Null(SceneObject.FindObjectOfType<QuitPopup>());
+    }
+
     private void WriteSettings() => WriteContent(ConsoleSettings.FileName,
         $"{{ \"tapSequence\": [\"L\", \"R\", \"R\", \"L\", \"R\", \"L\"], {PasswordFields} }}");
 
