@@ -8,16 +8,8 @@ internal sealed class CaptureCommand(LevelList levels, LevelRange? range, string
     private ScreenShotAutomatic? capture;
 
     public static int Run(string packId, LevelRange? range, string? outFolder, TextWriter errors, CancellationToken cancellation) =>
-        TemporaryData.Use(errors, () =>
-        {
-            var tool = new CaptureCommand(PackRegistry.Current.Find(packId)!.levelList, range, outFolder ?? ".");
-            var options = new PlayOptions(DataFolder.Path, Headless: false, Frames: null, ScreenshotPath: null)
-            {
-                Scene = DevelopmentScenes.ScreenShotAutomaticScene,
-                Tool = tool,
-            };
-            return GameSession.Run(options, cancellation);
-        }, echo: null);
+        ISceneTool.RunInScene(DevelopmentScenes.ScreenShotAutomaticScene, headless: false,
+            () => new CaptureCommand(PackRegistry.Current.Find(packId)!.levelList, range, outFolder ?? "."), errors, cancellation);
 
     public void Start(GameHost host)
     {

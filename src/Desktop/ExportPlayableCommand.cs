@@ -8,16 +8,8 @@ internal sealed class ExportPlayableCommand(LevelList levels, LevelRange? range,
     private PlayableExporter? exporter;
 
     public static int Run(string packId, LevelRange? range, string? outFolder, TextWriter errors, CancellationToken cancellation) =>
-        TemporaryData.Use(errors, () =>
-        {
-            var tool = new ExportPlayableCommand(PackRegistry.Current.Find(packId)!.levelList, range, outFolder ?? PlayableExporter.DesktopFolder());
-            var options = new PlayOptions(DataFolder.Path, Headless: true, Frames: null, ScreenshotPath: null)
-            {
-                Scene = DevelopmentScenes.PlayableExporterScene,
-                Tool = tool,
-            };
-            return GameSession.Run(options, cancellation);
-        }, echo: null);
+        ISceneTool.RunInScene(DevelopmentScenes.PlayableExporterScene, headless: true,
+            () => new ExportPlayableCommand(PackRegistry.Current.Find(packId)!.levelList, range, outFolder ?? PlayableExporter.DesktopFolder()), errors, cancellation);
 
     public void Start(GameHost host)
     {
