@@ -71,6 +71,7 @@ internal static class CommandLine
         root.Subcommands.Add(challenge);
         root.Subcommands.Add(DataCommandLine(dataDir));
         root.Subcommands.Add(StatsCommandLine(dataDir));
+        root.Subcommands.Add(OutlinesCommandLine());
         root.Subcommands.Add(ReplayCommandLine());
         root.Subcommands.Add(BenchCommand());
         root.Subcommands.Add(SoundsCommandLine());
@@ -129,6 +130,15 @@ internal static class CommandLine
         var stats = new Command("stats", "Print what the play statistics of the data folder say: the first-run funnel, levels, hints, advertisements and where players give up") { dataDir, plot };
         stats.SetAction(parseResult => StatsCommand.Run(parseResult.GetValue(dataDir), parseResult.GetValue(plot), Console.Out, Console.Error));
         return stats;
+    }
+
+    private static Command OutlinesCommandLine()
+    {
+        var sheet = new Option<string?>("--sheet") { Description = "Also draw the pictures as one contact sheet into FILE.png", HelpName = "FILE.png" }.WritableFile().OutsideContent();
+        var category = new Option<string?>("--category") { Description = "Only the pictures of this category", HelpName = "NAME" };
+        var outlines = new Command("outlines", "Check the outline library and count its pictures; --sheet draws them on one contact sheet") { sheet, category };
+        outlines.SetAction(parseResult => OutlinesCommand.Run(parseResult.GetValue(sheet), parseResult.GetValue(category), Console.Out, Console.Error));
+        return outlines;
     }
 
     private static Command PlayCommand(Func<ParseResult, PlayOptions> options, TerminationSignals signals)

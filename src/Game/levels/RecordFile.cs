@@ -4,7 +4,7 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>Reads one JSON record from a file without throwing: a missing file or a bad document comes back as a message.</summary>
-internal static class RecordFile
+public static class RecordFile
 {
     /// <param name="unknownKey">Hears the path of every key of the file that the record has no field for.</param>
     public static bool TryRead<T>(string path, [NotNullWhen(true)] out T? record, out string error, Action<string>? unknownKey = null)
