@@ -15,6 +15,10 @@ public sealed class MenuWindowTests(WindowFixture fixture) : GameTest(fixture.Te
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
         CendraGame.Install(Host);
         CendraData.UnlockLevel(CendraData.PackIdJourney, 27);
+        foreach (var levelNo in new[] { 3, 7, 8, 21, 22, 25 })
+        {
+            CendraData.MarkPerfect(CendraData.PackIdJourney, levelNo);
+        }
         StartGame();
         Frames(20);
         Shoot("main-menu.png");

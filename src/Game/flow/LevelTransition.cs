@@ -29,6 +29,9 @@ public sealed class LevelTransition : Component
     public Text? levelNoText;
     public Text? chapterTitleText;
     public Text? chapterProgressText;
+
+    /// <summary>The line that says a completed level was won at the first try with no hint; hidden otherwise.</summary>
+    public SceneObject? perfectNotice;
     public GridLayoutGroup? gridLayoutGroup;
     public Sprite? lockedLevelSprite;
     public Sprite? completedLevelSprite;
@@ -66,8 +69,11 @@ public sealed class LevelTransition : Component
 
     private IHaptics Haptics => GameServices.Of(Host).Haptics;
 
-    /// <summary>Makes a panel from <paramref name="template"/> (the one registered on <paramref name="host"/> when null) and sets it up.</summary>
-    public static void Show(GameHost host, ObjectTemplate? template, Type type, int levelNo)
+    /// <summary>
+    /// Makes a panel from <paramref name="template"/> (the one registered on <paramref name="host"/> when null) and sets
+    /// it up; <paramref name="perfect"/> says the completed level earned its perfect mark.
+    /// </summary>
+    public static void Show(GameHost host, ObjectTemplate? template, Type type, int levelNo, bool perfect = false)
     {
         template ??= host.Templates.Load(ResourcePath);
         if (template is null)
@@ -81,6 +87,7 @@ public sealed class LevelTransition : Component
             return;
         }
         panel.Setup(type, levelNo);
+        panel.perfectNotice?.SetActive(perfect && type is Type.LevelComplete or Type.NewLevelComplete);
     }
 
     /// <summary>The grid's row count for a chapter of <paramref name="nLevels"/> levels: one row up to 9, two up to 14, else three.</summary>

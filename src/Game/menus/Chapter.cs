@@ -4,7 +4,7 @@ using Cendra.Engine;
 namespace Cendra;
 
 /// <summary>
-/// One chapter block of the level map: icon, title, progress and the grid of its level buttons. Only while it
+/// One chapter block of the level map: icon, title, progress, the count of its perfect levels and the grid of its level buttons. Only while it
 /// is within half a screen of the view is it drawn, and its buttons' parts are switched on the first time.
 /// </summary>
 public sealed class Chapter : Component
@@ -14,6 +14,7 @@ public sealed class Chapter : Component
     public const float NearBottom = -0.5f;
 
     public Text? progressTextMesh;
+    public PerfectBadge? perfectBadge;
     public Image? chapterIcon;
     public Text? title;
     public Transform? buttonGrid;
@@ -44,6 +45,7 @@ public sealed class Chapter : Component
             levelButtons.Add(button);
         }
         progressTextMesh!.Value = chapter.GetProgressText(CendraData.LastUnlockedLevel(CustomSceneManager.CurrentPack));
+        perfectBadge?.Show(CendraData.NumberOfPerfectLevels(CustomSceneManager.CurrentPack, chapter.firstLevel, chapter.lastLevel));
         var rows = (levelButtons.Count + columns - 1) / columns;
         var rect = (RectTransform)Transform;
         rect.SizeDelta = rect.SizeDelta with { Y = headerHeight + (rows * rowHeight) };

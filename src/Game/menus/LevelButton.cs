@@ -7,7 +7,7 @@ namespace Cendra;
 /// <summary>
 /// One level on the level map, in one of three looks by the pack's last unlocked level: completed (a filled
 /// disc with its number), current (its number inside a ring and a dashed ring turning around it) or locked
-/// (a thin empty ring). Touching an unlocked level chooses it, once per map build.
+/// (a thin empty ring); a completed level won at the first try with no hint wears a small star. Touching an unlocked level chooses it, once per map build.
 /// </summary>
 public sealed class LevelButton : Component
 {
@@ -24,6 +24,9 @@ public sealed class LevelButton : Component
     public Image? currentDashed;
     public Image? currentStroked;
     public Image? completedFilled;
+
+    /// <summary>A small star at the top right of a completed level won at the first try with no hint.</summary>
+    public Image? perfectMark;
     public bool active;
 
     private bool listening;
@@ -58,6 +61,8 @@ public sealed class LevelButton : Component
         currentDashed!.Color = colour;
         currentStroked!.Color = colour;
         completedFilled!.Color = colour;
+        perfectMark!.Color = GameThemeManager.Theme.hintColor;
+        perfectMark.Enabled = lvlNo < u && CendraData.IsPerfect(CustomSceneManager.CurrentPack, lvlNo);
     }
 
     public void SetCurrent()
@@ -91,6 +96,7 @@ public sealed class LevelButton : Component
         currentDashed!.SceneObject.SetActive(true);
         currentStroked!.SceneObject.SetActive(true);
         completedFilled!.SceneObject.SetActive(true);
+        perfectMark!.SceneObject.SetActive(true);
         levelNoText!.SceneObject.SetActive(true);
     }
 

@@ -26,6 +26,8 @@ public static class LevelButtonTemplate
             levelButton.completedFilled = Part(holder, "completedFilled", MenuIcons.CompletedDisc, 1f);
             levelButton.currentStroked = Part(holder, "currentStroked", MenuIcons.CurrentRing, 1f);
             levelButton.currentDashed = Part(holder, "currentDashed", MenuIcons.DashedRing, 1.08f);
+            levelButton.perfectMark = Part(holder, "perfectMark", MenuIcons.PerfectStar, 0.36f);
+            levelButton.perfectMark.RectTransform.AnchoredPosition = new Vector2(Size * 0.36f);
             var number = InterfaceKit.AddText(holder.Transform, "levelNoText", string.Empty, Size * 0.34f, InterfaceKit.TextColor);
             InterfaceKit.Stretch(number.RectTransform);
             number.SceneObject.SetActive(false);

@@ -113,10 +113,11 @@ public static class LevelMenuScene
         InterfaceKit.Place(icon.RectTransform, new Vector2(0f, 1f), new Vector2(80f, -85f), new Vector2(96f, 96f));
         var title = MenuKit.AddText(block.Transform, "title", string.Empty, 60f, TextMeshThemeListener.Type.LevelMenuChapterTitle);
         title.Alignment = TextAlignment.MiddleLeft;
-        InterfaceKit.Place(title.RectTransform, new Vector2(0f, 1f), new Vector2(440f, -85f), new Vector2(620f, 90f));
+        InterfaceKit.Place(title.RectTransform, new Vector2(0f, 1f), new Vector2(385f, -85f), new Vector2(510f, 90f));
         var progress = MenuKit.AddText(block.Transform, "progressTextMesh", string.Empty, 44f, TextMeshThemeListener.Type.LevelMenuLevelProgress);
         progress.Alignment = TextAlignment.MiddleRight;
         InterfaceKit.Place(progress.RectTransform, new Vector2(1f, 1f), new Vector2(-110f, -85f), new Vector2(180f, 80f));
+        var perfect = PerfectBadge.Create(block.Transform, new Vector2(1f, 1f), new Vector2(-205f, -85f), 50f);
 
         var grid = SceneObject.CreateInterface("Levels", block.Transform);
         var gridRect = grid.RectTransform!;
@@ -137,6 +138,7 @@ public static class LevelMenuScene
             chapter.chapterIcon = icon;
             chapter.title = title;
             chapter.progressTextMesh = progress;
+            chapter.perfectBadge = perfect;
             chapter.buttonGrid = grid.Transform;
             chapter.headerHeight = HeaderHeight;
             chapter.rowHeight = Cell + CellSpacing;

@@ -75,6 +75,9 @@ public static class MenuIcons
 
     public static Sprite Rate => LineArt.Get("sign_rate", 0.08f, lines => lines.Polyline(Star(), closed: true));
 
+    /// <summary>The mark of a level won at the first try with no hint.</summary>
+    public static Sprite PerfectStar => LineArt.Get("perfect_star", 0.12f, lines => lines.Polyline(Star(), closed: true));
+
     public static Sprite Quit => LineArt.Get("sign_quit", 0.09f, lines => lines
         .Arc(Vector2.Zero, 0.7f, 120f, 420f, 40).Line(new(0f, 0.1f), new(0f, 0.85f)));
 

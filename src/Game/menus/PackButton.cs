@@ -7,7 +7,7 @@ using Veska;
 namespace Cendra;
 
 /// <summary>
-/// One pack in the pack menu: its name, icon, progress and padlock. An unlocked pack opens its level map; the
+/// One pack in the pack menu: its name, icon, progress, count of perfect levels and padlock. An unlocked pack opens its level map; the
 /// padlock of an unlocked pack with nothing finished yet swings open each time the menu shows it.
 /// </summary>
 public sealed class PackButton : Component
@@ -18,6 +18,7 @@ public sealed class PackButton : Component
     public Button? button;
     public Text? packNameText;
     public Text? progressText;
+    public PerfectBadge? perfectBadge;
     public LevelPack pack = new();
     public Image? iconImage;
     public Image? progressBar;
@@ -49,6 +50,7 @@ public sealed class PackButton : Component
         }
         progressText?.Value = string.Create(CultureInfo.InvariantCulture, $"{u - 1}/{n}");
         progressBar?.FillAmount = n > 0 ? (u - 1) / (float)n : 0f;
+        perfectBadge?.Show(CendraData.NumberOfPerfectLevels(pack.packId));
         iconImage?.Sprite = MenuIcons.Named(pack.icon);
         buttonBackgroundImage?.Color = GameThemeManager.Theme.packButtonBackgroundColor;
         buttonBackgroundImage?.Sprite = lockedBackgroundSprite;

@@ -51,7 +51,8 @@ public static class PackMenuScene
         var progress = AddPackText(holder.Transform, "Progress", 40f, TextAlignment.MiddleRight);
         InterfaceKit.Place(progress.RectTransform, new Vector2(1f, 0.5f), new Vector2(-260f, 26f), new Vector2(180f, 60f));
 
-        var barSize = new Vector2(560f, 14f);
+        // The bar leaves room at its end for the count of perfect levels.
+        var barSize = new Vector2(430f, 14f);
         var track = SceneObject.CreateInterface("Progress Track", holder.Transform);
         InterfaceKit.Place(track.RectTransform!, new Vector2(0f, 0.5f), new Vector2(190f + (barSize.X / 2f), -40f), barSize);
         track.AddComponent<Image>(image =>
@@ -71,6 +72,7 @@ public static class PackMenuScene
         });
         bar.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.PackButtonBarColor);
 
+        var perfect = PerfectBadge.Create(holder.Transform, new Vector2(0f, 0.5f), new Vector2(190f + barSize.X + 150f, -40f), 46f);
         var lockTop = AddPadlock(holder.Transform);
         holder.AddComponent<PackButton>(packButton =>
         {
@@ -78,6 +80,7 @@ public static class PackMenuScene
             packButton.pack = pack;
             packButton.packNameText = name;
             packButton.progressText = progress;
+            packButton.perfectBadge = perfect;
             packButton.iconImage = icon;
             packButton.progressBar = fill;
             packButton.lockTopTransform = lockTop;

@@ -176,6 +176,27 @@ public static class CendraData
 
     public static bool IsHintUnlocked(string packName, int levelNo) => VesDataManager.GetIntList(KeyHintUnlockedLevels(packName)).Contains(levelNo);
 
+    /// <summary>The key of the level numbers of a pack that were won at the first try, with no hint shown.</summary>
+    public static string KeyPerfectLevels(string packName) => packName + "_perfect";
+
+    public static void MarkPerfect(string packName, int levelNo) => AddOnce(VesDataManager.GetIntList(KeyPerfectLevels(packName)), levelNo);
+
+    public static bool IsPerfect(string packName, int levelNo) => VesDataManager.GetIntList(KeyPerfectLevels(packName)).Contains(levelNo);
+
+    /// <summary>How many of the pack's levels from <paramref name="firstLevel"/> to <paramref name="lastLevel"/> carry a perfect mark.</summary>
+    public static int NumberOfPerfectLevels(string packName, int firstLevel = 1, int lastLevel = int.MaxValue)
+    {
+        var count = 0;
+        foreach (var levelNo in VesDataManager.GetIntList(KeyPerfectLevels(packName)))
+        {
+            if (levelNo >= firstLevel && levelNo <= lastLevel)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     /// <summary>Whether the pack is unlocked; the journey pack always is.</summary>
     public static bool IsPackUnlocked(string packId) => packId == PackIdJourney || VesDataManager.GetBool(packId, false);
 

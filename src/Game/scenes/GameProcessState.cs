@@ -24,6 +24,7 @@ internal static class GameProcessState
         GameState.pauseCounter = 0;
         Level.levelCompleteDuration = 0f;
         Level.lastActiveLevel = -1;
+        PerfectAttempt.Reset();
         Helper.Forget();
         HintHighlight.Forget();
         RewardedHintButton.Forget();

@@ -35,6 +35,11 @@ public static class LevelTransitionTemplate
         number.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.ButtonText);
         InterfaceKit.Place(number.RectTransform, Middle, CircleCentre, new Vector2(CircleSize, 240f));
 
+        var perfect = InterfaceKit.AddText(content, "perfectNotice", string.Empty, 46f, InterfaceKit.TextColor).Localize("LEVEL_PERFECT");
+        perfect.SceneObject.AddComponent<TextThemeListener>(listener => listener.type = TextThemeListener.Type.Hint);
+        InterfaceKit.Place(perfect.RectTransform, Middle, new Vector2(0f, 462f), new Vector2(1000f, 70f));
+        perfect.SceneObject.SetActive(false);
+
         var icons = ChapterViewKit.AddLevelIcons(content, new Vector2(0f, -360f), 72f, ChapterViewKit.LongestChapter());
 
         // The slide is added first, so that it has begun when the panel first asks whether it is sliding.
@@ -44,6 +49,7 @@ public static class LevelTransitionTemplate
             panel.levelNoText = number;
             panel.chapterTitleText = chapter.Title;
             panel.chapterProgressText = chapter.Progress;
+            panel.perfectNotice = perfect.SceneObject;
             panel.chapterIconImage = chapter.Icon;
             panel.gridLayoutGroup = icons.Grid;
             panel.levelIconImages = icons.Images;

@@ -100,6 +100,11 @@ public sealed class Level : SceneSingleton<Level>
         var level = CustomSceneManager.CurrentLevel;
         var nextLevel = level + 1;
         var newCompletion = CendraData.UnlockLevel(pack, nextLevel);
+        var perfect = PerfectAttempt.IsClean;
+        if (perfect)
+        {
+            CendraData.MarkPerfect(pack, level);
+        }
         if (newCompletion)
         {
             var count = ++CendraData.NumberOfCompletedLevels;
@@ -123,7 +128,7 @@ public sealed class Level : SceneSingleton<Level>
             }
         }
 
-        LevelTransition.Show(Host, levelTransitionTemplate, type, level);
+        LevelTransition.Show(Host, levelTransitionTemplate, type, level, perfect);
         CustomSceneManager.DoTransition(noNextLevel
             ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack)
             : new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, nextLevel, pack));
@@ -140,6 +145,7 @@ public sealed class Level : SceneSingleton<Level>
     public IEnumerator CRestart()
     {
         yield return null;
+        PerfectAttempt.Restart();
         EventRestart.Fire();
         CustomSceneManager.DoTransition(new TransitionInfo(
             TransitionInfo.Direction.BottomToTop,
@@ -154,6 +160,8 @@ public sealed class Level : SceneSingleton<Level>
         shapeGroup = ShapeGroup.GetShapeGroup(groupId, create: true);
         cheskPopupTemplate ??= Host.Templates.Load(ChestPopup.ResourcePath);
         SoundEffectController.ResetCounter();
+        PerfectAttempt.Open();
+        Hint.EventShow.Register(PerfectAttempt.Spoil, 0);
         AnalyticsWrapper.SendLevelStart(Host);
         ExplotionSoundEffect.ResetExplotionCounter();
         if (MaxSDKManager.InstanceExists && !MaxSDKManager.Instance!.IsRewardedReady())
@@ -180,6 +188,8 @@ public sealed class Level : SceneSingleton<Level>
             }
         }
     }
+
+    protected override void OnDestroy() => Hint.EventShow.Unregister(PerfectAttempt.Spoil);
 
     // The watch starts here rather than in Awake: a routine needs its owner enabled. An empty scene left by a
     // level that failed to load is not watched, so a broken file never counts as won.
