@@ -16,7 +16,7 @@ public static class ProcessMemory
 
     /// <summary>The most memory the process has held resident at once (VmHWM), in bytes.</summary>
     public static long? PeakWorkingSetBytes() =>
-        ReadKilobytes("/proc/self/status", line => line.StartsWith("VmHWM:", StringComparison.Ordinal) ? line["VmHWM:".Length..] : null);
+        ReadKilobytes("/proc/self/status", line => line.StartsWith("VmHWM:", StringComparison.Ordinal) ? line["VmHWM:".Length..] : null) is > 0 and var peak ? peak : null;
 
     /// <summary>The resident bytes of the graphics driver's mappings now: its libraries and the frame images it shares with the display.</summary>
     public static long? GraphicsDriverBytes()
