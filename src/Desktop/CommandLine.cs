@@ -109,7 +109,7 @@ internal static class CommandLine
         {
             // Read from the text: a number that does not read has its own error, and its value must not be asked for.
             if (result.Tokens is [var token] && ids.Parse(token.Value) is { } themeId
-                && ThemeFiles.LoadList().themes is var themes && !themes.Exists(known => known.id == themeId))
+                && ThemeFiles.LoadList().Themes is var themes && !themes.Exists(known => known.id == themeId))
             {
                 result.AddError($"--theme: there is no theme {themeId}; the themes are {string.Join(", ", themes.Select(known => known.id))}.");
             }

@@ -49,6 +49,7 @@ internal static class GameSession
         {
             return CommandLine.Failure;
         }
+        StartupReadAhead.Start();
         IPlatform platform = options.Headless ? Headless(options.FrameTime) : OpenWindow(options.FrameTime);
         try
         {
@@ -79,10 +80,13 @@ internal static class GameSession
                 return CommandLine.Failure;
             }
             options.Tool?.Start(host);
-            host.Run(options.Frames, cancellation);
+            // The first frame on its own, for the report's start-up time.
+            host.Run(1, cancellation);
+            var firstFrameMs = options.Report ? ProcessClock.MillisecondsSinceStart() : 0;
+            host.Run(options.Frames - 1, cancellation);
             if (options.Report)
             {
-                Console.Out.WriteLine(JsonSerializer.Serialize(ScriptReport.Capture(host), ReportJson));
+                Console.Out.WriteLine(JsonSerializer.Serialize(ScriptReport.Capture(host).WithProcessFigures(firstFrameMs), ReportJson));
             }
             if (runner?.Fault is { } fault)
             {

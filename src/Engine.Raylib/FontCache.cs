@@ -24,7 +24,7 @@ internal sealed class FontCache : IDisposable
         if (!fonts.TryGetValue((face.File, size), out var loaded))
         {
             int[] characters = [.. face.Characters];
-            loaded = LoadFontEx(face.File, size, characters, characters.Length);
+            loaded = FontAtlas.Load(face.File, size, characters);
             SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
             fonts[(face.File, size)] = loaded;
         }

@@ -28,14 +28,7 @@ internal sealed class GpuTexture(Texture source) : IDisposable
             version = source.Version;
             var pixels = source.GetPixels();
             bytes ??= new byte[pixels.Length * 4];
-            for (var i = 0; i < pixels.Length; i++)
-            {
-                var color = pixels[i].ToRaylib();
-                bytes[(i * 4) + 0] = color.R;
-                bytes[(i * 4) + 1] = color.G;
-                bytes[(i * 4) + 2] = color.B;
-                bytes[(i * 4) + 3] = color.A;
-            }
+            PixelBytes.Convert(pixels, bytes);
             UpdateTexture(texture, bytes);
         }
         if (smooth != source.Smooth)

@@ -1,3 +1,4 @@
+using Cendra.Engine.Raylib.Haptics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,6 +13,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly Letterbox letterbox;
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudioDevice audio;
+    private readonly IHapticsDevice haptics = LinuxRumble.Runs ? new LinuxRumble() : NoHaptics.Instance;
     private bool disposed;
     private bool hadFocus;
 
@@ -58,10 +60,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public IAudioDevice Audio => audio;
 
     /// <summary>
-    /// None: raylib's binding has gamepad vibration, but the native library it ships is built on GLFW, which cannot
-    /// drive a gamepad's motors (the call only logs that it is not available), so no rumble is offered.
+    /// A gamepad's rumble through the kernel on Linux, none elsewhere: the native library raylib ships is built on
+    /// GLFW, which cannot drive a gamepad's motors.
     /// </summary>
-    public IHapticsDevice Haptics => NoHaptics.Instance;
+    public IHapticsDevice Haptics => haptics;
 
     public ScreenSize ScreenSize => letterbox.Size;
 
@@ -113,6 +115,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             return;
         }
         disposed = true;
+        (haptics as IDisposable)?.Dispose();
         audio.Dispose();
         renderer.Dispose();
         letterbox.Dispose();

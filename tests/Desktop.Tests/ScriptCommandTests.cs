@@ -52,6 +52,9 @@ public sealed class ScriptCommandTests : IDisposable
         Assert.Equal(reportedLevel, reported.ValueKind == JsonValueKind.Null ? null : reported.GetInt32());
         Assert.Empty(report.GetProperty("popups").EnumerateArray());
         Assert.False(report.GetProperty("transition").GetBoolean());
+        // Start-up and memory: headless, nothing of it is the graphics driver's.
+        Assert.InRange(report.GetProperty("firstFrameMs").GetDouble(), 1, 60_000);
+        Assert.Equal(report.GetProperty("peakWorkingSetMb").GetInt64(), report.GetProperty("ownMemoryMb").GetInt64());
         if (reportedLevel > level)
         {
             // Saved as the game saves it, by the time it quit.
@@ -88,11 +91,15 @@ public sealed class ScriptCommandTests : IDisposable
     {
         var picture = folder.File("level 1.png");
 
-        var (exitCode, _, errors) = await Play(1, $"wait scene Game\nwait 1\nshot {picture}", headless: false);
+        var (exitCode, output, errors) = await Play(1, $"wait scene Game\nwait 1\nshot {picture}", headless: false);
 
         Assert.True(exitCode == 0, errors);
         var bytes = await File.ReadAllBytesAsync(picture);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+        // In a window the graphics driver's libraries are part of the peak, and the game's own part leaves them out.
+        var report = JsonDocument.Parse(output).RootElement;
+        Assert.InRange(report.GetProperty("firstFrameMs").GetDouble(), 1, 60_000);
+        Assert.InRange(report.GetProperty("ownMemoryMb").GetInt64(), 1, report.GetProperty("peakWorkingSetMb").GetInt64() - 1);
     }
 
     public void Dispose() => folder.Dispose();

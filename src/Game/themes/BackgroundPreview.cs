@@ -11,7 +11,7 @@ public sealed class BackgroundPreview : Component
     /// </summary>
     public static void NextTheme()
     {
-        var themes = GameThemeManager.Instance!.themeList.themes;
+        var themes = GameThemeManager.Instance!.themeList.Themes;
         var index = themes.IndexOf(GameThemeManager.Theme);
         var position = index < 0 ? themes.Count : index;
         var next = position + 1 < themes.Count ? themes[position + 1] : themes[0];

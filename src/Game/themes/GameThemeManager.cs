@@ -57,9 +57,11 @@ public sealed class GameThemeManager : SceneSingleton<GameThemeManager>
 
     private void TakeStartTheme()
     {
-        themeList = ThemeFiles.LoadList();
+        var startId = GameOptions.Of(Host).StartThemeId ?? CendraData.ThemeId;
+        // Only the start theme's file is read in full now; the rest when every theme is asked for (the theme menu).
+        themeList = ThemeFiles.LoadStartingWith(startId);
         // A stored id that no theme has is logged by GetTheme; the game then shows the first theme rather than none.
-        ChangeTheme(themeList.GetTheme(GameOptions.Of(Host).StartThemeId ?? CendraData.ThemeId) ?? themeList.themes[0]);
+        ChangeTheme(themeList.GetTheme(startId) ?? themeList.Themes[0]);
     }
 
     private GameTheme SetUpTheme()

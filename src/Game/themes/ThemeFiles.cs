@@ -23,7 +23,34 @@ public static class ThemeFiles
     ];
 
     /// <summary>The shipped theme list, in catalog order; never empty.</summary>
-    public static GameThemeList LoadList(string catalogFile = CatalogFile)
+    public static GameThemeList LoadList(string catalogFile = CatalogFile) => LoadList(catalogFile, readBefore: null);
+
+    /// <summary>
+    /// The theme list begun from the theme with id <paramref name="themeId"/> alone: of the other files only their
+    /// ids are looked at until every theme is asked for. When no file gives that id, or its theme cannot be used, the
+    /// whole list is read at once, as <see cref="LoadList(string)"/> reads it.
+    /// </summary>
+    public static GameThemeList LoadStartingWith(int themeId, string catalogFile = CatalogFile)
+    {
+        // Quietly: the whole list's reading tells of any fault in the catalog.
+        if (RecordFile.TryRead(ContentFolder.Resolve(catalogFile), out ThemeCatalog? catalog, out _))
+        {
+            foreach (var file in ThemeFileNames(catalogFile, catalog))
+            {
+                if (ReadText(file, warn: false) is { } text && IdIn(text) == themeId)
+                {
+                    var theme = Load(file, new GameThemeList());
+                    return theme is null
+                        ? LoadList(catalogFile, (file, null))
+                        : GameThemeList.StartingWith(theme, () => LoadList(catalogFile, (file, theme)).Themes);
+                }
+            }
+        }
+        return LoadList(catalogFile);
+    }
+
+    // The list; a file read before (its theme, or null when it could not be used) is not read again.
+    private static GameThemeList LoadList(string catalogFile, (string File, GameTheme? Theme)? readBefore)
     {
         var list = new GameThemeList();
         var catalogName = $"Theme catalog '{catalogFile}'";
@@ -33,20 +60,19 @@ public static class ThemeFiles
         }
         else
         {
-            var folder = System.IO.Path.GetDirectoryName(catalogFile) ?? string.Empty;
-            foreach (var name in catalog.themes)
+            foreach (var file in ThemeFileNames(catalogFile, catalog))
             {
-                var file = System.IO.Path.Combine(folder, name + ".json").Replace('\\', '/');
-                if (Load(file, list) is { } theme)
+                var theme = readBefore is var (fileBefore, themeBefore) && fileBefore == file ? themeBefore : Load(file, list);
+                if (theme is not null)
                 {
-                    list.themes.Add(theme);
+                    list.Themes.Add(theme);
                 }
             }
         }
-        if (list.themes.Count == 0)
+        if (list.Themes.Count == 0)
         {
             Log.Warning($"No theme could be loaded from '{catalogFile}'; the game uses its built-in night theme.");
-            list.themes.Add(BuiltInNight());
+            list.Themes.Add(BuiltInNight());
         }
         return list;
     }
@@ -54,14 +80,8 @@ public static class ThemeFiles
     /// <summary>Reads one theme file; null (with a warning naming the fault) when its theme cannot be used.</summary>
     public static GameTheme? Load(string file, GameThemeList loaded)
     {
-        string text;
-        try
+        if (ReadText(file, warn: true) is not { } text)
         {
-            text = CappedFile.ReadAllText(ContentFolder.Resolve(file), CappedFile.ContentFileLimit);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warning($"Theme file '{file}': cannot be read: {exception.Message}");
             return null;
         }
         var themeKeys = new List<string>();
@@ -112,13 +132,63 @@ public static class ThemeFiles
         return theme;
     }
 
+    private static IEnumerable<string> ThemeFileNames(string catalogFile, ThemeCatalog catalog)
+    {
+        var folder = System.IO.Path.GetDirectoryName(catalogFile) ?? string.Empty;
+        return catalog.themes.Select(name => System.IO.Path.Combine(folder, name + ".json").Replace('\\', '/'));
+    }
+
+    private static string? ReadText(string file, bool warn)
+    {
+        try
+        {
+            return CappedFile.ReadAllText(ContentFolder.Resolve(file), CappedFile.ContentFileLimit);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (warn)
+            {
+                Log.Warning($"Theme file '{file}': cannot be read: {exception.Message}");
+            }
+            return null;
+        }
+    }
+
+    // The top-level "id" of a theme file, read without reading the rest; null when the text does not give one.
+    private static int? IdIn(string text)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return null;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isId = reader.ValueTextEquals("id"u8);
+                reader.Read();
+                if (isId)
+                {
+                    return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var id) ? id : null;
+                }
+                reader.Skip();
+            }
+            return null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     private static string? Fault(GameTheme theme, ThemeAssetNames names, GameThemeList loaded)
     {
         if (theme.id < 0)
         {
             return theme.id == -1 ? "it has no id" : $"id {theme.id} is below 0";
         }
-        if (loaded.themes.Find(other => other.id == theme.id) is { } other)
+        if (loaded.Themes.Find(other => other.id == theme.id) is { } other)
         {
             return $"id {theme.id} is already used by theme '{other.themeName}'";
         }

@@ -12,7 +12,7 @@ public sealed class ThemeFilesTests : LevelsTest
     [Fact]
     public void The_shipped_themes_load_whole_with_ids_0_to_7_and_only_the_first_free()
     {
-        var themes = ThemeFiles.LoadList().themes;
+        var themes = ThemeFiles.LoadList().Themes;
 
         Assert.Empty(Warnings);
         Assert.Equal(Enumerable.Range(0, 8), themes.Select(theme => theme.id).Order());
@@ -52,7 +52,7 @@ public sealed class ThemeFilesTests : LevelsTest
         WriteContent("themes/night.json", night);
         WriteContent("themes/broken.json", text);
 
-        var themes = ThemeFiles.LoadList().themes;
+        var themes = ThemeFiles.LoadList().Themes;
 
         Assert.Equal(["Night"], themes.Select(theme => theme.themeName));
         var warning = Assert.Single(Warnings);
@@ -68,7 +68,7 @@ public sealed class ThemeFilesTests : LevelsTest
         WriteContent(ThemeFiles.CatalogFile, """{"themes":["gone","night"]}""");
         WriteContent("themes/night.json", gappy);
 
-        var theme = Assert.Single(ThemeFiles.LoadList().themes);
+        var theme = Assert.Single(ThemeFiles.LoadList().Themes);
 
         Assert.Equal(2, Warnings.Count());
         Assert.StartsWith("Theme file 'themes/gone.json': cannot be read", Warnings.First(), StringComparison.Ordinal);
@@ -79,11 +79,50 @@ public sealed class ThemeFilesTests : LevelsTest
     }
 
     [Fact]
+    public void The_start_theme_is_read_alone_and_the_others_when_every_theme_is_asked_for()
+    {
+        var night = Night;
+        UseTempContent();
+        WriteContent(ThemeFiles.CatalogFile, """{"themes":["night","second","broken"]}""");
+        WriteContent("themes/night.json", night);
+        WriteContent("themes/second.json", night.Replace("\"id\": 0", "\"id\": 5").Replace("\"Night\"", "\"Second\""));
+        WriteContent("themes/broken.json", "{\"id\":");
+
+        var list = ThemeFiles.LoadStartingWith(5);
+        var start = list.GetTheme(5);
+
+        Assert.Equal("Second", start?.themeName);
+        Assert.Empty(Warnings);
+        Assert.Equal(["Night", "Second"], list.Themes.Select(theme => theme.themeName));
+        Assert.Same(start, list.Themes[1]);
+        Assert.StartsWith("Theme file 'themes/broken.json': ", Assert.Single(Warnings), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(42, "there is no theme with that id")]
+    [InlineData(5, "the theme with that id cannot be used")]
+    public void Without_a_usable_start_theme_the_whole_list_is_read_at_once_and_each_fault_told_once(int startId, string what)
+    {
+        var night = Night;
+        UseTempContent();
+        WriteContent(ThemeFiles.CatalogFile, """{"themes":["night","broken"]}""");
+        WriteContent("themes/night.json", night);
+        WriteContent("themes/broken.json", night.Replace("\"id\": 0", "\"id\": 5").Replace("\"lineWidth\": 0.08", "\"lineWidth\": 0"));
+
+        var list = ThemeFiles.LoadStartingWith(startId);
+
+        var warning = Assert.Single(Warnings);
+        Assert.True(warning.StartsWith("Theme file 'themes/broken.json': lineWidth 0", StringComparison.Ordinal), $"{what}: {warning}");
+        Assert.Equal(["Night"], list.Themes.Select(theme => theme.themeName));
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
     public void Without_any_theme_the_built_in_night_theme_keeps_the_game_going()
     {
         UseTempContent();
 
-        var theme = Assert.Single(ThemeFiles.LoadList().themes);
+        var theme = Assert.Single(ThemeFiles.LoadList().Themes);
 
         Assert.Equal((0, "Night"), (theme.id, theme.themeName));
         Assert.NotNull(theme.backgroundTemplate);

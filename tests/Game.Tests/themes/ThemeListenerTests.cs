@@ -137,7 +137,7 @@ public sealed class ThemeListenerTests : PersistenceTest
     [Fact]
     public void The_preview_puts_the_next_theme_to_use_on_a_press_wrapping_after_the_last_and_keeps_its_id_unsaved()
     {
-        var themes = GameThemeManager.Instance!.themeList.themes;
+        var themes = GameThemeManager.Instance!.themeList.Themes;
         new SceneObject("Preview").AddComponent<BackgroundPreview>();
         GameThemeManager.Theme = themes[^2];
 

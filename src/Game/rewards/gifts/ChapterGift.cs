@@ -32,7 +32,7 @@ public sealed class ChapterGift
     public bool IsOwned => type == Type.Theme ? CendraData.IsThemeUnlocked(themeId) : CendraData.IsPackUnlocked(packId);
 
     /// <summary>The theme a theme gift gives, among the game's themes; null for a pack gift.</summary>
-    public GameTheme? Theme => type == Type.Theme ? GameThemeManager.Instance?.themeList.themes.Find(theme => theme.id == themeId) : null;
+    public GameTheme? Theme => type == Type.Theme ? GameThemeManager.Instance?.themeList.Themes.Find(theme => theme.id == themeId) : null;
 
     /// <summary>Gives the gift to the player (the caller saves the store).</summary>
     public void Unlock()

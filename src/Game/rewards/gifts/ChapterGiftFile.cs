@@ -41,7 +41,7 @@ public static class ChapterGiftFile
 
     private static string? Fault(ChapterGift gift, GameThemeList themes) => gift.type switch
     {
-        ChapterGift.Type.Theme => themes.themes.Find(theme => theme.id == gift.themeId) switch
+        ChapterGift.Type.Theme => themes.Themes.Find(theme => theme.id == gift.themeId) switch
         {
             null => $"names theme {gift.themeId}, which no theme has",
             { price: PriceTier.Free } => $"names theme {gift.themeId}, which is free",

@@ -42,7 +42,7 @@ public sealed class ThemeMenu : Component
             Log.Error($"{SceneObject.Name}: the theme menu needs its card template and the area for the cards; it shows no themes.");
             return;
         }
-        foreach (var theme in (themeList ?? GameThemeManager.Instance!.themeList).themes)
+        foreach (var theme in (themeList ?? GameThemeManager.Instance!.themeList).Themes)
         {
             // A copy's root is a plain object; the card under it joins the grid itself, and the empty root goes.
             var copy = themeContainerTemplate.Instantiate(themeListContainer);

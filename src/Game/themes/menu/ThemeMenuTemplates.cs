@@ -37,7 +37,7 @@ public static class ThemeMenuTemplates
         canvas.SortingLayerName = GameSortingLayers.ParticleUI;
         canvas.SortingOrder = SortingOrder;
 
-        var rows = (int)Math.Ceiling(GameThemeManager.Instance!.themeList.themes.Count / (float)Columns);
+        var rows = (int)Math.Ceiling(GameThemeManager.Instance!.themeList.Themes.Count / (float)Columns);
         var grid = SceneObject.CreateInterface("themeListContainer", frame.Container);
         grid.RectTransform!.SizeDelta = new Vector2((Columns * CardSize.X) + ((Columns - 1) * CardSpacing.X), (rows * CardSize.Y) + ((rows - 1) * CardSpacing.Y));
         grid.AddComponent<GridLayoutGroup>(layout =>

@@ -11,12 +11,29 @@ namespace Cendra;
 /// <param name="Transition">A change of screen is running.</param>
 public sealed record ScriptReport(string Scene, string? Pack, int? Level, IReadOnlyList<string> Popups, bool Transition)
 {
+    /// <summary>Milliseconds from the start of the process to the end of its first frame (drawn and shown, in a window).</summary>
+    public double? FirstFrameMs { get; init; }
+
+    /// <summary>The most memory the process held at once, in MiB.</summary>
+    public long? PeakWorkingSetMb { get; init; }
+
+    /// <summary>The game's own part of that peak: less what the graphics driver maps, in MiB.</summary>
+    public long? OwnMemoryMb { get; init; }
+
     public static ScriptReport Capture(GameHost host) => new(
         host.Scenes.ActiveSceneName,
         CustomSceneManager.CurrentPack == CustomSceneManager.UnassignedPack ? null : CustomSceneManager.CurrentPack,
         CustomSceneManager.CurrentLevel == CustomSceneManager.UnassignedLevelNo ? null : CustomSceneManager.CurrentLevel,
         [.. OpenPopups.Find().Select(popup => popup.GetType().Name)],
         CustomSceneManager.TransitionFlag);
+
+    /// <summary>This report with the start-up time given and the process's memory as it stands.</summary>
+    public ScriptReport WithProcessFigures(double firstFrameMs) => this with
+    {
+        FirstFrameMs = firstFrameMs,
+        PeakWorkingSetMb = ProcessMemory.Megabytes(ProcessMemory.PeakWorkingSetBytes()),
+        OwnMemoryMb = ProcessMemory.Megabytes(ProcessMemory.OwnPeakBytes()),
+    };
 
     /// <summary>The state in words: "scene Game, level 2 of journey_pack, no popup open, no transition running".</summary>
     public string Describe()

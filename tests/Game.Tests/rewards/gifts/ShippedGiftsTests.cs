@@ -10,7 +10,7 @@ public sealed class ShippedGiftsTests : PersistenceTest
     {
         InstallGame();
         StartGame();
-        var themes = GameThemeManager.Instance!.themeList.themes;
+        var themes = GameThemeManager.Instance!.themeList.Themes;
         var lockedPacks = PackRegistry.Current.Packs.Select(pack => pack.packId).Where(pack => !CendraData.IsPackUnlocked(pack));
 
         var gifts = ChapterGiftManager.Instance!.chapterGifts;

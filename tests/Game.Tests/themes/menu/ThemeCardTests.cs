@@ -15,7 +15,7 @@ public sealed class ThemeCardTests : ThemeMenuTest
 
         OpenThemeMenu();
 
-        var themes = GameThemeManager.Instance!.themeList.themes;
+        var themes = GameThemeManager.Instance!.themeList.Themes;
         Assert.Equal(themes, SceneObject.FindObjectsOfType<ThemeContainer>().Select(card => card.theme!).OrderBy(themes.IndexOf));
         Restart();
         Assert.True(CendraData.IsThemeUnlocked(Night));
