@@ -28,6 +28,6 @@ public sealed class OutlinesCommandTests : IDisposable
         var (code, _, errors) = await CendraProcess.RunAsync(["outlines", "--category", "dragons"]);
 
         Assert.Equal(2, code);
-        Assert.Contains("has no category 'dragons'; it has buildings", errors, StringComparison.Ordinal);
+        Assert.Matches(@"has no category 'dragons'; it has [a-z, ]*\bbuildings\b", errors);
     }
 }
