@@ -24,10 +24,11 @@ public static class LevelGenerator
     {
         var deadline = WallClock.Now.AddSeconds(options.MaxSeconds);
         var random = new SeededRandom(options.Seed);
+        var set = PictureSet.For(options);
         var levels = new List<GeneratedLevel>();
-        while (levels.Count < options.Count && WallClock.Now < deadline)
+        while (set.Layouts.Count > 0 && levels.Count < options.Count && WallClock.Now < deadline)
         {
-            if (CandidateBuilder.Build(random, options) is not { } candidate || Finish(candidate, options, deadline) is not { } level)
+            if (CandidateBuilder.Build(random, options, set) is not { } candidate || Finish(candidate, options, deadline) is not { } level)
             {
                 continue;
             }
@@ -70,7 +71,7 @@ public static class LevelGenerator
             return null;
         }
         level.levelNo = LevelInfo.UnAssignedLevelNo;
-        return new GeneratedLevel(level, level.GetLevelCode(), difficulty);
+        return new GeneratedLevel(level, level.GetLevelCode(), difficulty) { Pictures = candidate.Pictures };
     }
 
     /// <summary>
