@@ -4,7 +4,7 @@ using Cendra.Engine;
 namespace Cendra.Studio;
 
 /// <summary>
-/// Lays out a candidate level from a random source in one of the run's layouts, drawn at random: the picture layouts
+/// Lays out a candidate level from a random source in one of the run's layouts: the picture layouts
 /// (<see cref="PictureCandidates"/>), or small procedural shapes placed on the middle of the playfield without overlap
 /// in groups. Shapes of one group lie close enough for an explosion to jump between them, groups lie too far apart for
 /// that, so each group wants a fire of its own; the features go on single shapes.
@@ -20,12 +20,8 @@ public static class CandidateBuilder
     private const float GapBetweenGroups = 1.3f;
     private const int PlacementTries = 60;
 
-    /// <summary>A candidate with the options' fires, shape count and features in one of the set's layouts; null when the shapes did not fit.</summary>
-    public static Candidate? Build(SeededRandom random, GeneratorOptions options, PictureSet set)
-    {
-        var layout = set.Layouts[random.Range(0, set.Layouts.Count)];
-        return layout == LevelLayouts.Shapes ? BuildShapes(random, options) : PictureCandidates.Build(random, options, set, layout);
-    }
+    /// <summary>A candidate with the options' fires, shape count and features in the layout; null when the shapes did not fit.</summary>
+    public static Candidate? Build(SeededRandom random, GeneratorOptions options, PictureSet set, LevelLayouts layout) => layout == LevelLayouts.Shapes ? BuildShapes(random, options) : PictureCandidates.Build(random, options, set, layout);
 
     private static Candidate? BuildShapes(SeededRandom random, GeneratorOptions options)
     {

@@ -17,8 +17,8 @@ internal static class PictureLayouts
     /// <summary>Least gap between the boxes of two pictures, in world units.</summary>
     public const float PictureGap = 0.3f;
 
-    /// <summary>Most room between the pictures of a pair or a row.</summary>
-    private const float MaxPictureGap = 0.8f;
+    /// <summary>Most room between the pictures of a pair or a row: a little more than an explosion reaches, so that some need a fire each.</summary>
+    private const float MaxPictureGap = 1.3f;
 
     private const int MinPictures = 2;
     private const int MaxPictures = 4;
@@ -42,7 +42,7 @@ internal static class PictureLayouts
     /// <summary>The layout's pictures, placed; null when this draw of the random source found no fit.</summary>
     public static IReadOnlyList<PlacedPicture>? Place(LevelLayouts layout, SeededRandom random, IReadOnlyList<Outline> pictures, int lowest, int highest) => layout switch
     {
-        LevelLayouts.Picture => One(random, [.. pictures.Where(picture => picture.Parts.Count >= lowest && picture.Parts.Count <= highest)], 1.6f),
+        LevelLayouts.Picture => One(random, [.. pictures.Where(picture => picture.Parts.Count >= lowest && picture.Parts.Count <= highest)], 2f),
         LevelLayouts.PictureShapes => One(random, [.. pictures.Where(picture => picture.Parts.Count < highest)], 1.1f, 1.7f),
         LevelLayouts.Pair => Pair(random, [.. pictures.Where(picture => 2 * picture.Parts.Count >= lowest && 2 * picture.Parts.Count <= highest)]),
         LevelLayouts.Row => Row(random, pictures, lowest, highest),
