@@ -33,10 +33,16 @@ internal sealed class Clearance
     {
         var reach = Vector2.Distance(from.Position, to.Position) + (MathF.Abs(to.Scale - from.Scale) * extent)
             + (MathF.Abs(to.Rotation - from.Rotation) * MathF.PI / 180f * extent * MathF.Max(from.Scale, to.Scale));
-        var steps = Math.Max(1, (int)MathF.Ceiling(reach / SampleStep));
-        return Enumerable.Range(0, steps + 1).Select(i => (float)i / steps).Select(t => new ShapePose(
-            Vector2.Lerp(from.Position, to.Position, t), from.Rotation + ((to.Rotation - from.Rotation) * t), from.Scale + ((to.Scale - from.Scale) * t)));
+        return Between(from, to, Steps(reach));
     }
+
+    /// <summary>How many steps a movement whose lines travel <paramref name="reach"/> is tried in.</summary>
+    public static int Steps(float reach) => Math.Max(1, (int)MathF.Ceiling(reach / SampleStep));
+
+    /// <summary>The poses between two in so many even steps, both ends included.</summary>
+    public static IEnumerable<ShapePose> Between(ShapePose from, ShapePose to, int steps) =>
+        Enumerable.Range(0, steps + 1).Select(i => (float)i / steps).Select(t => new ShapePose(
+            Vector2.Lerp(from.Position, to.Position, t), from.Rotation + ((to.Rotation - from.Rotation) * t), from.Scale + ((to.Scale - from.Scale) * t)));
 
     /// <summary>
     /// Whether the unit's shapes fit in each of the given poses (one pose a shape for each step, in unit order), on

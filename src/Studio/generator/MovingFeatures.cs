@@ -73,7 +73,8 @@ internal sealed class MovingFeatures(SeededRandom random, IReadOnlyList<ShapeDat
         var movement = CandidateBuilder.RandomMovement(random, GeneratorFeatures.PingPong, shapes[unit[0]].scale);
         var theta = movement.angle * MathF.PI / 180f;
         var travel = new Vector2(-MathF.Sin(theta), MathF.Cos(theta)) * movement.distance;
-        var paths = unit.Select(shape => Clearance.Between(Rest(shape), Rest(shape) with { Position = Rest(shape).Position + travel }, Extent(shape)).ToList()).ToList();
+        var steps = Clearance.Steps(movement.distance);
+        var paths = unit.Select(shape => Clearance.Between(Rest(shape), Rest(shape) with { Position = Rest(shape).Position + travel }, steps).ToList()).ToList();
         return Take(unit, [.. Enumerable.Range(0, paths[0].Count).Select(step => (IReadOnlyList<ShapePose>)[.. paths.Select(path => path[step])])], movement);
     }
 
