@@ -134,7 +134,9 @@ internal static class PictureLayouts
         {
             return null;
         }
-        var picture = Choose(random, pictures);
+        // A picture that is its own mirror image would only stand beside its twin.
+        var unlike = pictures.Where(picture => !IsOwnMirrorImage(picture)).ToList();
+        var picture = Choose(random, unlike.Count > 0 ? unlike : pictures);
         var bounds = PictureBounds.Of(picture);
         var gap = random.Range(PictureGap, MaxPictureGap);
         var fit = MathF.Min((Playfield.HalfSize.X - (gap / 2)) / (2 * bounds.HalfSize.X), Playfield.HalfSize.Y / bounds.HalfSize.Y);
@@ -150,6 +152,14 @@ internal static class PictureLayouts
             new PlacedPicture(picture, false, new Vector2(Playfield.Centre.X + x, y), scale, []),
             new PlacedPicture(picture, true, new Vector2(Playfield.Centre.X - x, y), scale, []),
         ];
+    }
+
+    /// <summary>Whether every node of the picture, mirrored left for right about the middle of its box, meets a node of it.</summary>
+    private static bool IsOwnMirrorImage(Outline picture)
+    {
+        var middle = PictureBounds.Of(picture).Centre.X;
+        var nodes = picture.Parts.SelectMany(part => part.Nodes).ToList();
+        return nodes.All(node => nodes.Any(other => Vector2.Distance(other, new Vector2((2 * middle) - node.X, node.Y)) < 0.02f));
     }
 
     /// <summary>Pictures of one category side by side, or one above the other, at one scale and evenly spaced.</summary>
