@@ -86,16 +86,17 @@ internal static class PictureCandidates
             var reach = CandidateBuilder.Reach(data);
             var spot = Enumerable.Range(0, Tries)
                 .Select(_ => new Vector2(MathF.Round(random.Range(Playfield.Min.X + reach, Playfield.Max.X - reach), 2), MathF.Round(random.Range(Playfield.Min.Y + reach, Playfield.Max.Y - reach), 2)))
-                .Select(centre => (Centre: centre, Gap: BoxDistance(centre, boxMin, boxMax) - reach))
-                .FirstOrDefault(spot => spot.Gap >= PictureLayouts.PictureGap && spot.Gap <= MaxShapeGap
-                    && circles.All(other => Vector2.Distance(other.Centre, spot.Centre) >= other.Reach + reach + Clearance.Gap));
-            if (spot.Gap == 0)
+                .Where(centre => BoxDistance(centre, boxMin, boxMax) - reach is >= PictureLayouts.PictureGap and <= MaxShapeGap
+                    && circles.All(other => Vector2.Distance(other.Centre, centre) >= other.Reach + reach + Clearance.Gap))
+                .Select(centre => (Vector2?)centre)
+                .FirstOrDefault();
+            if (spot is not { } centre)
             {
                 return false;
             }
             data.id = shapes.Count;
-            data.localPos = new Pos2(spot.Centre.X, spot.Centre.Y);
-            circles.Add((spot.Centre, reach));
+            data.localPos = new Pos2(centre.X, centre.Y);
+            circles.Add((centre, reach));
             shapes.Add(data);
             pictureOf.Add(-1);
         }

@@ -174,6 +174,38 @@ public sealed class PictureLayoutTests : IDisposable
         Assert.Contains((Options with { Pictures = pictures, Layouts = layouts }).Faults(), message => message.StartsWith(fault, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Layouts_take_turns_by_kept_level_a_failing_one_gets_shorter_turns_and_a_kept_set_of_pictures_is_not_made_again()
+    {
+        var turns = new LayoutTurns([LevelLayouts.Picture, LevelLayouts.Pair]);
+        var lantern = Library.Outlines.Single(outline => outline.Name == "lantern");
+        var placed = new PlacedPicture(lantern, false, Vector2.Zero, 1, [0, 1]);
+        var level = new GeneratedLevel(new LevelData(), "fire_1", 0) { Pictures = [placed] };
+        var candidate = new Candidate(level.Level, Candidate.NoHandle, 0, Vector2.Zero);
+
+        Assert.True(turns.IsNew(candidate with { Pictures = [placed] }));
+        turns.Kept(level);
+        Assert.Equal(LevelLayouts.Pair, turns.Current);
+        Assert.False(turns.IsNew(candidate with { Pictures = [placed] }));
+        Assert.True(turns.IsNew(candidate with { Pictures = [placed, placed with { Mirrored = true }] }));
+        Assert.True(turns.IsNew(candidate));
+
+        var turnLengths = new List<int>();
+        for (var turn = 0; turn < 4; turn++)
+        {
+            var misses = 0;
+            do
+            {
+                misses++;
+                turns.Missed();
+            }
+            while (turns.Current == LevelLayouts.Pair);
+            turnLengths.Add(misses);
+            turns.Kept(level);
+        }
+        Assert.Equal([LayoutTurns.CandidatesPerTurn, LayoutTurns.CandidatesPerTurn / 2, LayoutTurns.CandidatesPerTurn / 4, LayoutTurns.CandidatesPerTurn / 8], turnLengths);
+    }
+
     private static Vector2 Flip(Vector2 v, bool mirrored) => mirrored ? new Vector2(-v.X, v.Y) : v;
 
     private static IEnumerable<Vector2> World(ShapeData shape)
