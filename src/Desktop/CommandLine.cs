@@ -374,15 +374,25 @@ internal static class CommandLine
         var maxDifficulty = NumberOption.Optional("--max-difficulty", "Keep levels at most this difficult", "D", percent);
         var allowFewerFires = new Option<bool>("--allow-fewer-fires") { Description = "Also keep levels that one fire fewer can win" };
         var maxSeconds = MaxSeconds("Give up after S wall-clock seconds", 120);
-        var generate = new Command("generate", "Make levels from procedural shapes and outlines, each won by its hints; prints one line per level: file, code, difficulty")
+        var layouts = new Option<string>("--layouts") { Description = $"Layouts the levels may have, any of {string.Join(',', GeneratorOptions.LayoutNames.Select(pair => pair.Name))}", HelpName = "LIST", DefaultValueFactory = _ => "" };
+        var pictures = new Option<string>("--pictures") { Description = "Pictures the levels may use: names of pictures or categories of the outline library (default all)", HelpName = "LIST", DefaultValueFactory = _ => "" };
+        var outlines = new Option<string>("--outlines") { Description = $"Read the outline library from DIR (default content/{OutlineLibrary.Folder})", HelpName = "DIR", DefaultValueFactory = _ => OutlineLibrary.Folder };
+        var generate = new Command("generate", "Make levels from pictures of the outline library and procedural shapes, each won by its hints; prints one line per level: file, code, difficulty, pictures")
         {
-            fires, shapes, features, count, seed, outFolder, minDifficulty, maxDifficulty, maxSeconds, allowFewerFires,
+            fires, shapes, features, layouts, pictures, outlines, count, seed, outFolder, minDifficulty, maxDifficulty, maxSeconds, allowFewerFires,
         };
         features.Validators.Add(result =>
         {
             if (result.Tokens is [var token] && GeneratorOptions.ParseFeatures(token.Value, out var error) is null)
             {
                 result.AddError($"--features: {error}");
+            }
+        });
+        layouts.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && GeneratorOptions.ParseLayouts(token.Value, out var error) is null)
+            {
+                result.AddError($"--layouts: {error}");
             }
         });
         shapes.Validators.Add(result =>
@@ -401,6 +411,9 @@ internal static class CommandLine
                 MinShapes = minShapes,
                 MaxShapes = maxShapes,
                 Features = GeneratorOptions.ParseFeatures(parseResult.GetValue(features) ?? "", out _) ?? GeneratorFeatures.None,
+                Layouts = parseResult.GetValue(layouts) is { Length: > 0 } asked ? GeneratorOptions.ParseLayouts(asked, out _) ?? LevelLayouts.None : LevelLayouts.All,
+                Pictures = (parseResult.GetValue(pictures) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+                OutlineFolder = parseResult.GetValue(outlines)!,
                 Count = parseResult.GetValue(count),
                 Seed = parseResult.GetValue(seed),
                 MinDifficulty = parseResult.GetValue(minDifficulty),

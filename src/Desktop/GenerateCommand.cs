@@ -5,7 +5,8 @@ namespace Cendra.Desktop;
 
 /// <summary>
 /// `cendra generate`: makes levels that need all their fires and are won by their own hints, writes each as a level
-/// file NNN.json in the output folder and prints one line per level (file, level code, difficulty).
+/// file NNN.json in the output folder and prints one line per level (file, level code, difficulty, and the pictures
+/// its shapes are parts of, or "-").
 /// </summary>
 internal static class GenerateCommand
 {
@@ -40,7 +41,8 @@ internal static class GenerateCommand
                 {
                     var file = System.IO.Path.Combine(folder, (++written).ToString("000", CultureInfo.InvariantCulture) + ".json");
                     LevelFile.Write(file, level.Level);
-                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{file} {level.Code} {level.Difficulty:0.##}"));
+                    var pictures = level.Pictures.Count == 0 ? "-" : string.Join(',', level.Pictures.Select(picture => picture.Outline.Name));
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{file} {level.Code} {level.Difficulty:0.##} {pictures}"));
                 }), errors))
             {
                 return CommandLine.Failure;

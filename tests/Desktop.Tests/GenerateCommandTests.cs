@@ -14,6 +14,11 @@ public sealed class GenerateCommandTests : IDisposable
         { ["--fires", "4", "--shapes", "2-3"], "too few for 4 fires" },
         { ["--min-difficulty", "3", "--max-difficulty", "2"], "--max-difficulty must not be below --min-difficulty" },
         { ["--max-seconds", "0"], "--max-seconds must be a number above 0 and at most 86400, not '0'" },
+        { ["--layouts", "row,spiral"], "--layouts: 'spiral' is not a layout; use any of shapes,picture,picture-shapes,pair,row,scatter" },
+        { ["--pictures", "house,zebra"], "--pictures: 'zebra' is neither a picture nor a category of the outline library" },
+        // The house has three parts: twice that is more than five shapes.
+        { ["--pictures", "house", "--layouts", "pair"], "--layouts pair: none of the pictures makes it with 3 to 5 shapes" },
+        { ["--outlines", "no-such-folder"], "--outlines: the outline library in no-such-folder holds no usable picture" },
     };
 
     [Fact]
@@ -31,7 +36,17 @@ public sealed class GenerateCommandTests : IDisposable
             Assert.StartsWith("fire_2_gf", parts[1]);
             Assert.True(float.TryParse(parts[2], System.Globalization.CultureInfo.InvariantCulture, out _), lines[i]);
             Assert.True(LevelFile.TryRead(parts[0], out _, out var fault), fault);
+            Assert.Equal(4, parts.Length);
         }
+    }
+
+    [Fact]
+    public void A_run_confined_to_a_picture_builds_its_level_around_it_and_names_it()
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("generate", "--pictures", "house", "--layouts", "picture,picture-shapes", "--out", folder.Path);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.EndsWith(" house", Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Theory]

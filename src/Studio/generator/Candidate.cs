@@ -14,4 +14,7 @@ namespace Cendra.Studio;
 public sealed record Candidate(LevelData Level, int HandleShapeId, int HandleType, Vector2 HandleOffset)
 {
     public const int NoHandle = -1;
+
+    /// <summary>The pictures of the library that the level's shapes are parts of.</summary>
+    public IReadOnlyList<PlacedPicture> Pictures { get; init; } = [];
 }

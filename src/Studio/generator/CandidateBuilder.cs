@@ -4,14 +4,15 @@ using Cendra.Engine;
 namespace Cendra.Studio;
 
 /// <summary>
-/// Lays out a candidate level from a random source: procedural shapes and hand-drawn outlines, placed on the open
-/// playfield without overlap in groups. Shapes of one group lie close enough for an explosion to jump between them,
-/// groups lie too far apart for that, so each group wants a fire of its own; the features go on single shapes.
+/// Lays out a candidate level from a random source in one of the run's layouts: the picture layouts
+/// (<see cref="PictureCandidates"/>), or small procedural shapes placed on the middle of the playfield without overlap
+/// in groups. Shapes of one group lie close enough for an explosion to jump between them, groups lie too far apart for
+/// that, so each group wants a fire of its own; the features go on single shapes.
 /// </summary>
 public static class CandidateBuilder
 {
-    /// <summary>Half the width and height of the playfield left open by the interface.</summary>
-    public static readonly Vector2 OpenHalfSize = new(2.0f, 2.5f);
+    /// <summary>Half the width and height of the middle of the playfield, where the procedural shapes lie.</summary>
+    private static readonly Vector2 ShapesHalfSize = new(2.0f, 2.5f);
 
     // Gaps between the bounding circles: within a group an explosion (radius 1.05) reaches across, between groups not.
     private const float MinGroupGap = 0.15f;
@@ -19,8 +20,10 @@ public static class CandidateBuilder
     private const float GapBetweenGroups = 1.3f;
     private const int PlacementTries = 60;
 
-    /// <summary>A candidate with the options' fires, shape count and features; null when the shapes did not fit.</summary>
-    public static Candidate? Build(SeededRandom random, GeneratorOptions options)
+    /// <summary>A candidate with the options' fires, shape count and features in the layout; null when the shapes did not fit.</summary>
+    public static Candidate? Build(SeededRandom random, GeneratorOptions options, PictureSet set, LevelLayouts layout) => layout == LevelLayouts.Shapes ? BuildShapes(random, options) : PictureCandidates.Build(random, options, set, layout);
+
+    private static Candidate? BuildShapes(SeededRandom random, GeneratorOptions options)
     {
         var count = random.Range(options.MinShapes, options.MaxShapes + 1);
         count = Math.Max(count, Math.Max(options.Fires, options.MovingFeatureCount));
@@ -79,17 +82,17 @@ public static class CandidateBuilder
         return features;
     }
 
-    private static ShapeData RandomShape(SeededRandom random)
+    /// <summary>A procedural shape of radius 0.35 to 0.75, turned by a multiple of 15 degrees.</summary>
+    internal static ShapeData RandomShape(SeededRandom random)
     {
-        var kind = random.Range(0, 6);
+        var kind = random.Range(0, 5);
         var shape = kind switch
         {
             0 => ShapeGeneration.CreateCircle(random.Range(3, 9)),
             1 => ShapeGeneration.CreateRectangular(random.Range(0.8f, 1.6f), random.Range(0.8f, 1.6f)),
             2 => ShapeGeneration.CreateStar(random.Range(0.4f, 0.6f), random.Range(4, 7)),
             3 => ShapeGeneration.CreateShell(random.Range(6, 13)),
-            4 => ShapeGeneration.CreateSpiral(1, random.Range(8, 13)),
-            _ => OutlineCatalogue.Create(random.Range(0, OutlineCatalogue.Count)),
+            _ => ShapeGeneration.CreateSpiral(1, random.Range(8, 13)),
         };
         var extent = shape.nodes.Max(node => node.position.Length());
         var radius = random.Range(0.35f, 0.75f);
@@ -105,7 +108,7 @@ public static class CandidateBuilder
     }
 
     /// <summary>Node positions to three decimals, without the -0 and the tiny remainders of the trigonometry.</summary>
-    private static void Tidy(List<float> values)
+    internal static void Tidy(List<float> values)
     {
         for (var i = 0; i < values.Count; i++)
         {
@@ -113,7 +116,7 @@ public static class CandidateBuilder
         }
     }
 
-    private static MovementData RandomMovement(SeededRandom random, GeneratorFeatures feature, float scale)
+    internal static MovementData RandomMovement(SeededRandom random, GeneratorFeatures feature, float scale)
     {
         if (feature.HasFlag(GeneratorFeatures.PingPong))
         {
@@ -149,7 +152,7 @@ public static class CandidateBuilder
             Vector2 centre;
             if (members.Count == 0)
             {
-                centre = new Vector2(random.Range(-1f, 1f), random.Range(-1f, 1f)) * (OpenHalfSize - new Vector2(reach));
+                centre = Playfield.Centre + (new Vector2(random.Range(-1f, 1f), random.Range(-1f, 1f)) * (ShapesHalfSize - new Vector2(reach)));
             }
             else
             {
@@ -169,7 +172,8 @@ public static class CandidateBuilder
 
     private static bool Fits(Placed spot, List<Placed> placed, int ignore, bool keepGroupsApart)
     {
-        if (MathF.Abs(spot.Centre.X) + spot.Reach > OpenHalfSize.X || MathF.Abs(spot.Centre.Y) + spot.Reach > OpenHalfSize.Y)
+        var reach = new Vector2(spot.Reach);
+        if (!Playfield.Holds(spot.Centre - reach, spot.Centre + reach))
         {
             return false;
         }
@@ -186,7 +190,7 @@ public static class CandidateBuilder
     }
 
     /// <summary>The radius around the shape's place that its lines reach, at either end of its movement.</summary>
-    private static float Reach(ShapeData data)
+    internal static float Reach(ShapeData data)
     {
         var extent = 0f;
         for (var i = 0; i < data.nodesId.Count; i++)
@@ -207,7 +211,8 @@ public static class CandidateBuilder
         {
             var offset = random.OnUnitCircle() * random.Range(0.8f, 1.4f);
             offset = new Vector2(MathF.Round(offset.X, 2), MathF.Round(offset.Y, 2));
-            if (Fits(home with { Centre = home.Centre + offset }, placed, ignore: shape, keepGroupsApart: false))
+            var start = home with { Centre = home.Centre + offset };
+            if (MovingFeatures.InHandleBounds(home.Centre) && MovingFeatures.InHandleBounds(start.Centre) && Fits(start, placed, ignore: shape, keepGroupsApart: false))
             {
                 return offset;
             }

@@ -16,6 +16,17 @@ public sealed record GeneratorOptions
         ("sl", GeneratorFeatures.SecondaryLine),
     ];
 
+    /// <summary>The names of the layouts on the command line.</summary>
+    public static readonly IReadOnlyList<(string Name, LevelLayouts Layout)> LayoutNames =
+    [
+        ("shapes", LevelLayouts.Shapes),
+        ("picture", LevelLayouts.Picture),
+        ("picture-shapes", LevelLayouts.PictureShapes),
+        ("pair", LevelLayouts.Pair),
+        ("row", LevelLayouts.Row),
+        ("scatter", LevelLayouts.Scatter),
+    ];
+
     /// <summary>The features that each want a shape of their own.</summary>
     public const GeneratorFeatures MovingFeatures = GeneratorFeatures.PingPong | GeneratorFeatures.Scale | GeneratorFeatures.Handles;
 
@@ -26,6 +37,15 @@ public sealed record GeneratorOptions
     public int MaxShapes { get; init; } = 5;
 
     public GeneratorFeatures Features { get; init; }
+
+    /// <summary>The layouts the run may make, each level one of them; a picture's parts count among the level's shapes.</summary>
+    public LevelLayouts Layouts { get; init; } = LevelLayouts.All;
+
+    /// <summary>The outline library's folder (a folder of content unless the path is absolute).</summary>
+    public string OutlineFolder { get; init; } = OutlineLibrary.Folder;
+
+    /// <summary>Names of pictures and of categories that the run may use; empty for the whole library.</summary>
+    public IReadOnlyList<string> Pictures { get; init; } = [];
 
     public int Count { get; init; } = 1;
 
@@ -45,21 +65,27 @@ public sealed record GeneratorOptions
     public int MovingFeatureCount => FeatureNames.Count(pair => (pair.Feature & MovingFeatures & Features) != 0);
 
     /// <summary>Reads "nf,gf,mp,ms,handles,sl" (any of them, any order); null with a message for a name it does not know.</summary>
-    public static GeneratorFeatures? ParseFeatures(string text, out string error)
+    public static GeneratorFeatures? ParseFeatures(string text, out string error) => ParseNames(text, FeatureNames, "a feature", out error);
+
+    /// <summary>Reads "shapes,picture,picture-shapes,pair,row,scatter" (any of them, any order); null with a message for a name it does not know.</summary>
+    public static LevelLayouts? ParseLayouts(string text, out string error) => ParseNames(text, LayoutNames, "a layout", out error);
+
+    private static T? ParseNames<T>(string text, IReadOnlyList<(string Name, T Value)> names, string what, out string error)
+        where T : struct, Enum
     {
         error = string.Empty;
-        var features = GeneratorFeatures.None;
+        var bits = 0;
         foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            var known = FeatureNames.FirstOrDefault(pair => pair.Name == name);
+            var known = names.FirstOrDefault(pair => pair.Name == name);
             if (known.Name is null)
             {
-                error = $"'{name}' is not a feature; use any of {string.Join(',', FeatureNames.Select(pair => pair.Name))}";
+                error = $"'{name}' is not {what}; use any of {string.Join(',', names.Select(pair => pair.Name))}";
                 return null;
             }
-            features |= known.Feature;
+            bits |= Convert.ToInt32(known.Value, CultureInfo.InvariantCulture);
         }
-        return features;
+        return (T)Enum.ToObject(typeof(T), bits);
     }
 
     /// <summary>Reads "A-B" or "A" (shape counts from 1); false with a message otherwise.</summary>
@@ -112,6 +138,14 @@ public sealed record GeneratorOptions
         if (!(MaxSeconds > 0))
         {
             faults.Add("--max-seconds must be above 0.");
+        }
+        if (Layouts == LevelLayouts.None)
+        {
+            faults.Add("--layouts must name at least one layout.");
+        }
+        if (faults.Count == 0)
+        {
+            faults.AddRange(PictureSet.For(this).Faults);
         }
         return faults;
     }

@@ -24,13 +24,17 @@ public static class LevelGenerator
     {
         var deadline = WallClock.Now.AddSeconds(options.MaxSeconds);
         var random = new SeededRandom(options.Seed);
+        var set = PictureSet.For(options);
+        var turns = new LayoutTurns(set.Layouts);
         var levels = new List<GeneratedLevel>();
-        while (levels.Count < options.Count && WallClock.Now < deadline)
+        while (set.Layouts.Count > 0 && levels.Count < options.Count && WallClock.Now < deadline)
         {
-            if (CandidateBuilder.Build(random, options) is not { } candidate || Finish(candidate, options, deadline) is not { } level)
+            if (CandidateBuilder.Build(random, options, set, turns.Current) is not { } candidate || !turns.IsNew(candidate) || Finish(candidate, options, deadline) is not { } level)
             {
+                turns.Missed();
                 continue;
             }
+            turns.Kept(level);
             levels.Add(level);
             kept?.Invoke(level);
         }
@@ -70,7 +74,7 @@ public static class LevelGenerator
             return null;
         }
         level.levelNo = LevelInfo.UnAssignedLevelNo;
-        return new GeneratedLevel(level, level.GetLevelCode(), difficulty);
+        return new GeneratedLevel(level, level.GetLevelCode(), difficulty) { Pictures = candidate.Pictures };
     }
 
     /// <summary>

@@ -28,10 +28,10 @@ public static class SolutionHints
     /// <summary>Steps between the end of a hint's window and the moment the next hint may show: the tap's frame and the step after it.</summary>
     private const int DoneSteps = 2;
 
-    private const float QuarterTurn = 90f;
+    internal const float QuarterTurn = 90f;
 
     /// <summary>A size handle's shape starts at this part of its solved scale.</summary>
-    private const float StartScaleFactor = 0.6f;
+    internal const float StartScaleFactor = 0.6f;
 
     /// <summary>Whether the level's hints show in windows of the movement clock: some shape of it moves by itself.</summary>
     public static bool IsTimed(LevelData level) =>
