@@ -25,6 +25,12 @@ internal static class CommandLine
     public static int Run(string[] args)
     {
         using var signals = new TerminationSignals();
+        // A worker of difficulty --jobs starts once per core and is asked by its input alone: it skips the parser,
+        // whose building costs as much as a level.
+        if (args is [DifficultyWorker.CommandName])
+        {
+            return DifficultyWorker.Run(Console.In, Console.Out, Console.Error);
+        }
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard" };
         var frames = NumberOption.Optional("--frames", "Quit after N frames", "N", NumberRange<long>.AtLeast(1));
@@ -76,7 +82,6 @@ internal static class CommandLine
         root.Subcommands.Add(SoundsCommandLine());
         root.Subcommands.Add(SolveCommandLine());
         root.Subcommands.Add(DifficultyCommandLine());
-        root.Subcommands.Add(DifficultyWorkerCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
         root.Subcommands.Add(CheckCommandLine());
         root.Subcommands.Add(ExportPlayableCommandLine(signals));
@@ -227,17 +232,6 @@ internal static class CommandLine
         difficulty.SetAction(parseResult => DifficultyCommand.Run(
             selection.Read(parseResult), parseResult.GetValue(jobs), parseResult.GetValue(csv), parseResult.GetValue(plot), parseResult.GetValue(maxSeconds), Console.Out, Console.Error));
         return difficulty;
-    }
-
-    private static Command DifficultyWorkerCommandLine()
-    {
-        var selection = new LevelSelection.Options();
-        var maxSeconds = MaxSeconds("Game seconds a touch may burn", DifficultyMaxSeconds);
-        var worker = new Command(DifficultyWorker.CommandName, "Worker of difficulty --jobs: level numbers on standard input, JSON lines out") { maxSeconds };
-        worker.Hidden = true;
-        selection.AddTo(worker);
-        worker.SetAction(parseResult => DifficultyWorker.Run(selection.Read(parseResult), parseResult.GetValue(maxSeconds), Console.In, Console.Out, Console.Error));
-        return worker;
     }
 
     private static Command SoundsCommandLine()
