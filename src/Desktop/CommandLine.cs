@@ -194,16 +194,21 @@ internal static class CommandLine
 
     private static Command BenchCommand()
     {
-        var seconds = NumberOption.Create("--seconds", "Wall-clock seconds the whole run takes", "S", new NumberRange<double>(0, MostSeconds, AboveMin: true), 3.0);
+        var seconds = NumberOption.Create(
+            "--seconds", "Seconds measured, shared by the stress level, the frame level and the level map; warming up, opening levels and collecting garbage come on top", "S",
+            new NumberRange<double>(0, MostSeconds, AboveMin: true), 1.0);
+        var warmUp = NumberOption.Create(
+            "--warm-up", $"Most seconds each part runs unmeasured while the runtime optimises its code (default {WarmUp.DefaultLongestSeconds}); its settling ends the warm-up sooner", "S",
+            new NumberRange<double>(0, MostSeconds, AboveMin: true), WarmUp.DefaultLongestSeconds);
         var writeLevel = new Option<string?>("--write-level")
         {
             Description = "Write the stress level from its generator to FILE (content/levels/bench/stress.json) and stop",
             HelpName = "FILE",
         }.WritableFile();
-        var bench = new Command("bench", "Burn the stress level headless: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { seconds, writeLevel };
+        var bench = new Command("bench", "Burn the stress level headless: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { seconds, warmUp, writeLevel };
         bench.SetAction(parseResult => parseResult.GetValue(writeLevel) is { } levelFile
             ? StressBenchmark.WriteLevel(levelFile, Console.Out, Console.Error)
-            : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), Console.Out)));
+            : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), TimeSpan.FromSeconds(parseResult.GetValue(warmUp)), Console.Out)));
         return bench;
     }
 
