@@ -20,7 +20,6 @@ internal static class FrameBenchmark
     private const double LeadInSeconds = 1.0;
     private const int FramesPerRound = 150;
 
-    // The frame times are kept in an array made before the measurement, which must allocate nothing of its own.
     private const int MaxMeasuredFrames = 1 << 16;
 
     public static Figures? Run(TimeSpan measured, TimeSpan longestWarmUp)
@@ -31,10 +30,11 @@ internal static class FrameBenchmark
         CendraGame.ResetStatics();
         // What the stress level's rounds left behind is not this level's to hold.
         GC.Collect();
-        var warmUp = WarmUp.Run(() => Round(level, file, new Totals(new double[FramesPerRound])), longestWarmUp);
-        var totals = new Totals(new double[MaxMeasuredFrames]);
+        var warmUp = WarmUp.Run(() => Round(level, file, new Totals(FramesPerRound)), longestWarmUp);
+        var totals = new Totals(MaxMeasuredFrames);
+        var frames = totals.Frames;
         var opened = warmUp is not null;
-        while (opened && (totals.Measured == 0 || (totals.Time < measured && totals.Measured + FramesPerRound <= MaxMeasuredFrames)))
+        while (opened && (frames.Count == 0 || (frames.Time < measured && frames.HasRoomFor(FramesPerRound))))
         {
             opened = Round(level, file, totals);
         }
@@ -42,16 +42,15 @@ internal static class FrameBenchmark
         {
             return null;
         }
-        var measuredTimes = totals.Times.AsSpan(0, totals.Measured);
-        var frameTimes = FrameTimes.Of(measuredTimes);
+        var frameTimes = frames.Summary();
         return new Figures(
             level.shapes!.Sum(shape => shape.edgesNode1.Count),
-            totals.Measured,
+            frames.Count,
             frameTimes.Mean,
             frameTimes.P95,
-            (double)totals.Bytes / totals.Measured,
-            (double)totals.Fronts / totals.Measured,
-            (double)totals.Explosions / totals.Measured,
+            (double)frames.Bytes / frames.Count,
+            (double)totals.Fronts / frames.Count,
+            (double)totals.Explosions / frames.Count,
             totals.DrawCommands,
             warmUp!.Value);
     }
@@ -76,19 +75,18 @@ internal static class FrameBenchmark
         // A collection now leaves the measured frames the young generation's whole allowance. It is a full one: each
         // round leaves a level of ten thousand lines behind, and a round is long enough to pay for it.
         GC.Collect();
+        var frames = totals.Frames;
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < FramesPerRound; frame++, totals.Measured++)
+        for (var frame = 0; frame < FramesPerRound; frame++)
         {
             var start = Stopwatch.GetTimestamp();
             run.RunFrame();
-            var time = Stopwatch.GetElapsedTime(start);
-            totals.Times[totals.Measured] = time.TotalMilliseconds;
-            totals.Time += time;
+            frames.Add(start);
             // Counting walks short lists and allocates nothing; it is left out of the frame's time.
             totals.Fronts += group.GetNumberOfBurningPoints();
             totals.Explosions += Explosion.NumberOfExplotion;
         }
-        totals.Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        frames.Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
         totals.DrawCommands = renderer.LastCommandCount;
         return true;
     }
@@ -105,16 +103,10 @@ internal static class FrameBenchmark
         int DrawCommands,
         TimeSpan WarmUp);
 
-    /// <summary>The sums of the measured rounds, and each measured frame's time in milliseconds.</summary>
-    private sealed class Totals(double[] times)
+    /// <summary>The measured frames of the rounds, and what they held.</summary>
+    private sealed class Totals(int frames)
     {
-        public double[] Times { get; } = times;
-
-        public int Measured { get; set; }
-
-        public TimeSpan Time { get; set; }
-
-        public long Bytes { get; set; }
+        public FrameSamples Frames { get; } = new(frames);
 
         public long Fronts { get; set; }
 

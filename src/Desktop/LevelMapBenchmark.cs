@@ -85,17 +85,16 @@ internal static class LevelMapBenchmark
             // A collection now leaves the measured frames the young generation's whole allowance; a full one, since
             // each round leaves a map of a thousand buttons behind.
             GC.Collect();
+            var frames = totals.Frames;
             var startBytes = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 0; frame < ScrollFrames; frame++, totals.Measured++)
+            for (var frame = 0; frame < ScrollFrames; frame++)
             {
                 input.Scroll(new Vector2(0f, WheelPerFrame));
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame(FrameDelta);
-                var time = Stopwatch.GetElapsedTime(start);
-                totals.Times[totals.Measured] = time.TotalMilliseconds;
-                totals.Time += time;
+                frames.Add(start);
             }
-            totals.Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+            frames.Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
 
             input.TapKey(Key.Escape);
             return Settle(headless, CustomSceneManager.PackMenuScene);
@@ -104,7 +103,7 @@ internal static class LevelMapBenchmark
         var warmUp = WarmUp.Run(() => Round(new Totals(ScrollFrames)), longestWarmUp);
         var totals = new Totals(MaxRounds * ScrollFrames);
         var done = warmUp is not null;
-        while (done && (totals.Builds.Count == 0 || (totals.Time < measured && totals.Builds.Count < MaxRounds)))
+        while (done && (totals.Builds.Count == 0 || (totals.Frames.Time < measured && totals.Frames.HasRoomFor(ScrollFrames))))
         {
             done = Round(totals);
         }
@@ -112,10 +111,11 @@ internal static class LevelMapBenchmark
         {
             return null;
         }
-        var frameTimes = FrameTimes.Of(totals.Times.AsSpan(0, totals.Measured));
+        var frames = totals.Frames;
+        var frameTimes = frames.Summary();
         totals.Builds.Sort();
         return new Figures(
-            totals.Builds.Count, totals.Builds[totals.Builds.Count / 2], totals.Measured, frameTimes.Mean, frameTimes.P95, (double)totals.Bytes / totals.Measured,
+            totals.Builds.Count, totals.Builds[totals.Builds.Count / 2], frames.Count, frameTimes.Mean, frameTimes.P95, (double)frames.Bytes / frames.Count,
             renderer.Collecting.LastCommandCount, warmUp!.Value);
     }
 
@@ -136,18 +136,12 @@ internal static class LevelMapBenchmark
     /// <summary>What opening the map cost (the median round) and what a frame of scrolling it cost on average.</summary>
     internal sealed record Figures(int Rounds, double BuildMs, int Frames, double MeanCpuMs, double P95CpuMs, double AllocBytesPerFrame, int DrawCommands, TimeSpan WarmUp);
 
-    /// <summary>The sums of the measured rounds: each opening's time and each scrolled frame's, in milliseconds.</summary>
+    /// <summary>What the measured rounds took: each opening, in milliseconds, and the scrolled frames.</summary>
     private sealed class Totals(int frames)
     {
         public List<double> Builds { get; } = [];
 
-        public double[] Times { get; } = new double[frames];
-
-        public int Measured { get; set; }
-
-        public TimeSpan Time { get; set; }
-
-        public long Bytes { get; set; }
+        public FrameSamples Frames { get; } = new(frames);
     }
 
     /// <summary>Collects each frame and notes when the collection ended, which is where a scene load requested in the frame begins.</summary>
