@@ -228,7 +228,7 @@ internal static class CommandLine
     private static Command DifficultyCommandLine()
     {
         var selection = new LevelSelection.Options();
-        var jobs = NumberOption.Optional("--jobs", "Measure in N worker processes (default: one per core, but at most one per 16 levels)", "N", new NumberRange<int>(1, MostJobs));
+        var jobs = NumberOption.Optional("--jobs", "Measure as N jobs, this process and N - 1 worker processes (default: one per core, but at most one per 16 levels)", "N", new NumberRange<int>(1, MostJobs));
         var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" }.WritableFile().OutsideContent();
         var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" }.WritableFile().OutsideContent();
         var maxSeconds = MaxSeconds("Count a touch whose level has not ended after S seconds of game time as not winning", DifficultyMaxSeconds);
