@@ -7,8 +7,8 @@ namespace Cendra.Desktop;
 /// Runs a benchmark's round unmeasured until the runtime has stopped optimising. Tiered compilation first runs quick
 /// code and compiles the methods that turn out hot again, fully optimised, some rounds later (twice over with profile
 /// guidance); the figures worth reporting are those of the code a long session runs. Those compilations are made on
-/// the runtime's own thread, so they are the ones watched: the round's thread goes on compiling reflection stubs for
-/// as long as it opens levels, since their caches die with the garbage of each level.
+/// the runtime's own thread, so they are the ones watched: the round's own thread goes on compiling reflection stubs
+/// for the levels it opens, round after round.
 /// </summary>
 internal static class WarmUp
 {
