@@ -19,14 +19,29 @@ internal sealed class DifficultyWorkerProcess : IDisposable
     /// <summary>The level's figures, or null when the worker stopped without giving them.</summary>
     public DifficultyResult? Measure(DifficultyRequest request)
     {
-        process.StandardInput.WriteLine(JsonSerializer.Serialize(request, DifficultyJson.Default.DifficultyRequest));
-        process.StandardInput.Flush();
-        return process.StandardOutput.ReadLine() is { } line ? JsonSerializer.Deserialize(line, DifficultyJson.Default.DifficultyResult) : null;
+        try
+        {
+            process.StandardInput.WriteLine(JsonSerializer.Serialize(request, DifficultyJson.Default.DifficultyRequest));
+            process.StandardInput.Flush();
+            return process.StandardOutput.ReadLine() is { } line ? JsonSerializer.Deserialize(line, DifficultyJson.Default.DifficultyResult) : null;
+        }
+        catch (IOException)
+        {
+            // It has gone, and its input with it.
+            return null;
+        }
     }
 
     public void Dispose()
     {
-        process.StandardInput.Close();
+        try
+        {
+            process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // A worker that has gone has nothing left to read.
+        }
         process.WaitForExit();
         process.Dispose();
     }
