@@ -25,6 +25,12 @@ internal static class CommandLine
     public static int Run(string[] args)
     {
         using var signals = new TerminationSignals();
+        // A worker of difficulty --jobs starts once per core and is asked by its input alone: it skips the parser,
+        // whose building costs as much as a level.
+        if (args is [DifficultyWorker.CommandName])
+        {
+            return DifficultyWorker.Run(Console.In, Console.Out, Console.Error);
+        }
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard" };
         var frames = NumberOption.Optional("--frames", "Quit after N frames", "N", NumberRange<long>.AtLeast(1));
@@ -77,7 +83,6 @@ internal static class CommandLine
         root.Subcommands.Add(SoundsCommandLine());
         root.Subcommands.Add(SolveCommandLine());
         root.Subcommands.Add(DifficultyCommandLine());
-        root.Subcommands.Add(DifficultyWorkerCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
         root.Subcommands.Add(CheckCommandLine());
         root.Subcommands.Add(ExportPlayableCommandLine(signals));
@@ -199,16 +204,21 @@ internal static class CommandLine
 
     private static Command BenchCommand()
     {
-        var seconds = NumberOption.Create("--seconds", "Wall-clock seconds the whole run takes", "S", new NumberRange<double>(0, MostSeconds, AboveMin: true), 3.0);
+        var seconds = NumberOption.Create(
+            "--seconds", "Seconds measured, shared by the stress level, the frame level and the level map; warming up, opening levels and collecting garbage come on top", "S",
+            new NumberRange<double>(0, MostSeconds, AboveMin: true), 1.0);
+        var warmUp = NumberOption.Create(
+            "--warm-up", $"Most seconds each part runs unmeasured while the runtime optimises its code (default {WarmUp.DefaultLongestSeconds}); its settling ends the warm-up sooner", "S",
+            new NumberRange<double>(0, MostSeconds, AboveMin: true), WarmUp.DefaultLongestSeconds);
         var writeLevel = new Option<string?>("--write-level")
         {
             Description = "Write the stress level from its generator to FILE (content/levels/bench/stress.json) and stop",
             HelpName = "FILE",
         }.WritableFile();
-        var bench = new Command("bench", "Burn the stress level headless: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { seconds, writeLevel };
+        var bench = new Command("bench", "Burn the stress level headless: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { seconds, warmUp, writeLevel };
         bench.SetAction(parseResult => parseResult.GetValue(writeLevel) is { } levelFile
             ? StressBenchmark.WriteLevel(levelFile, Console.Out, Console.Error)
-            : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), Console.Out)));
+            : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), TimeSpan.FromSeconds(parseResult.GetValue(warmUp)), Console.Out)));
         return bench;
     }
 
@@ -228,7 +238,7 @@ internal static class CommandLine
     private static Command DifficultyCommandLine()
     {
         var selection = new LevelSelection.Options();
-        var jobs = NumberOption.Optional("--jobs", "Measure in N worker processes (default: one per core, but at most one per 16 levels)", "N", new NumberRange<int>(1, MostJobs));
+        var jobs = NumberOption.Optional("--jobs", "Measure as N jobs, this process and N - 1 worker processes (default: one per core, but at most one per 16 levels)", "N", new NumberRange<int>(1, MostJobs));
         var csv = new Option<string?>("--csv") { Description = "Also write the figures to FILE as CSV", HelpName = "FILE" }.WritableFile().OutsideContent();
         var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty per level into FILE.png", HelpName = "FILE.png" }.WritableFile().OutsideContent();
         var maxSeconds = MaxSeconds("Count a touch whose level has not ended after S seconds of game time as not winning", DifficultyMaxSeconds);
@@ -237,17 +247,6 @@ internal static class CommandLine
         difficulty.SetAction(parseResult => DifficultyCommand.Run(
             selection.Read(parseResult), parseResult.GetValue(jobs), parseResult.GetValue(csv), parseResult.GetValue(plot), parseResult.GetValue(maxSeconds), Console.Out, Console.Error));
         return difficulty;
-    }
-
-    private static Command DifficultyWorkerCommandLine()
-    {
-        var selection = new LevelSelection.Options();
-        var maxSeconds = MaxSeconds("Game seconds a touch may burn", DifficultyMaxSeconds);
-        var worker = new Command(DifficultyWorker.CommandName, "Worker of difficulty --jobs: level numbers on standard input, JSON lines out") { maxSeconds };
-        worker.Hidden = true;
-        selection.AddTo(worker);
-        worker.SetAction(parseResult => DifficultyWorker.Run(selection.Read(parseResult), parseResult.GetValue(maxSeconds), Console.In, Console.Out, Console.Error));
-        return worker;
     }
 
     private static Command SoundsCommandLine()

@@ -1,38 +1,48 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Cendra.Desktop;
 
 /// <summary>
-/// The hidden worker of `cendra difficulty --jobs N`: it reads level numbers of its selection from standard input, one a
-/// line, and answers each with the level's figures as one JSON line, until its input ends.
+/// The hidden worker of `cendra difficulty --jobs N`: it reads requests from standard input, one JSON line each, and
+/// answers each with the level's figures as one JSON line, until its input ends. It reads only the level files it is
+/// given (no packs), so that starting one costs little more than the runtime's own start.
 /// </summary>
 internal static class DifficultyWorker
 {
     public const string CommandName = "difficulty-worker";
 
-    public static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
-    public static int Run(LevelSelection selection, double maxSeconds, TextReader input, TextWriter output, TextWriter errors) =>
+    public static int Run(TextReader input, TextWriter output, TextWriter errors) =>
         TemporaryData.Use(errors, () =>
         {
-            if (!selection.TryResolve(errors, out var levels, out var error))
-            {
-                errors.WriteLine($"cendra: {error}");
-                return CommandLine.Failure;
-            }
-            var byNumber = levels.ToDictionary(level => level.LevelNo, level => level.Level);
             while (input.ReadLine() is { } line)
             {
-                if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var levelNo) || !byNumber.TryGetValue(levelNo, out var level))
+                if (Read(line) is not { } request)
                 {
-                    errors.WriteLine($"cendra: {CommandName}: no level '{line}' in the selection");
+                    errors.WriteLine($"cendra: {CommandName}: '{line}' is not a request");
                     return CommandLine.Failure;
                 }
-                var result = LevelDifficulty.Measure(level, levelNo, maxSeconds);
-                output.WriteLine(JsonSerializer.Serialize(result, JsonOptions));
+                // The command has read the file already and named its faults; it stays out of the way here.
+                if (!LevelFile.TryRead(request.File, out var level, out var fault))
+                {
+                    errors.WriteLine($"cendra: {request.File}: {fault}");
+                    return CommandLine.Failure;
+                }
+                var result = LevelDifficulty.Measure(level, request.LevelNo, request.MaxSeconds);
+                output.WriteLine(JsonSerializer.Serialize(result, DifficultyJson.Default.DifficultyResult));
                 output.Flush();
             }
             return CommandLine.Success;
         });
+
+    private static DifficultyRequest? Read(string line)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(line, DifficultyJson.Default.DifficultyRequest);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 }

@@ -10,74 +10,85 @@ namespace Cendra.Desktop;
 /// the physics steps, the line meshes' rebuild, the particles and the collection of the draw commands. Measures the
 /// CPU time and the managed bytes of each frame while the fires and the explosion chains are under way: a round opens
 /// the level afresh, lights it, lets the chains get going and measures <see cref="FramesPerRound"/> frames, before the
-/// level burns down. Rounds repeat until the time given is spent (opening the level counts against it); there is
-/// always one.
+/// level burns down. Rounds run unmeasured until the code has settled (<see cref="WarmUp"/>), then measured until the
+/// measured frames have taken the time given; there is always one.
 /// </summary>
 internal static class FrameBenchmark
 {
     private const float FrameDelta = 1f / 60f;
-    private const double WarmUpSeconds = 1.0;
+    // Game seconds the lit level burns before its frames are measured, for the chains to get going.
+    private const double LeadInSeconds = 1.0;
     private const int FramesPerRound = 150;
 
-    // The frame times are kept in an array made before the measurement, which must allocate nothing of its own.
     private const int MaxMeasuredFrames = 1 << 16;
 
-    public static Figures? Run(TimeSpan budget)
+    public static Figures? Run(TimeSpan measured, TimeSpan longestWarmUp)
     {
-        var clock = Stopwatch.StartNew();
         var level = FrameStressLevel.Build();
         var file = DataFolder.Resolve("frame-stress.json");
         LevelFile.Write(file, level);
         CendraGame.ResetStatics();
-        var times = new double[MaxMeasuredFrames];
-        var measured = 0;
-        long fronts = 0;
-        long explosions = 0;
-        long bytes = 0;
-        var drawCommands = 0;
-        do
+        // What the stress level's rounds left behind is not this level's to hold.
+        GC.Collect();
+        var warmUp = WarmUp.Run(() => Round(level, file, new Totals(FramesPerRound)), longestWarmUp);
+        var totals = new Totals(MaxMeasuredFrames);
+        var frames = totals.Frames;
+        var opened = warmUp is not null;
+        while (opened && (frames.Count == 0 || (frames.Time < measured && frames.HasRoomFor(FramesPerRound))))
         {
-            var renderer = new CollectingRenderer();
-            var platform = new HeadlessPlatform(new ScreenSize(540, 960), FrameDelta) { Renderer = renderer };
-            using var headless = new HeadlessHost(null, platform);
-            using var run = new LevelRun(LevelLaunches.ForFile(file), headless.Host, platform);
-            if (!run.Start())
-            {
-                return null;
-            }
-            foreach (var touch in FrameStressLevel.Touches(level))
-            {
-                PlayerTouch.Touch(touch);
-            }
-            run.RunUntil(() => false, run.LevelTime + WarmUpSeconds);
-
-            var group = run.Group!;
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            var startBytes = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 0; frame < FramesPerRound; frame++, measured++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                run.RunFrame();
-                times[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                // Counting walks short lists and allocates nothing; it is left out of the frame's time.
-                fronts += group.GetNumberOfBurningPoints();
-                explosions += Explosion.NumberOfExplotion;
-            }
-            bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
-            drawCommands = renderer.LastCommandCount;
+            opened = Round(level, file, totals);
         }
-        while (clock.Elapsed < budget && measured + FramesPerRound <= MaxMeasuredFrames);
-        var frameTimes = FrameTimes.Of(times.AsSpan(0, measured));
+        if (!opened)
+        {
+            return null;
+        }
+        var frameTimes = frames.Summary();
         return new Figures(
             level.shapes!.Sum(shape => shape.edgesNode1.Count),
-            measured,
+            frames.Count,
             frameTimes.Mean,
             frameTimes.P95,
-            (double)bytes / measured,
-            (double)fronts / measured,
-            (double)explosions / measured,
-            drawCommands);
+            (double)frames.Bytes / frames.Count,
+            (double)totals.Fronts / frames.Count,
+            (double)totals.Explosions / frames.Count,
+            totals.DrawCommands,
+            warmUp!.Value);
+    }
+
+    private static bool Round(LevelData level, string file, Totals totals)
+    {
+        var renderer = new CollectingRenderer();
+        var platform = new HeadlessPlatform(new ScreenSize(540, 960), FrameDelta) { Renderer = renderer };
+        using var headless = new HeadlessHost(null, platform);
+        using var run = new LevelRun(LevelLaunches.ForFile(file), headless.Host, platform);
+        if (!run.Start())
+        {
+            return false;
+        }
+        foreach (var touch in FrameStressLevel.Touches(level))
+        {
+            PlayerTouch.Touch(touch);
+        }
+        run.RunUntil(() => false, run.LevelTime + LeadInSeconds);
+
+        var group = run.Group!;
+        // A collection now leaves the measured frames the young generation's whole allowance. It is a full one: each
+        // round leaves a level of ten thousand lines behind, and a round is long enough to pay for it.
+        GC.Collect();
+        var frames = totals.Frames;
+        var startBytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < FramesPerRound; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            run.RunFrame();
+            frames.Add(start);
+            // Counting walks short lists and allocates nothing; it is left out of the frame's time.
+            totals.Fronts += group.GetNumberOfBurningPoints();
+            totals.Explosions += Explosion.NumberOfExplotion;
+        }
+        frames.Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        totals.DrawCommands = renderer.LastCommandCount;
+        return true;
     }
 
     /// <summary>What one frame cost on average, and what the measured frames held.</summary>
@@ -89,5 +100,18 @@ internal static class FrameBenchmark
         double AllocBytesPerFrame,
         double MeanFireFronts,
         double MeanLiveExplosions,
-        int DrawCommands);
+        int DrawCommands,
+        TimeSpan WarmUp);
+
+    /// <summary>The measured frames of the rounds, and what they held.</summary>
+    private sealed class Totals(int frames)
+    {
+        public FrameSamples Frames { get; } = new(frames);
+
+        public long Fronts { get; set; }
+
+        public long Explosions { get; set; }
+
+        public int DrawCommands { get; set; }
+    }
 }

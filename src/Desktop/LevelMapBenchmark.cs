@@ -11,8 +11,8 @@ namespace Cendra.Desktop;
 /// manager, the map opening at the level to play next in the pack's middle. A round measures the wall time from the
 /// scene load to the first frame of the finished map, then scrolls the map towards its start with the mouse wheel for
 /// <see cref="ScrollFrames"/> frames, measuring each frame's CPU time and managed bytes, and goes back to the pack menu
-/// with Escape. A first round warms up unmeasured; measured rounds repeat until the time given is spent, and there is
-/// always one.
+/// with Escape. Rounds run unmeasured until the code has settled (<see cref="WarmUp"/>), then measured until the
+/// scrolled frames have taken the time given; there is always one.
 /// </summary>
 internal static class LevelMapBenchmark
 {
@@ -30,15 +30,14 @@ internal static class LevelMapBenchmark
 
     private static readonly Vector2 PointerOverMap = new(270f, 600f);
 
-    public static Figures? Run(TimeSpan budget)
+    public static Figures? Run(TimeSpan measured, TimeSpan longestWarmUp)
     {
-        var clock = Stopwatch.StartNew();
         var content = DataFolder.Resolve("level-map-content");
         LevelMapPack.Write(content, ContentFolder.Root);
         ContentFolder.Root = content;
         try
         {
-            return Measure(clock, budget);
+            return Measure(measured, longestWarmUp);
         }
         finally
         {
@@ -47,8 +46,10 @@ internal static class LevelMapBenchmark
         }
     }
 
-    private static Figures? Measure(Stopwatch clock, TimeSpan budget)
+    private static Figures? Measure(TimeSpan measured, TimeSpan longestWarmUp)
     {
+        // What the parts before left behind is not the map's to hold.
+        GC.Collect();
         CendraGame.ResetStatics();
         PackRegistry.Install(PackRegistry.Load());
         var renderer = new TimedRenderer();
@@ -64,55 +65,58 @@ internal static class LevelMapBenchmark
             return null;
         }
 
-        var builds = new List<double>();
-        var times = new double[MaxRounds * ScrollFrames];
-        var measured = 0;
-        long bytes = 0;
-        var warmingUp = true;
-        do
+        // A round from the pack menu to the map, scrolling it, and back.
+        bool Round(Totals totals)
         {
             CustomSceneManager.DoTransition(new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.PackMenuScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, LevelMapPack.PackId));
             if (!RunUntil(headless, () => SceneObject.FindObjectOfType<LevelMenu>() is { IsBuilt: true }))
             {
-                return null;
+                return false;
             }
-            builds.Add(Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds);
+            totals.Builds.Add(Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds);
             // The scrolling starts once the screen has slid in, as a player's would.
             if (!Settle(headless, CustomSceneManager.LevelMenuScene))
             {
-                return null;
+                return false;
             }
 
             var input = platform.ScriptedInput;
             input.MoveTo(PointerOverMap);
+            // A collection now leaves the measured frames the young generation's whole allowance; a full one, since
+            // each round leaves a map of a thousand buttons behind.
             GC.Collect();
-            GC.WaitForPendingFinalizers();
+            var frames = totals.Frames;
             var startBytes = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 0; frame < ScrollFrames; frame++, measured++)
+            for (var frame = 0; frame < ScrollFrames; frame++)
             {
                 input.Scroll(new Vector2(0f, WheelPerFrame));
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame(FrameDelta);
-                times[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                frames.Add(start);
             }
-            bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+            frames.Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
 
             input.TapKey(Key.Escape);
-            if (!Settle(headless, CustomSceneManager.PackMenuScene))
-            {
-                return null;
-            }
-            if (warmingUp)
-            {
-                // The first round pays for what the process does once (compiling, first uses of the input paths).
-                (warmingUp, measured, bytes) = (false, 0, 0);
-                builds.Clear();
-            }
+            return Settle(headless, CustomSceneManager.PackMenuScene);
         }
-        while (builds.Count == 0 || (clock.Elapsed < budget && builds.Count < MaxRounds));
-        var frameTimes = FrameTimes.Of(times.AsSpan(0, measured));
-        builds.Sort();
-        return new Figures(builds.Count, builds[builds.Count / 2], measured, frameTimes.Mean, frameTimes.P95, (double)bytes / measured, renderer.Collecting.LastCommandCount);
+
+        var warmUp = WarmUp.Run(() => Round(new Totals(ScrollFrames)), longestWarmUp);
+        var totals = new Totals(MaxRounds * ScrollFrames);
+        var done = warmUp is not null;
+        while (done && (totals.Builds.Count == 0 || (totals.Frames.Time < measured && totals.Frames.HasRoomFor(ScrollFrames))))
+        {
+            done = Round(totals);
+        }
+        if (!done)
+        {
+            return null;
+        }
+        var frames = totals.Frames;
+        var frameTimes = frames.Summary();
+        totals.Builds.Sort();
+        return new Figures(
+            totals.Builds.Count, totals.Builds[totals.Builds.Count / 2], frames.Count, frameTimes.Mean, frameTimes.P95, (double)frames.Bytes / frames.Count,
+            renderer.Collecting.LastCommandCount, warmUp!.Value);
     }
 
     /// <summary>Runs frames until <paramref name="scene"/> is shown and no transition runs; false when it never is.</summary>
@@ -130,7 +134,15 @@ internal static class LevelMapBenchmark
     }
 
     /// <summary>What opening the map cost (the median round) and what a frame of scrolling it cost on average.</summary>
-    internal sealed record Figures(int Rounds, double BuildMs, int Frames, double MeanCpuMs, double P95CpuMs, double AllocBytesPerFrame, int DrawCommands);
+    internal sealed record Figures(int Rounds, double BuildMs, int Frames, double MeanCpuMs, double P95CpuMs, double AllocBytesPerFrame, int DrawCommands, TimeSpan WarmUp);
+
+    /// <summary>What the measured rounds took: each opening, in milliseconds, and the scrolled frames.</summary>
+    private sealed class Totals(int frames)
+    {
+        public List<double> Builds { get; } = [];
+
+        public FrameSamples Frames { get; } = new(frames);
+    }
 
     /// <summary>Collects each frame and notes when the collection ended, which is where a scene load requested in the frame begins.</summary>
     private sealed class TimedRenderer : IRenderer

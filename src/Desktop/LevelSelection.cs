@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Cendra.Engine;
 
 namespace Cendra.Desktop;
 
@@ -56,14 +57,14 @@ internal sealed class LevelSelection(string? packId, LevelRange? range, string? 
         }
     }
 
-    /// <summary>The arguments that name the same selection, for a worker process.</summary>
-    public IEnumerable<string> Arguments() => File is { } path ? ["--level", System.IO.Path.GetFullPath(path)] : ["--pack", PackId!];
+    /// <summary>How many levels the selection holds, known without reading any of them.</summary>
+    public int Count => File is not null ? 1 : Range is { } chosen ? chosen.Last - chosen.First + 1 : PackRegistry.Current.Find(PackId!)!.levelList.NumberOfLevels;
 
     /// <summary>
-    /// Reads the selected levels in order; false with the reason when one cannot be had. A key of a level file that no
-    /// level has (most likely misspelt) is named on <paramref name="warnings"/>.
+    /// Reads the selected levels in order, each with the full path of its file; false with the reason when one cannot
+    /// be had. A key of a level file that no level has (most likely misspelt) is named on <paramref name="warnings"/>.
     /// </summary>
-    public bool TryResolve(TextWriter warnings, out List<(int LevelNo, LevelData Level)> levels, out string error)
+    public bool TryResolve(TextWriter warnings, out List<(int LevelNo, LevelData Level, string File)> levels, out string error)
     {
         levels = [];
         if (File is { } path)
@@ -73,7 +74,7 @@ internal sealed class LevelSelection(string? packId, LevelRange? range, string? 
                 error = $"{path}: {fault}";
                 return false;
             }
-            levels.Add((1, level));
+            levels.Add((1, level, System.IO.Path.GetFullPath(path)));
             error = string.Empty;
             return true;
         }
@@ -88,7 +89,7 @@ internal sealed class LevelSelection(string? packId, LevelRange? range, string? 
                 error = $"level {levelNo} of pack '{PackId}' ({info.levelJson}): {info.Fault}";
                 return false;
             }
-            levels.Add((levelNo, level));
+            levels.Add((levelNo, level, ContentFolder.Resolve(info.levelJson)));
         }
         error = string.Empty;
         return true;

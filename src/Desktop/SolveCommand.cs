@@ -14,7 +14,7 @@ internal static class SolveCommand
                 return CommandLine.Failure;
             }
             var failed = new List<int>();
-            foreach (var (levelNo, level) in levels)
+            foreach (var (levelNo, level, _) in levels)
             {
                 var result = LevelSolving.Solve(level, levelNo, maxSeconds);
                 foreach (var line in result.Log.Where(line => line.StartsWith("Level: ", StringComparison.Ordinal)))

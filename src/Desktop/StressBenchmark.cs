@@ -11,15 +11,16 @@ namespace Cendra.Desktop;
 /// Burns the stress level (<see cref="StressLevel"/>) headless on one thread and measures two windows of every round:
 /// the twenty fire fronts alone, then the fronts with the spark columns, where explosions are born and die all the
 /// time. Each window reports game seconds simulated per wall second and managed bytes allocated per physics step;
-/// the second is the headline. Rounds repeat on fresh hosts until their share of the wall time is spent; the opening of
-/// the level is never measured, though its time counts against the share. Then the drawn frames of a much larger
-/// level are measured in a quarter of the time (<see cref="FrameBenchmark"/>) and the level map of a thousand levels in
-/// the rest (<see cref="LevelMapBenchmark"/>), so the whole run takes about the wall time asked for (or one round of
-/// each, when that is more).
+/// the second is the headline. Then the drawn frames of a much larger level are measured (<see cref="FrameBenchmark"/>)
+/// and the level map of a thousand levels (<see cref="LevelMapBenchmark"/>). Each part first runs its rounds unmeasured
+/// until the code has settled (<see cref="WarmUp"/>), so the figures are those of the steady state; the seconds asked
+/// for are those measured, shared between the parts, and opening levels, collecting garbage and closing hosts come on
+/// top of them.
 /// </summary>
 internal static class StressBenchmark
 {
-    private const double WarmUpSeconds = 0.3;
+    // Game seconds the lit fronts burn before the first window opens.
+    private const double LeadInSeconds = 0.3;
     private const double BurningSeconds = 1.0;
     private const double ExplodingSeconds = 2.5;
 
@@ -27,11 +28,17 @@ internal static class StressBenchmark
     // frame so that a touch lands on the step it names.
     private const int StepsPerFrame = 8;
 
-    /// <summary>The parts of the wall time given to the stress level's rounds and to the drawn frames; the level map has the rest.</summary>
-    private const double RoundsShare = 1.0 / 2.0;
-    private const double FramesShare = 1.0 / 4.0;
+    /// <summary>
+    /// The parts of the measured time given to the stress level's windows and to the drawn frames; the level map has
+    /// the rest. A stress round measures about a millisecond between ten of opening and closing its host, so its part
+    /// is the smallest.
+    /// </summary>
+    private const double RoundsShare = 1.0 / 4.0;
+    private const double FramesShare = 3.0 / 8.0;
 
-    public static int Run(double wallSeconds, TextWriter output)
+    private const double BytesPerMegabyte = 1024.0 * 1024.0;
+
+    public static int Run(double measuredSeconds, TimeSpan longestWarmUp, TextWriter output)
     {
         var clock = Stopwatch.StartNew();
         var file = ContentFolder.Resolve(StressLevel.ContentPath);
@@ -45,21 +52,23 @@ internal static class StressBenchmark
         var launch = LevelLaunches.ForFile(file);
         var burning = new Window();
         var exploding = new Window();
-        do
+        var warmUp = WarmUp.Run(() => Round(launch, level, new Window(), new Window()), longestWarmUp);
+        var measured = warmUp is not null;
+        while (measured && (exploding.Rounds == 0 || (burning.Wall + exploding.Wall).TotalSeconds < measuredSeconds * RoundsShare))
         {
-            if (!Round(launch, level, burning, exploding))
-            {
-                Console.Error.WriteLine("cendra: the stress level did not open.");
-                return CommandLine.Failure;
-            }
+            measured = Round(launch, level, burning, exploding);
         }
-        while (clock.Elapsed.TotalSeconds < wallSeconds * RoundsShare);
-        if (FrameBenchmark.Run(TimeSpan.FromSeconds(wallSeconds * (RoundsShare + FramesShare)) - clock.Elapsed) is not { } frame)
+        if (!measured)
+        {
+            Console.Error.WriteLine("cendra: the stress level did not open.");
+            return CommandLine.Failure;
+        }
+        if (FrameBenchmark.Run(TimeSpan.FromSeconds(measuredSeconds * FramesShare), longestWarmUp) is not { } frame)
         {
             Console.Error.WriteLine("cendra: the frame stress level did not open.");
             return CommandLine.Failure;
         }
-        if (LevelMapBenchmark.Run(TimeSpan.FromSeconds(wallSeconds) - clock.Elapsed) is not { } map)
+        if (LevelMapBenchmark.Run(TimeSpan.FromSeconds(measuredSeconds * (1 - RoundsShare - FramesShare)), longestWarmUp) is not { } map)
         {
             Console.Error.WriteLine("cendra: the level map did not open.");
             return CommandLine.Failure;
@@ -106,6 +115,10 @@ internal static class StressBenchmark
                 ["p95CpuMs"] = Math.Round(map.P95CpuMs, 3),
                 ["drawCommands"] = map.DrawCommands,
             },
+            // Everything here ran without a window, so the peak is the headless game's.
+            ["peakWorkingSetMb"] = ProcessMemory.PeakWorkingSetBytes() is { } peak ? Math.Round(peak / BytesPerMegabyte, 1) : -1,
+            ["warmUpSeconds"] = Math.Round(warmUp!.Value.TotalSeconds + frame.WarmUp.TotalSeconds + map.WarmUp.TotalSeconds, 2),
+            ["wallSeconds"] = Math.Round(clock.Elapsed.TotalSeconds, 2),
         };
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Burned the stress level {exploding.Rounds} times: {exploding.GameSeconds + burning.GameSeconds:F1} s of game time in {(exploding.Wall + burning.Wall).TotalSeconds:F2} s."));
@@ -133,7 +146,10 @@ internal static class StressBenchmark
             return false;
         }
         Light(StressLevel.ZigzagTouches(level));
-        run.RunUntil(() => false, run.LevelTime + WarmUpSeconds);
+        run.RunUntil(() => false, run.LevelTime + LeadInSeconds);
+        // A collection of the young generation now leaves the windows its whole allowance, so that no collection falls
+        // in them; it is much quicker than a full one.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         burning.Measure(run, BurningSeconds);
         Light(StressLevel.SparkTouches(level));
         exploding.Measure(run, ExplodingSeconds);
@@ -183,9 +199,6 @@ internal static class StressBenchmark
             var startSteps = clock.FixedStepCount;
             var startTime = clock.Time;
             var startExplosions = run.ExplosionCount;
-            // The garbage of opening the level is collected first, so the window pays only for its own.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
             var startBytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             while (run.LevelTime < end && !run.Ended)

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Cendra.Studio;
 
 namespace Cendra.Desktop.Tests;
@@ -7,18 +9,26 @@ namespace Cendra.Desktop.Tests;
 public sealed class BenchCommandTests
 {
     [Fact]
-    public void Bench_burns_the_stress_level_plays_the_frame_level_scrolls_the_level_map_and_prints_their_figures_as_json_on_the_last_line()
+    public void Bench_warms_up_burns_the_stress_level_plays_the_frame_level_scrolls_the_level_map_and_prints_their_figures_as_json_on_the_last_line()
     {
         var clock = Stopwatch.StartNew();
-        var (exitCode, output, errors) = ConsoleCapture.Run("bench", "--seconds", "1.5");
+        var (exitCode, output, errors) = ConsoleCapture.Run("bench", "--seconds", "0.4", "--warm-up", "0.5");
         clock.Stop();
 
         Assert.True(exitCode == 0, errors);
-        // The seconds given are the whole run's, both levels and the level map with their opening. The bound only has to tell a budget
-        // kept from one overrun many times over (a run once took ten times its seconds), so a busy machine passes.
-        Assert.InRange(clock.Elapsed.TotalSeconds, 1.5, 7.5);
-        using var figures = JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]);
+        var lines = output.TrimEnd().Split('\n');
+        // The seconds given are measured ones: a quarter of them in the stress level's windows.
+        var stressSeconds = double.Parse(Regex.Match(lines[0], @"in ([0-9.]+) s\.$").Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(stressSeconds, 0.1, 0.4);
+        using var figures = JsonDocument.Parse(lines[^1]);
         var root = figures.RootElement;
+        // Each part warms up for half a second at most, and a round more; the whole run ends well within a budget
+        // overrun many times over.
+        var warmUp = root.GetProperty("warmUpSeconds").GetDouble();
+        Assert.InRange(warmUp, 0.01, 10);
+        Assert.InRange(root.GetProperty("wallSeconds").GetDouble(), warmUp + 0.4, clock.Elapsed.TotalSeconds);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.4, 60);
+        Assert.InRange(root.GetProperty("peakWorkingSetMb").GetDouble(), 20, 2000);
         Assert.True(root.GetProperty("simSpeedup").GetDouble() > 0);
         Assert.True(root.GetProperty("allocBytesPerStep").GetDouble() >= 0);
         Assert.InRange(root.GetProperty("lines").GetInt32(), 190, 210);

@@ -56,7 +56,7 @@ public sealed class CommandLineTests : IDisposable
     public void A_run_after_the_bench_in_the_same_process_starts_from_its_own_data_folder_not_the_benchs_progress()
     {
         // The bench plays a level map with hundreds of levels unlocked in a store of its own.
-        Assert.Equal(0, ConsoleCapture.Run("bench", "--seconds", "0.5").ExitCode);
+        Assert.Equal(0, ConsoleCapture.Run("bench", "--seconds", "0.2", "--warm-up", "0.2").ExitCode);
         var played = dataFolder.File("played");
 
         Assert.Equal(0, Program.Main(["--headless", "--frames", "40", "play", "--pack", "journey_pack", "--level", "1", "--data-dir", played]));

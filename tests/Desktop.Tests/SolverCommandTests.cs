@@ -94,20 +94,37 @@ public sealed class SolverCommandTests : IDisposable
     }
 
     [Fact]
-    public void Two_worker_processes_measure_what_one_job_measures()
+    public void Three_jobs_two_of_them_worker_processes_print_and_write_what_one_job_does()
     {
         var one = folder.File("one.csv");
-        var two = folder.File("two.csv");
+        var three = folder.File("three.csv");
 
-        var single = ConsoleCapture.Run("difficulty", "--pack", "journey_pack", "--levels", "1-5", "--jobs", "1", "--csv", one);
-        var workers = ConsoleCapture.Run("difficulty", "--pack", "journey_pack", "--levels", "1-5", "--jobs", "2", "--csv", two);
+        var single = ConsoleCapture.Run("difficulty", "--pack", "journey_pack", "--levels", "1-7", "--jobs", "1", "--csv", one);
+        var workers = ConsoleCapture.Run("difficulty", "--pack", "journey_pack", "--levels", "1-7", "--jobs", "3", "--csv", three);
 
         Assert.True(single.ExitCode == 0, single.Errors);
         Assert.True(workers.ExitCode == 0, workers.Errors);
-        Assert.EndsWith("on 2 job(s)", Lines(workers.Output)[^1]);
-        Assert.Equal(Lines(single.Output)[..^1], Lines(workers.Output)[..^1]);
-        Assert.Equal(6, File.ReadAllLines(one).Length);
-        Assert.Equal(File.ReadAllText(one), File.ReadAllText(two));
+        Assert.EndsWith("on 3 job(s)", Lines(workers.Output)[^1]);
+        // Every line the same, the summary too up to its wall time.
+        static string Figures(string output) => output[..output.LastIndexOf(", ", StringComparison.Ordinal)];
+        Assert.Equal(Figures(single.Output), Figures(workers.Output));
+        Assert.Equal(8, File.ReadAllLines(one).Length);
+        Assert.Equal(File.ReadAllBytes(one), File.ReadAllBytes(three));
+    }
+
+    [Theory]
+    [InlineData("level 3", "is not a request")]
+    [InlineData("""{"levelNo":3,"file":"/no/such/level.json","maxSeconds":60}""", "/no/such/level.json")]
+    public void A_difficulty_worker_refuses_a_request_it_cannot_measure(string request, string message)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var exitCode = DifficultyWorker.Run(new StringReader(request + "\n"), output, errors);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("", output.ToString());
+        Assert.Contains(message, errors.ToString());
     }
 
     [Fact]

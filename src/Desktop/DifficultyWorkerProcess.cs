@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Cendra.Desktop;
+
+/// <summary>
+/// A running `cendra difficulty-worker`: the same executable, asked for one level at a time over its standard input.
+/// Disposing it ends its input, which ends it.
+/// </summary>
+internal sealed class DifficultyWorkerProcess : IDisposable
+{
+    private readonly Process process;
+
+    private DifficultyWorkerProcess(Process process) => this.process = process;
+
+    public static DifficultyWorkerProcess Start() =>
+        new(Process.Start(StartInfo()) ?? throw new InvalidOperationException("the worker process did not start"));
+
+    /// <summary>The level's figures, or null when the worker stopped without giving them.</summary>
+    public DifficultyResult? Measure(DifficultyRequest request)
+    {
+        try
+        {
+            process.StandardInput.WriteLine(JsonSerializer.Serialize(request, DifficultyJson.Default.DifficultyRequest));
+            process.StandardInput.Flush();
+            return process.StandardOutput.ReadLine() is { } line ? JsonSerializer.Deserialize(line, DifficultyJson.Default.DifficultyResult) : null;
+        }
+        catch (IOException)
+        {
+            // It has gone, and its input with it.
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // A worker that has gone has nothing left to read.
+        }
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    // The apphost when this is it, else its assembly through the dotnet host (tests).
+    private static ProcessStartInfo StartInfo()
+    {
+        var start = new ProcessStartInfo { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        // A worker lives for a second or so: the instrumented code that profile-guided tiering runs first would cost more
+        // than the profile gains in that time.
+        start.Environment["DOTNET_TieredPGO"] = "0";
+        var self = Environment.ProcessPath ?? "dotnet";
+        if (System.IO.Path.GetFileNameWithoutExtension(self) == "cendra")
+        {
+            start.FileName = self;
+        }
+        else
+        {
+            start.FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+            start.ArgumentList.Add(typeof(DifficultyCommand).Assembly.Location);
+        }
+        start.ArgumentList.Add(DifficultyWorker.CommandName);
+        return start;
+    }
+}
