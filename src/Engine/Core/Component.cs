@@ -47,6 +47,8 @@ public abstract class Component : EngineObject
 
     internal bool IsAwake { get; private set; }
 
+    internal bool IsAttached => sceneObject is not null;
+
     internal bool IsStarted { get; set; }
 
     internal bool IsQueuedToWake { get; set; }

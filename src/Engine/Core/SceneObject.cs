@@ -237,6 +237,7 @@ public sealed partial class SceneObject : EngineObject
             return;
         }
         activeInHierarchy = nowActive;
+        (Transform as RectTransform)?.NoteLayoutChange();
         // The callbacks may add components or move children: each list is walked as it was.
         Host.ComponentSnapshots.ForEach(components, static component => component.RefreshLiveState());
         Host.ChildSnapshots.ForEach(Transform.Children, static child => child.SceneObject.RefreshActivation());

@@ -75,6 +75,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Moves a focus between the interface's buttons with the keyboard and presses the focused one.</summary>
     public KeyboardNavigator Navigator { get; }
 
+    /// <summary>Tells the canvases when their layout may have changed.</summary>
+    internal LayoutTracker Layout { get; } = new();
+
     /// <summary>The live drawables, which the frame collector sorts and draws.</summary>
     public DrawableRegistry Drawables { get; } = new();
 
