@@ -13,8 +13,8 @@ public sealed class GameHost : IDisposable
 {
     private static GameHost? current;
 
-    private readonly List<EngineObject> destructionQueue = [];
-    private readonly List<EngineObject> destructionBatch = [];
+    private List<EngineObject> destructionQueue = [];
+    private List<EngineObject> destructionBatch = [];
     private readonly List<(EngineObject Target, double At)> timedDestructions = [];
     private readonly List<Component> wakeQueue = [];
     private readonly FrameCollector frameCollector = new();
@@ -335,9 +335,8 @@ public sealed class GameHost : IDisposable
         }
         while (destructionQueue.Count > 0)
         {
-            // The batch list is reused; what OnDestroy queues meanwhile goes into the next batch.
-            destructionBatch.AddRange(destructionQueue);
-            destructionQueue.Clear();
+            // The two lists trade places: what OnDestroy queues meanwhile goes into the next batch.
+            (destructionQueue, destructionBatch) = (destructionBatch, destructionQueue);
             try
             {
                 foreach (var target in destructionBatch)
