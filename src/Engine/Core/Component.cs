@@ -47,6 +47,8 @@ public abstract class Component : EngineObject
 
     internal bool IsAwake { get; private set; }
 
+    internal bool IsAttached => sceneObject is not null;
+
     internal bool IsStarted { get; set; }
 
     internal bool IsQueuedToWake { get; set; }
@@ -71,10 +73,8 @@ public abstract class Component : EngineObject
     /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines()
     {
-        foreach (var routine in routines.ToArray())
-        {
-            Host.Routines.Stop(routine);
-        }
+        // Stopping a routine takes it off this list, and its clean-up may start another: the list is walked as it was.
+        Host.RoutineSnapshots.ForEach(routines, static routine => routine.Owner.Host.Routines.Stop(routine));
     }
 
     public T? GetComponent<T>()
@@ -184,6 +184,7 @@ public abstract class Component : EngineObject
         IsDestroyed = true;
         if (IsAwake)
         {
+            Host.Components.Leave();
             Host.Invoke(this, static c => c.OnDestroy(), nameof(OnDestroy));
         }
         SceneObject.RemoveDestroyedComponent(this);

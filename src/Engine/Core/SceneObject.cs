@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Cendra.Engine;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Cendra.Engine;
 /// </summary>
 public sealed partial class SceneObject : EngineObject
 {
+    // Whether a type is a component with a parameterless constructor, checked by reflection once per type.
+    private static readonly ConcurrentDictionary<Type, bool> CanBeAdded = new();
+
     private readonly List<Component> components = [];
     private Scene? rootScene;
     private bool activeInHierarchy;
@@ -101,7 +106,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Adds a component whose type is known only at run time.</summary>
     public Component AddComponent(Type type)
     {
-        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+        if (!CanBeAdded.GetOrAdd(type, static t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null))
         {
             throw new ArgumentException($"{type.Name} is not a component with a parameterless constructor.", nameof(type));
         }
@@ -232,14 +237,10 @@ public sealed partial class SceneObject : EngineObject
             return;
         }
         activeInHierarchy = nowActive;
-        foreach (var component in components.ToArray())
-        {
-            component.RefreshLiveState();
-        }
-        foreach (var child in Transform.Children.ToArray())
-        {
-            child.SceneObject.RefreshActivation();
-        }
+        (Transform as RectTransform)?.NoteLayoutChange();
+        // The callbacks may add components or move children: each list is walked as it was.
+        Host.ComponentSnapshots.ForEach(components, static component => component.RefreshLiveState());
+        Host.ChildSnapshots.ForEach(Transform.Children, static child => child.SceneObject.RefreshActivation());
     }
 
     /// <summary>Runs OnDisable and OnDestroy for this subtree and cuts it loose. Called at the end of a frame.</summary>
@@ -249,22 +250,24 @@ public sealed partial class SceneObject : EngineObject
         {
             return;
         }
-        var subtree = SelfAndDescendants(includeInactive: true).ToList();
-        foreach (var node in subtree)
+        var subtree = Host.ObjectSnapshots;
+        var start = subtree.Top;
+        try
         {
-            node.IsDestroyed = true;
-            node.activeInHierarchy = false;
-            foreach (var component in node.components.ToArray())
+            PushSubtree(subtree);
+            var end = subtree.Top;
+            subtree.Walk(start, end, static node =>
             {
-                component.RefreshLiveState();
-            }
+                node.IsDestroyed = true;
+                node.activeInHierarchy = false;
+                node.Host.ComponentSnapshots.ForEach(node.components, static component => component.RefreshLiveState());
+            });
+            subtree.Walk(start, end, static node =>
+                node.Host.ComponentSnapshots.ForEach(node.components, static component => component.DestroyNow()));
         }
-        foreach (var node in subtree)
+        finally
         {
-            foreach (var component in node.components.ToArray())
-            {
-                component.DestroyNow();
-            }
+            subtree.PopTo(start);
         }
         if (Transform.Parent is null)
         {
@@ -273,6 +276,17 @@ public sealed partial class SceneObject : EngineObject
         else
         {
             Transform.Parent.DetachChildForDestruction(Transform);
+        }
+    }
+
+    /// <summary>This object and its descendants, depth first, onto <paramref name="stack"/>.</summary>
+    private void PushSubtree(SnapshotStack<SceneObject> stack)
+    {
+        stack.Add(this);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].SceneObject.PushSubtree(stack);
         }
     }
 }

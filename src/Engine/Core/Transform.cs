@@ -291,7 +291,11 @@ public class Transform
         }
     }
 
-    internal void DetachChildForDestruction(Transform child) => children.Remove(child);
+    internal void DetachChildForDestruction(Transform child)
+    {
+        children.Remove(child);
+        (child as RectTransform)?.NoteLayoutChange();
+    }
 
     private void RefreshWorld()
     {

@@ -8,7 +8,7 @@ namespace Cendra.Engine;
 /// canvas is placed <see cref="PlaneDistance"/> in front of its camera and covers exactly that camera's view.
 /// Its graphics draw depth first, parents before children. A canvas under another canvas draws as part of
 /// the outer one and hides its branch while disabled. Layout groups and size fitters under a root canvas are
-/// computed in its late update, once per frame.
+/// computed in its late update, in the frames after something that feeds them changed.
 /// </summary>
 public sealed class Canvas : Component, IDrawable
 {
@@ -17,6 +17,9 @@ public sealed class Canvas : Component, IDrawable
 
     private readonly DrawList scratch = new();
     private Camera? worldCamera;
+
+    // The layout tracker's version at this canvas's last layout; laid out again only once it moves on.
+    private int laidOutAt = -1;
 
     /// <summary>The live, enabled root canvases of the running host, in the order they were enabled.</summary>
     public static IReadOnlyList<Canvas> AllEnabled =>
@@ -101,10 +104,7 @@ public sealed class Canvas : Component, IDrawable
             return;
         }
         Place();
-        if (LayoutElements.Any(Host))
-        {
-            LayoutPass.Run(Transform);
-        }
+        LayOut(always: true);
     }
 
     /// <summary>Adds the draw commands of this canvas's graphics, in the space given by <see cref="Space"/>.</summary>
@@ -171,7 +171,8 @@ public sealed class Canvas : Component, IDrawable
     {
         if (IsRootCanvas)
         {
-            ForceUpdate();
+            Place();
+            LayOut(always: false);
         }
     }
 
@@ -191,6 +192,19 @@ public sealed class Canvas : Component, IDrawable
         {
             transform.Position = position;
         }
+    }
+
+    /// <summary>Lays out this root canvas's branch: when asked, else only when something that feeds a layout changed since its last.</summary>
+    private void LayOut(bool always)
+    {
+        var layout = Host.Layout;
+        if (!layout.Any || (!always && layout.Version == laidOutAt))
+        {
+            return;
+        }
+        // Taken before the pass: when the pass moves anything, the next frame lays out again, until nothing moves.
+        laidOutAt = layout.Version;
+        LayoutPass.Run(Transform);
     }
 
     /// <summary>A nested canvas that is disabled hides its branch.</summary>

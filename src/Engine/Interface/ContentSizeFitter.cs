@@ -3,13 +3,24 @@ namespace Cendra.Engine;
 /// <summary>Sizes its rectangle to the preferred size of the layout group on the same object, in the canvas's layout pass.</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; }
+    private FitMode horizontalFit;
+    private FitMode verticalFit;
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get => horizontalFit;
+        set => LayoutSetting.Set(this, ref horizontalFit, value);
+    }
 
-    protected internal override void OnEnable() => LayoutElements.Enabled(Host);
+    public FitMode VerticalFit
+    {
+        get => verticalFit;
+        set => LayoutSetting.Set(this, ref verticalFit, value);
+    }
 
-    protected internal override void OnDisable() => LayoutElements.Disabled(Host);
+    protected internal override void OnEnable() => Host.Layout.Enabled();
+
+    protected internal override void OnDisable() => Host.Layout.Disabled();
 
     internal void Fit()
     {

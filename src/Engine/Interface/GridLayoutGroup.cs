@@ -5,13 +5,34 @@ namespace Cendra.Engine;
 /// <summary>Places children in cells of <see cref="CellSize"/>, row by row from the upper left, and sizes them to the cell.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private GridConstraint constraint = GridConstraint.Flexible;
+    private int constraintCount = 2;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => LayoutSetting.Set(this, ref cellSize, value);
+    }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => LayoutSetting.Set(this, ref spacing, value);
+    }
 
-    public int ConstraintCount { get; set; } = 2;
+    public GridConstraint Constraint
+    {
+        get => constraint;
+        set => LayoutSetting.Set(this, ref constraint, value);
+    }
+
+    public int ConstraintCount
+    {
+        get => constraintCount;
+        set => LayoutSetting.Set(this, ref constraintCount, value);
+    }
 
     public override Vector2 PreferredSize => BlockSize(LayoutChildren().Count) + Padding.Total;
 

@@ -10,20 +10,30 @@ namespace Cendra.Engine;
 public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> layoutChildren = [];
+    private Padding padding;
+    private TextAlignment childAlignment = TextAlignment.UpperLeft;
 
-    public Padding Padding { get; set; }
+    public Padding Padding
+    {
+        get => padding;
+        set => LayoutSetting.Set(this, ref padding, value);
+    }
 
     /// <summary>Where the block of children sits when it is smaller than the padded area.</summary>
-    public TextAlignment ChildAlignment { get; set; } = TextAlignment.UpperLeft;
+    public TextAlignment ChildAlignment
+    {
+        get => childAlignment;
+        set => LayoutSetting.Set(this, ref childAlignment, value);
+    }
 
     /// <summary>The size that fits all children plus padding, in this object's local units.</summary>
     public abstract Vector2 PreferredSize { get; }
 
     internal abstract void Arrange();
 
-    protected internal override void OnEnable() => LayoutElements.Enabled(Host);
+    protected internal override void OnEnable() => Host.Layout.Enabled();
 
-    protected internal override void OnDisable() => LayoutElements.Disabled(Host);
+    protected internal override void OnDisable() => Host.Layout.Disabled();
 
     /// <summary>The active rectangle children, in order; the list is reused, so it holds until the next call.</summary>
     protected List<RectTransform> LayoutChildren()

@@ -7,16 +7,26 @@ public abstract class LinearLayoutGroup : LayoutGroup
 {
     private readonly int axis;
     private readonly List<Vector2> sizes = [];
+    private float spacing;
+    private bool stretchChildrenAcross;
 
     private protected LinearLayoutGroup(int axis)
     {
         this.axis = axis;
     }
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => LayoutSetting.Set(this, ref spacing, value);
+    }
 
     /// <summary>Whether children are stretched across the padded area (width of a vertical stack, height of a horizontal one).</summary>
-    public bool StretchChildrenAcross { get; set; }
+    public bool StretchChildrenAcross
+    {
+        get => stretchChildrenAcross;
+        set => LayoutSetting.Set(this, ref stretchChildrenAcross, value);
+    }
 
     public override Vector2 PreferredSize
     {

@@ -115,6 +115,7 @@ public sealed class RectTransform : Transform
                 anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
             }
             base.LocalPosition = value;
+            NoteLayoutChange();
         }
     }
 
@@ -188,10 +189,20 @@ public sealed class RectTransform : Transform
         var position = LocalPosition;
         drivenSize = size;
         MarkLayoutDirty();
+        NoteLayoutChange();
         base.LocalPosition = position;
     }
 
-    protected override void OnParentChanged() => MarkLayoutDirty();
+    protected override void OnHierarchyOrderChanged() => NoteLayoutChange();
+
+    protected override void OnParentChanged()
+    {
+        MarkLayoutDirty();
+        NoteLayoutChange();
+    }
+
+    /// <summary>Tells the canvases that a layout group may arrange this rectangle differently.</summary>
+    internal void NoteLayoutChange() => SceneObject.Host.Layout.Changed();
 
     /// <summary>The anchor reference point (where the pivot sits with a zero anchored position) in the parent's space.</summary>
     private Vector2 AnchorReference()
@@ -243,6 +254,7 @@ public sealed class RectTransform : Transform
         sizeDelta = offsetMax - offsetMin;
         anchoredPosition = offsetMin + (sizeDelta * pivot);
         MarkLayoutDirty();
+        NoteLayoutChange();
         MarkWorldDirty();
     }
 
@@ -259,5 +271,6 @@ public sealed class RectTransform : Transform
             MarkLayoutDirty();
         }
         MarkWorldDirty();
+        NoteLayoutChange();
     }
 }

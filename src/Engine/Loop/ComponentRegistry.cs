@@ -19,6 +19,9 @@ internal sealed class ComponentRegistry
     private readonly List<Component> waitingToStart = [];
     private readonly List<Component> startBatch = [];
 
+    // Set when a listed component is destroyed, so that the lists are swept only after something left them.
+    private bool anyGone;
+
     [Flags]
     private enum UpdateKinds
     {
@@ -32,9 +35,16 @@ internal sealed class ComponentRegistry
 
     public void QueueStart(Component component) => waitingToStart.Add(component);
 
+    /// <summary>Notes that a component that joined the lists (it woke) is destroyed; the next boundary drops it.</summary>
+    public void Leave() => anyGone = true;
+
     /// <summary>Moves newly woken components into the ticking lists and drops destroyed ones.</summary>
     public void ApplyPending()
     {
+        if (joining.Count == 0 && !anyGone)
+        {
+            return;
+        }
         foreach (var component in joining)
         {
             var kinds = KindsOf(component.GetType());
@@ -52,6 +62,11 @@ internal sealed class ComponentRegistry
             }
         }
         joining.Clear();
+        if (!anyGone)
+        {
+            return;
+        }
+        anyGone = false;
         fixedUpdates.RemoveAll(IsGone);
         updates.RemoveAll(IsGone);
         lateUpdates.RemoveAll(IsGone);
@@ -96,6 +111,7 @@ internal sealed class ComponentRegistry
         lateUpdates.Clear();
         joining.Clear();
         waitingToStart.Clear();
+        anyGone = false;
     }
 
     private static void Tick(GameHost host, List<Component> list, UpdateKinds kind)

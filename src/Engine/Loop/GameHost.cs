@@ -13,7 +13,8 @@ public sealed class GameHost : IDisposable
 {
     private static GameHost? current;
 
-    private readonly List<EngineObject> destructionQueue = [];
+    private List<EngineObject> destructionQueue = [];
+    private List<EngineObject> destructionBatch = [];
     private readonly List<(EngineObject Target, double At)> timedDestructions = [];
     private readonly List<Component> wakeQueue = [];
     private readonly FrameCollector frameCollector = new();
@@ -74,6 +75,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Moves a focus between the interface's buttons with the keyboard and presses the focused one.</summary>
     public KeyboardNavigator Navigator { get; }
 
+    /// <summary>Tells the canvases when their layout may have changed.</summary>
+    internal LayoutTracker Layout { get; } = new();
+
     /// <summary>The live drawables, which the frame collector sorts and draws.</summary>
     public DrawableRegistry Drawables { get; } = new();
 
@@ -91,6 +95,18 @@ public sealed class GameHost : IDisposable
     internal RoutineRunner Routines { get; }
 
     internal SortingLayerTable SortingLayerTable { get; } = new();
+
+    /// <summary>Copies of the component lists that activation walks while their callbacks run.</summary>
+    internal SnapshotStack<Component> ComponentSnapshots { get; } = new();
+
+    /// <summary>The subtrees being destroyed.</summary>
+    internal SnapshotStack<SceneObject> ObjectSnapshots { get; } = new();
+
+    /// <summary>Copies of the child lists that activation walks.</summary>
+    internal SnapshotStack<Transform> ChildSnapshots { get; } = new();
+
+    /// <summary>Copies of the routine lists of components being disabled.</summary>
+    internal SnapshotStack<Routine> RoutineSnapshots { get; } = new();
 
     /// <summary>True while a scene or template builder runs; components made meanwhile wake when it ends.</summary>
     internal bool IsBuilding => buildDepth > 0;
@@ -319,19 +335,26 @@ public sealed class GameHost : IDisposable
         }
         while (destructionQueue.Count > 0)
         {
-            var batch = destructionQueue.ToArray();
-            destructionQueue.Clear();
-            foreach (var target in batch)
+            // The two lists trade places: what OnDestroy queues meanwhile goes into the next batch.
+            (destructionQueue, destructionBatch) = (destructionBatch, destructionQueue);
+            try
             {
-                switch (target)
+                foreach (var target in destructionBatch)
                 {
-                    case SceneObject sceneObject:
-                        sceneObject.DestroyNow();
-                        break;
-                    case Component component:
-                        component.DestroyNow();
-                        break;
+                    switch (target)
+                    {
+                        case SceneObject sceneObject:
+                            sceneObject.DestroyNow();
+                            break;
+                        case Component component:
+                            component.DestroyNow();
+                            break;
+                    }
                 }
+            }
+            finally
+            {
+                destructionBatch.Clear();
             }
         }
     }

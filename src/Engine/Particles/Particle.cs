@@ -27,10 +27,6 @@ public struct Particle
     public readonly float NormalizedAge =>
         StartLifetime <= 0f ? 1f : Math.Clamp(1f - (RemainingLifetime / StartLifetime), 0f, 1f);
 
-    /// <summary>The start colour tinted by the system's colour over lifetime.</summary>
-    public readonly Color GetCurrentColor(ParticleSystem system) =>
-        system.ColorOverLifetime is { } gradient ? StartColor * gradient.Evaluate(NormalizedAge) : StartColor;
-
     /// <summary>The start size scaled by the system's size over lifetime.</summary>
     public readonly float GetCurrentSize(ParticleSystem system) => StartSize * system.SizeMultiplierAt(NormalizedAge);
 }

@@ -19,9 +19,6 @@ public sealed class ParticleSystem : Component, IDrawable
     /// <summary>World units per second squared pulled downward at a <see cref="GravityModifier"/> of 1.</summary>
     public const float Gravity = 9.81f;
 
-    private static readonly Vector2[] cornerOffsets = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
-    private static readonly Vector2[] cornerUvs = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
-
     private Particle[] particles = new Particle[1000];
     private Vector4[] customData = new Vector4[1000];
     private int count;
@@ -230,9 +227,10 @@ public sealed class ParticleSystem : Component, IDrawable
             return;
         }
         EnsureGeometryCapacity();
+        var gradient = ColorOverLifetime;
         for (var i = 0; i < count; i++)
         {
-            WriteQuad(i, particles[i]);
+            WriteQuad(i, particles[i], gradient);
         }
         var model = SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorld : Matrix4x4.Identity;
         lastCommand = lastCommand?.Set(vertices, count * 4, indices, count * 6, Texture, Material, model)
@@ -306,18 +304,22 @@ public sealed class ParticleSystem : Component, IDrawable
         indices = QuadIndices.Create(quads);
     }
 
-    private void WriteQuad(int index, in Particle particle)
+    // Unrolled over the four corners of the turned square (lower-left, lower-right, upper-right, upper-left): this
+    // runs for every live particle of every frame.
+    private void WriteQuad(int index, in Particle particle, ColorGradient? gradient)
     {
-        var color = particle.GetCurrentColor(this);
-        var size = particle.GetCurrentSize(this);
+        var age = particle.NormalizedAge;
+        var color = gradient is { } colorOverLifetime ? particle.StartColor * colorOverLifetime.Evaluate(age) : particle.StartColor;
+        var half = 0.5f * particle.StartSize * SizeMultiplierAt(age);
         var center = particle.Position;
-        var radians = particle.Rotation * (MathF.PI / 180f);
-        var (sin, cos) = MathF.SinCos(radians);
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var offset = cornerOffsets[corner] * size;
-            var turned = new Vector3((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos), 0f);
-            vertices[(index * 4) + corner] = new Vertex(center + turned, cornerUvs[corner], color);
-        }
+        var (sin, cos) = MathF.SinCos(particle.Rotation * (MathF.PI / 180f));
+        var alongX = new Vector3(half * cos, half * sin, 0f);
+        var alongY = new Vector3(-(half * sin), half * cos, 0f);
+        var quad = vertices.AsSpan(index * 4, 4);
+        // Each corner's offset is summed before it is added to the centre, as a turned corner offset would be.
+        quad[0] = new Vertex(center + (-alongX - alongY), new Vector2(0f, 0f), color);
+        quad[1] = new Vertex(center + (alongX - alongY), new Vector2(1f, 0f), color);
+        quad[2] = new Vertex(center + (alongX + alongY), new Vector2(1f, 1f), color);
+        quad[3] = new Vertex(center + (-alongX + alongY), new Vector2(0f, 1f), color);
     }
 }

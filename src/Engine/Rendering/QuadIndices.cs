@@ -7,7 +7,14 @@ public static class QuadIndices
     public static int[] Create(int quadCount)
     {
         var indices = new int[quadCount * 6];
-        for (var quad = 0; quad < quadCount; quad++)
+        Fill(indices, 0);
+        return indices;
+    }
+
+    /// <summary>Writes the indices of the quads from <paramref name="firstQuad"/> on, as many as <paramref name="indices"/> holds past them.</summary>
+    public static void Fill(Span<int> indices, int firstQuad)
+    {
+        for (var quad = firstQuad; (quad * 6) + 5 < indices.Length; quad++)
         {
             var first = quad * 4;
             var at = quad * 6;
@@ -18,6 +25,5 @@ public static class QuadIndices
             indices[at + 4] = first + 2;
             indices[at + 5] = first + 3;
         }
-        return indices;
     }
 }

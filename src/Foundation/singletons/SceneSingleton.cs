@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection;
 using Cendra.Engine;
 
@@ -13,6 +14,9 @@ public abstract class SceneSingleton<T> : Component
 {
     // A destroyed instance tests as gone, so a new host (or a new scene) never sees a stale one.
     private static T? instance;
+
+    // Read once per class: looking the attribute up by reflection on every new host showed in profiles.
+    private static readonly Recipe? ClassRecipe = Recipe.Of(typeof(T).GetCustomAttribute<SceneSingletonAttribute>(inherit: true));
 
     static SceneSingleton() => VesProcessState.AddInstanceReset(() => instance = null);
 
@@ -41,16 +45,16 @@ public abstract class SceneSingleton<T> : Component
         {
             return;
         }
-        var attribute = typeof(T).GetCustomAttribute<SceneSingletonAttribute>(inherit: true);
-        if (attribute is null)
+        var recipe = ClassRecipe;
+        if (recipe is null)
         {
             Log.Error($"No SceneSingletonAttribute found on {ClassName}; cannot make its instance.");
             return;
         }
-        var ways = attribute.singletonTypePriority;
+        var ways = recipe.Ways;
         for (var i = 0; i < ways.Length; i++)
         {
-            if (TryGenerateInstance(ways[i], attribute.destroyOnLoad, attribute.resourcesLoadPath, warn: i == ways.Length - 1))
+            if (TryGenerateInstance(ways[i], recipe.DestroyOnLoad, recipe.ResourcesLoadPath, warn: i == ways.Length - 1))
             {
                 return;
             }
@@ -89,8 +93,7 @@ public abstract class SceneSingleton<T> : Component
             SceneObject.Destroy();
             return;
         }
-        var attribute = typeof(T).GetCustomAttribute<SceneSingletonAttribute>(inherit: true);
-        if (attribute is { destroyOnLoad: false })
+        if (ClassRecipe is { DestroyOnLoad: false })
         {
             SceneObject.SurviveSceneLoads();
         }
@@ -170,5 +173,13 @@ public abstract class SceneSingleton<T> : Component
         }
         instance = found;
         return true;
+    }
+
+    /// <summary>What the class's attribute says, kept as values that cannot change after the class first loads.</summary>
+    private sealed record Recipe(ImmutableArray<SceneSingletonAttribute.Type> Ways, bool DestroyOnLoad, string ResourcesLoadPath)
+    {
+        public static Recipe? Of(SceneSingletonAttribute? attribute) => attribute is null
+            ? null
+            : new Recipe([.. attribute.singletonTypePriority], attribute.destroyOnLoad, attribute.resourcesLoadPath);
     }
 }

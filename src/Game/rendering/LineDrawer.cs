@@ -36,11 +36,6 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
     /// <summary>Full width of a line in world units, taken from the theme whenever the materials are updated.</summary>
     public float lineWidth = 0.06f;
 
-    // The quads of one kind are built here before they go into its mesh; the arrays only grow, and the
-    // indices, the same pattern for every frame, are written only when they grow.
-    private Vector3[] vertexBuffer = [];
-    private Vector2[] uvBuffer = [];
-    private int[] indexBuffer = [];
     private readonly bool[] warnedFull = new bool[NumberOfLineTypes];
 
     /// <summary>The kinds of line, which are also the mesh indices.</summary>
@@ -123,18 +118,14 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
         for (var a = 0; a < NumberOfLineTypes; a++)
         {
             var lines = linePointsLength[a] / 2;
-            EnsureCapacity(lines);
             var points = MemoryMarshal.CreateReadOnlySpan(ref linePoints[a, 0], lines * 2);
             var jointVectors = MemoryMarshal.CreateReadOnlySpan(ref linePointMeshVectors[a, 0], lines * 2);
+            // The quads are written straight into the mesh; its indices stay from frame to frame.
+            meshes[a].SetQuads(lines, out var vertices, out var uv);
             for (var j = 0; j < lines; j++)
             {
-                BuildQuad(j, points[2 * j], points[(2 * j) + 1], jointVectors[2 * j], jointVectors[(2 * j) + 1], halfWidth);
+                BuildQuad(vertices.Slice(4 * j, 4), uv.Slice(4 * j, 4), points[2 * j], points[(2 * j) + 1], jointVectors[2 * j], jointVectors[(2 * j) + 1], halfWidth);
             }
-            var mesh = meshes[a];
-            mesh.Clear();
-            mesh.SetVertices(vertexBuffer.AsSpan(0, lines * 4));
-            mesh.SetTriangles(indexBuffer.AsSpan(0, lines * 6));
-            mesh.SetUv(uvBuffer.AsSpan(0, lines * 4));
         }
     }
 
@@ -182,7 +173,7 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
         return offset >= -lineWidth && offset <= lineWidth ? offset : 0f;
     }
 
-    private void BuildQuad(int j, Vector2 p1, Vector2 p2, Vector2 m1, Vector2 m2, float halfWidth)
+    private void BuildQuad(Span<Vector3> corners, Span<Vector2> uv, Vector2 p1, Vector2 p2, Vector2 m1, Vector2 m2, float halfWidth)
     {
         var along = p2 - p1;
         var length = along.Length();
@@ -191,38 +182,15 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
         var o1 = MitreOffset(n, m1, halfWidth);
         var o2 = MitreOffset(n, m2, halfWidth);
         var across = n * halfWidth;
-        var i = 4 * j;
-        vertexBuffer[i] = new Vector3(p1 + across - (d * o1), 0f);
-        vertexBuffer[i + 1] = new Vector3(p1 - across + (d * o1), 0f);
-        vertexBuffer[i + 2] = new Vector3(p2 - across + (d * o2), 0f);
-        vertexBuffer[i + 3] = new Vector3(p2 + across - (d * o2), 0f);
+        corners[0] = new Vector3(p1 + across - (d * o1), 0f);
+        corners[1] = new Vector3(p1 - across + (d * o1), 0f);
+        corners[2] = new Vector3(p2 - across + (d * o2), 0f);
+        corners[3] = new Vector3(p2 + across - (d * o2), 0f);
         var v = length * WorldToUVMultiplier;
-        uvBuffer[i] = new Vector2(0f, 0f);
-        uvBuffer[i + 1] = new Vector2(1f, 0f);
-        uvBuffer[i + 2] = new Vector2(1f, v);
-        uvBuffer[i + 3] = new Vector2(0f, v);
-    }
-
-    private void EnsureCapacity(int lines)
-    {
-        if (vertexBuffer.Length >= lines * 4)
-        {
-            return;
-        }
-        var capacity = Math.Min(MaxNumberOfLines, Math.Max(lines, vertexBuffer.Length / 4 * 2));
-        vertexBuffer = new Vector3[capacity * 4];
-        uvBuffer = new Vector2[capacity * 4];
-        indexBuffer = new int[capacity * 6];
-        for (var j = 0; j < capacity; j++)
-        {
-            var i = 4 * j;
-            indexBuffer[(6 * j) + 0] = i;
-            indexBuffer[(6 * j) + 1] = i + 1;
-            indexBuffer[(6 * j) + 2] = i + 2;
-            indexBuffer[(6 * j) + 3] = i + 2;
-            indexBuffer[(6 * j) + 4] = i + 3;
-            indexBuffer[(6 * j) + 5] = i;
-        }
+        uv[0] = new Vector2(0f, 0f);
+        uv[1] = new Vector2(1f, 0f);
+        uv[2] = new Vector2(1f, v);
+        uv[3] = new Vector2(0f, v);
     }
 
     private void WarnFull(int lineTypeIdx)

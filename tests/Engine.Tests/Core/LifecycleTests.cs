@@ -18,25 +18,40 @@ public sealed class LifecycleTests : SceneTest
         Assert.Equal(["c.Awake", "c.OnEnable", "c.Start", "c.FixedUpdate", "c.Update", "c.LateUpdate"], journal);
     }
 
-    [Fact]
-    public void Switching_a_component_off_and_on_calls_it_without_allocating()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_a_component_or_its_object_off_and_on_calls_it_without_allocating(bool wholeObject)
     {
         var holder = new SceneObject("holder");
         var enables = 0;
         var component = holder.AddComponent<ActionComponent>(c => c.OnEnableAction = () => enables++);
+        new SceneObject("child", holder.Transform).AddComponent<ActionComponent>();
         Frames(1);
-        component.Enabled = false;
-        component.Enabled = true;
+        Switch();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
-            component.Enabled = false;
-            component.Enabled = true;
+            Switch();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(102, enables);
+
+        void Switch()
+        {
+            if (wholeObject)
+            {
+                holder.SetActive(false);
+                holder.SetActive(true);
+            }
+            else
+            {
+                component.Enabled = false;
+                component.Enabled = true;
+            }
+        }
     }
 
     [Fact]
@@ -155,5 +170,55 @@ public sealed class LifecycleTests : SceneTest
         Assert.Null(SceneObject.Find("hidden"));
         Assert.Single(SceneObject.FindObjectsOfType<CallRecorder>());
         Assert.Equal(2, SceneObject.FindObjectsOfType<CallRecorder>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void Components_added_or_destroyed_inside_a_step_join_and_leave_on_time()
+    {
+        var holder = new SceneObject("holder");
+        var step = 0;
+        var leaverSteps = 0;
+        var joinerSteps = 0;
+        var leaver = holder.AddComponent<ActionComponent>(c => c.OnFixedUpdate = () => leaverSteps++);
+        var driver = holder.AddComponent<ActionComponent>();
+        Platform.FrameDelta = 0.08f;
+        Frames(1);
+        leaverSteps = 0;
+
+        driver.OnFixedUpdate = () =>
+        {
+            if (++step == 2)
+            {
+                holder.AddComponent<ActionComponent>(c => c.OnFixedUpdate = () => joinerSteps++);
+                leaver.Destroy();
+            }
+        };
+        Frames(1);
+        // The newcomer ticks from the step after it came; the leaver until the frame's end.
+        Assert.Equal((2, 4), (joinerSteps, leaverSteps));
+
+        Frames(1);
+        Assert.Equal((6, 4), (joinerSteps, leaverSteps));
+    }
+
+    [Fact]
+    public void A_destroyed_component_is_let_go_once_the_frame_ends()
+    {
+        var holder = new SceneObject("holder");
+        var gone = AddAndDestroy(holder);
+        Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.IsAlive);
+    }
+
+    // Apart, so that no local of the test keeps the component reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference AddAndDestroy(SceneObject holder)
+    {
+        var component = holder.AddComponent<CallRecorder>(c => c.Journal = journal);
+        Frames(1);
+        component.Destroy();
+        return new WeakReference(component);
     }
 }

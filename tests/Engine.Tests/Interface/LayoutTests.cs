@@ -110,6 +110,62 @@ public sealed class LayoutTests : InterfaceTest
         AssertNear(new Vector2(50, 80), b.Rect.Size);
     }
 
+    // A full-screen stack of A (100 high) over B (50 high), 10 apart, stretched across; what moves B once it has settled.
+    [Theory]
+    [InlineData("nothing", 110f, 1080f)]
+    [InlineData("A taller", 310f, 1080f)]
+    [InlineData("A hidden", 0f, 1080f)]
+    [InlineData("A destroyed", 0f, 1080f)]
+    [InlineData("B first", 0f, 1080f)]
+    [InlineData("B nudged", 110f, 1080f)]
+    [InlineData("more spacing", 150f, 1080f)]
+    [InlineData("wider screen", 110f, 2160f)]
+    public void A_settled_layout_is_laid_out_again_when_something_it_depends_on_changes(string change, float bTop, float bWidth)
+    {
+        var canvas = MakeCanvas();
+        var container = SceneObject.CreateInterface("Container", canvas.Transform).RectTransform!;
+        container.AnchorMin = Vector2.Zero;
+        container.AnchorMax = Vector2.One;
+        container.SizeDelta = Vector2.Zero;
+        var stack = container.SceneObject.AddComponent<VerticalLayoutGroup>(v =>
+        {
+            v.Spacing = 10;
+            v.StretchChildrenAcross = true;
+        });
+        var a = MakeBox(container, "A", Vector2.Zero, new Vector2(100, 100));
+        var b = MakeBox(container, "B", Vector2.Zero, new Vector2(100, 50));
+        Frames(3);
+
+        switch (change)
+        {
+            case "A taller":
+                a.SizeDelta = new Vector2(100, 300);
+                break;
+            case "A hidden":
+                a.SceneObject.SetActive(false);
+                break;
+            case "A destroyed":
+                a.SceneObject.Destroy();
+                break;
+            case "B first":
+                b.SetAsFirstSibling();
+                break;
+            case "B nudged":
+                b.AnchoredPosition += new Vector2(5, -500);
+                break;
+            case "more spacing":
+                stack.Spacing = 50;
+                break;
+            case "wider screen":
+                Platform.ScreenSize = new ScreenSize(1080, 960);
+                break;
+        }
+        Frames(2);
+
+        AssertNear(new Vector2(0, bTop), UpperLeftOffset(container, b), change);
+        Assert.Equal(bWidth, b.Rect.Width, 3);
+    }
+
     /// <summary>Where a child's upper-left corner is, from the parent's upper-left corner, x right and y down.</summary>
     private static Vector2 UpperLeftOffset(RectTransform parent, RectTransform child)
     {

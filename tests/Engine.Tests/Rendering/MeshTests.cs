@@ -43,4 +43,33 @@ public sealed class MeshTests
         Assert.Contains("Index 4 names no vertex (mesh has 3)", fault.Message);
         Assert.Throws<ArgumentException>(() => mesh.SetTriangles([0, 1]));
     }
+
+    [Fact]
+    public void A_mesh_of_quads_written_in_place_holds_each_quads_two_triangles_as_it_grows_shrinks_and_follows_other_triangles()
+    {
+        var mesh = new Mesh();
+        mesh.SetColors([Color.White]);
+        foreach (var quads in new[] { 2, 1, 5, -1, 3, 40 })
+        {
+            if (quads < 0)
+            {
+                mesh.SetVertices(new Vector3[3]);
+                mesh.SetTriangles([2, 1, 0]);
+                continue;
+            }
+            var version = mesh.Version;
+            mesh.SetQuads(quads, out var vertices, out var uv);
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                vertices[i] = new Vector3(i, quads, 0f);
+                uv[i] = new Vector2(i, -quads);
+            }
+
+            Assert.Equal(QuadIndices.Create(quads), mesh.Triangles.ToArray());
+            Assert.Equal(Enumerable.Range(0, quads * 4).Select(i => new Vector3(i, quads, 0f)), mesh.Vertices.ToArray());
+            Assert.Equal(quads * 4, mesh.Uv.Length);
+            Assert.Equal(0, mesh.Colors.Length);
+            Assert.True(mesh.Version > version);
+        }
+    }
 }

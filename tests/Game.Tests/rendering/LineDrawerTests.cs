@@ -43,7 +43,7 @@ public sealed class LineDrawerTests : BurningTest
         var mesh = Drawer.meshes[0];
         AssertPoints("single line", [new(0f, Half), new(0f, -Half), new(1f, -Half), new(1f, Half)], mesh.Vertices);
         Assert.Equal([new(0f, 0f), new(1f, 0f), new(1f, 0.1f), new(0f, 0.1f)], mesh.Uv.ToArray());
-        Assert.Equal([0, 1, 2, 2, 3, 0], mesh.Triangles.ToArray());
+        Assert.Equal([0, 1, 2, 0, 2, 3], mesh.Triangles.ToArray());
     }
 
     [Theory]
