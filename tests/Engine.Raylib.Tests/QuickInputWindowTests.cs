@@ -26,9 +26,11 @@ public sealed class QuickInputWindowTests(WindowFixture fixture)
         {
             DisplayInput.TapKey("space");
         }
-        // The window reads its events at the end of a frame, so the game sees them a frame or two later.
+        // The window reads its events at the end of a frame, so the game sees them a frame or two later; on a busy
+        // machine the display server may take longer to pass them on, so the wait is bounded by time, not frames.
         var pressed = (Down: false, Held: false, Up: false);
-        for (var frame = 0; frame < 10 && pressed == (false, false, false); frame++)
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (waiting.Elapsed < TimeSpan.FromSeconds(5) && pressed == (false, false, false))
         {
             host.Run(maxFrames: 1);
             pressed = Edges(host.Input, input);
