@@ -36,7 +36,7 @@ public sealed class LevelDifDetectorTests : LevelsTest
     {
         var result = LevelDifficulty.Measure(ExtremeLevel(name), 7, 10, Host, Platform, LevelDifficulty.StepsPerFrame);
 
-        Assert.Equal(new DifficultyResult(7, points, solutions, skipped, difficulty), result);
+        Assert.Equal(new DifficultyResult(7, points, solutions, skipped, difficulty, difficulty, difficulty, solutions), result);
         Assert.Contains("Level: 7 dif: " + difficulty, LogCapture.Messages(LogLevel.Info));
     }
 
