@@ -34,36 +34,45 @@ internal static class DifficultyChart
             plot.Legend.ManualItems.Add(new LegendItem { LabelText = count == 1 ? "1 fire" : $"{count} fires", FillColor = FireColour(count) });
         }
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "settled handles", MarkerShape = MarkerShape.HorizontalBar, MarkerColor = Colors.Black, MarkerSize = 12, MarkerLineWidth = 2 });
-        plot.ShowLegend(Alignment.LowerRight);
+        plot.ShowLegend(ScottPlot.Edge.Right);
         MarkChapters(plot, results, chapters);
         plot.Title("Difficulty per level");
         plot.XLabel("Level");
         plot.YLabel("Difficulty (% of touches that do not win)");
-        // The level axis runs from the first level shown to the last, half a level beyond each, with whole level numbers;
-        // the top leaves room for the chapter names.
+        // The level axis runs from the first level shown to the last, half a level beyond each, with whole level numbers.
         if (results.Count > 0)
         {
-            plot.Axes.SetLimitsX(results.Min(result => result.LevelNo) - 0.5, results.Max(result => result.LevelNo) + 0.5);
+            var (left, right) = (results.Min(result => result.LevelNo) - 0.5, results.Max(result => result.LevelNo) + 0.5);
+            plot.Axes.SetLimitsX(left, right);
+            plot.Axes.SetLimitsX(left, right, plot.Axes.Top);
         }
-        plot.Axes.SetLimitsY(0, chapters.Count > 0 ? 112 : 100);
+        plot.Axes.SetLimitsY(0, 100);
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         plot.SavePng(path, Math.Max(800, 12 * results.Count), 500);
     }
 
     private static Color FireColour(int fires) => FireColours[Math.Clamp(fires, 1, FireColours.Length) - 1];
 
-    // A line before each chapter's first level shown, and its name above its levels.
+    // A dashed line where each chapter shown starts, and its name on the top axis over the middle of its levels shown.
     private static void MarkChapters(Plot plot, IReadOnlyList<DifficultyResult> results, IReadOnlyList<ChapterList.Chapter> chapters)
     {
-        var shown = results.Select(result => result.LevelNo).ToHashSet();
-        foreach (var chapter in chapters.Where(chapter => Enumerable.Range(chapter.firstLevel, chapter.NumberOfLevels).Any(shown.Contains)))
+        var names = new ScottPlot.TickGenerators.NumericManual();
+        foreach (var chapter in chapters)
         {
-            var line = plot.Add.VerticalLine(chapter.firstLevel - 0.5);
-            line.Color = Colors.Gray;
-            line.LinePattern = LinePattern.Dashed;
-            var name = plot.Add.Text(chapter.chapterName, chapter.firstLevel - 0.2, 106);
-            name.LabelFontSize = 11;
-            name.LabelAlignment = Alignment.MiddleLeft;
+            var shown = results.Select(result => result.LevelNo).Where(levelNo => levelNo >= chapter.firstLevel && levelNo <= chapter.lastLevel).ToList();
+            if (shown.Count == 0)
+            {
+                continue;
+            }
+            if (shown.Min() == chapter.firstLevel && chapter.firstLevel > results.Min(result => result.LevelNo))
+            {
+                var line = plot.Add.VerticalLine(chapter.firstLevel - 0.5);
+                line.Color = Colors.Gray;
+                line.LinePattern = LinePattern.Dashed;
+            }
+            names.AddMajor((shown.Min() + shown.Max()) / 2.0, chapter.chapterName);
         }
+        plot.Axes.Top.TickGenerator = names;
+        plot.Axes.Top.IsVisible = true;
     }
 }
