@@ -13,7 +13,7 @@ public sealed record TouchMoment(TouchMoment.Kind When, float Phase = 0f)
         AtClock,
     }
 
-    /// <summary>Points of the movement clock's common period at which a touch may be given: its start and every quarter.</summary>
+    /// <summary>Points of the movement clock's common period at which a touch may be given: its start and every eighth of it.</summary>
     public const int ClockPoints = 8;
 
     public static readonly TouchMoment AtOnce = new(Kind.AtOnce);
