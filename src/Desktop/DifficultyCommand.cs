@@ -36,7 +36,7 @@ internal static class DifficultyCommand
                 {
                     return CommandLine.Failure;
                 }
-                return Report(results!, csv, chart, clock, workers, output, errors);
+                return Report(results!, new ChartLabels(levels.ToDictionary(level => level.LevelNo, level => level.Level.numberOfFires), Chapters(selection)), csv, chart, clock, workers, output, errors);
             }
             finally
             {
@@ -45,7 +45,7 @@ internal static class DifficultyCommand
         });
 
     // A refused level has said why in the log; it has no figures to print, chart or average.
-    private static int Report(DifficultyResult[] results, string? csv, string? chart, Stopwatch clock, int workers, TextWriter output, TextWriter errors)
+    private static int Report(DifficultyResult[] results, ChartLabels labels, string? csv, string? chart, Stopwatch clock, int workers, TextWriter output, TextWriter errors)
     {
         var refused = results.Count(result => result.Refused);
         var figures = results.Where(result => !result.Refused).ToList();
@@ -55,19 +55,25 @@ internal static class DifficultyCommand
         }
         // A file that cannot be written after all is named, and the other one is still written.
         var csvWritten = csv is null || OutputPath.TryWrite(csv, () => File.WriteAllText(csv, Csv(figures)), errors);
-        var chartWritten = chart is null || OutputPath.TryWrite(chart, () => DifficultyChart.Save(chart, figures), errors);
+        var chartWritten = chart is null || OutputPath.TryWrite(chart, () => DifficultyChart.Save(chart, figures, labels.Fires, labels.Chapters), errors);
         output.WriteLine(
             $"difficulty: {N(figures.Count)} levels{(refused > 0 ? $" ({N(refused)} not measured)" : "")}, {N(figures.Sum(r => r.NumberOfPoints))} points tested, {N(figures.Sum(r => r.SkippedPoints))} skipped, "
             + $"mean {(figures.Count == 0 ? "-" : N(MathF.Round(figures.Average(r => r.Difficulty), 1)))}, {N(Math.Round(clock.Elapsed.TotalSeconds, 1))} s on {N(Math.Max(1, workers))} job(s)");
         return csvWritten && chartWritten && refused == 0 ? CommandLine.Success : CommandLine.Failure;
     }
 
+    private static IReadOnlyList<ChapterList.Chapter> Chapters(LevelSelection selection) =>
+        selection.PackId is { } packId ? PackRegistry.Current.Find(packId)?.chapterList.chapters ?? [] : [];
+
+    /// <summary>What the chart names besides the figures: each level's fires and the pack's chapters.</summary>
+    private sealed record ChartLabels(Dictionary<int, int> Fires, IReadOnlyList<ChapterList.Chapter> Chapters);
+
     public static string Csv(IEnumerable<DifficultyResult> results)
     {
-        var text = new StringBuilder("levelNo,points,solutions,skipped,difficulty\n");
+        var text = new StringBuilder("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches\n");
         foreach (var r in results)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)},{N(r.SettledDifficulty)},{N(r.TimedDifficulty)},{r.WinningTouches}\n");
         }
         return text.ToString();
     }
