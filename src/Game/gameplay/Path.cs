@@ -201,6 +201,10 @@ public sealed class Path(PathPool pool)
 
         public void RecycleMarked()
         {
+            if (marked == 0)
+            {
+                return;
+            }
             for (var i = 0; i < marked; i++)
             {
                 release(items[i]);

@@ -147,6 +147,10 @@ public sealed class ShapeBehaviour : Component
     /// <summary>Moves every fire front once; fronts added meanwhile have already moved by their leftover distance.</summary>
     public void HandleBurningPoints()
     {
+        if (burningPoints.Count == 0)
+        {
+            return;
+        }
         path.MarkRetired();
         var movement = Time.FixedDeltaTime * FireSpeed / Transform.LocalScale.X;
         var count = burningPoints.Count;
