@@ -37,6 +37,8 @@ public sealed class Explosion : Component
     private bool shrinkFinal;
     private LinePoint? contact;
     private LinePoint? mergePoint;
+    private Vector2 center;
+    private Clock? clock;
 
     private enum Phase
     {
@@ -50,12 +52,15 @@ public sealed class Explosion : Component
     /// <summary>Explosions that exist and are enabled (running).</summary>
     public static int NumberOfExplotion { get; internal set; }
 
-    private Vector2 Center => new(Transform.Position.X, Transform.Position.Y);
+    // Where the explosion stands, fixed when it starts: it never moves, and the contact test asks every physics step.
+    private Vector2 Center => center;
 
     /// <summary>Starts the explosion where its object stands.</summary>
     public void Setup(FireType fireType, ShapeGroup shapeGroup)
     {
         radius = 0f;
+        center = new Vector2(Transform.Position.X, Transform.Position.Y);
+        clock = Host.Clock;
         this.shapeGroup = shapeGroup;
         this.fireType = fireType;
         halfLineWidth = LineDrawer.LineWidth * 0.5f;
@@ -164,7 +169,7 @@ public sealed class Explosion : Component
                 case Phase.Growing:
                     if (elapsed < duration)
                     {
-                        elapsed += Time.FixedDeltaTime;
+                        elapsed += clock!.FixedDeltaTime;
                         var t = Math.Clamp(elapsed / duration, 0f, 1f);
                         radius = MaxRange * Math.Clamp(explosionCurve.Evaluate(t), 0f, 1f);
                         explosionInfo.radius = radius;
@@ -186,7 +191,7 @@ public sealed class Explosion : Component
                     }
                     if (elapsed < fadeTime)
                     {
-                        elapsed += Time.DeltaTime;
+                        elapsed += clock!.DeltaTime;
                         explosionInfo.remainingNormalizedTime = 1f - ((0.5f * elapsed / fadeTime) + 0.5f);
                         routine.Current = null;
                         return true;
@@ -200,7 +205,7 @@ public sealed class Explosion : Component
                     if (elapsed < FadeDuration)
                     {
                         explosionInfo.remainingNormalizedTime = 1f - ((0.5f * elapsed / FadeDuration) + 0.5f);
-                        elapsed += Time.DeltaTime;
+                        elapsed += clock!.DeltaTime;
                         routine.Current = null;
                         return true;
                     }

@@ -152,7 +152,7 @@ public sealed class ShapeBehaviour : Component
             return;
         }
         path.MarkRetired();
-        var movement = Time.FixedDeltaTime * FireSpeed / Transform.LocalScale.X;
+        var movement = Host.Clock.FixedDeltaTime * FireSpeed / Transform.LocalScale.X;
         var count = burningPoints.Count;
         var entry = burningPoints.First;
         for (var i = 0; i < count && entry is not null; i++)
