@@ -15,6 +15,7 @@ public sealed class Path(PathPool pool)
 
     private readonly Retired<Point> retiredPoints = new(pool.Release);
     private readonly Retired<Line> retiredLines = new(pool.Release);
+    private bool hasMarked;
 
     public Path()
         : this(new PathPool())
@@ -99,22 +100,30 @@ public sealed class Path(PathPool pool)
     /// </summary>
     public void MarkRetired()
     {
-        retiredPoints.Mark();
-        retiredLines.Mark();
+        // Most steps retire nothing; they cost one test here.
+        hasMarked = retiredPoints.Count + retiredLines.Count > 0;
+        if (hasMarked)
+        {
+            retiredPoints.Mark();
+            retiredLines.Mark();
+        }
     }
 
     /// <summary>Hands the points and lines marked by <see cref="MarkRetired"/> back to the pool.</summary>
     public void RecycleMarked()
     {
-        retiredPoints.RecycleMarked();
-        retiredLines.RecycleMarked();
+        if (hasMarked)
+        {
+            retiredPoints.RecycleMarked();
+            retiredLines.RecycleMarked();
+            hasMarked = false;
+        }
     }
 
     /// <summary>Hands every point and line of the path, live or retired, back to the pool: the shape is gone.</summary>
     public void RecycleAll()
     {
-        retiredPoints.Mark();
-        retiredLines.Mark();
+        MarkRetired();
         RecycleMarked();
         while (lines.Last is { } line)
         {
@@ -195,16 +204,14 @@ public sealed class Path(PathPool pool)
         private readonly List<T> items = new(8);
         private int marked;
 
+        public int Count => items.Count;
+
         public void Add(T item) => items.Add(item);
 
         public void Mark() => marked = items.Count;
 
         public void RecycleMarked()
         {
-            if (marked == 0)
-            {
-                return;
-            }
             for (var i = 0; i < marked; i++)
             {
                 release(items[i]);
