@@ -24,7 +24,10 @@ public sealed class Routine
         Frames.Push(body);
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
+
+    /// <summary>Started without a handle for anyone (<see cref="RoutineRuns.RunRoutine"/>): once ended, the runner reuses this object.</summary>
+    internal bool IsPooled { get; private set; }
 
     /// <summary>True until the routine has run to its end or been stopped.</summary>
     public bool IsRunning => !HasEnded;
@@ -44,6 +47,22 @@ public sealed class Routine
     internal WaitObject? WaitingOn { get; set; }
 
     internal List<Routine> Waiters { get; } = [];
+
+    /// <summary>Makes an ended pooled routine a fresh one that runs <paramref name="body"/> on <paramref name="owner"/>.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsPooled = true;
+        HasEnded = false;
+        Frames.Clear();
+        Frames.Push(body);
+        Wait = RoutineWait.None;
+        ScheduledFrame = 0;
+        ScheduledFixedStep = 0;
+        ResumeAt = 0;
+        WaitingOn = null;
+        Waiters.Clear();
+    }
 
     public override string ToString() => $"Routine on {Owner}";
 }

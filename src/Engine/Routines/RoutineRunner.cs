@@ -12,6 +12,9 @@ internal sealed class RoutineRunner
     private readonly List<Routine> running = [];
     private readonly List<Routine> batch = [];
 
+    // Ended routines that nobody holds a handle to, ready to run the next handle-less routine.
+    private readonly Stack<Routine> idle = new();
+
     // Made once: a lambda over the clock would be a new closure on every pass.
     private readonly Func<Routine, bool> dueAfterFixedStep;
     private readonly Func<Routine, bool> dueAfterUpdate;
@@ -23,9 +26,22 @@ internal sealed class RoutineRunner
         dueAfterUpdate = IsDueAfterUpdate;
     }
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Begin(new Routine(owner, body));
+
+    /// <summary>Starts a routine whose handle nobody keeps, on a reused routine object when one is idle.</summary>
+    public void Run(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        if (!idle.TryPop(out var routine))
+        {
+            routine = new Routine(owner, body);
+        }
+        routine.Reuse(owner, body);
+        Begin(routine);
+    }
+
+    private Routine Begin(Routine routine)
+    {
+        var owner = routine.Owner;
         if (!owner.IsActiveAndEnabled)
         {
             Log.Warning($"Routine not started: {owner} is not active and enabled.");
@@ -81,8 +97,27 @@ internal sealed class RoutineRunner
         {
             // A rethrown fault leaves the pass early; the next pass must not see this one's routines twice.
             batch.Clear();
-            running.RemoveAll(routine => routine.HasEnded);
+            RemoveEnded();
         }
+    }
+
+    // Keeps the running ones in order; the ended pooled ones go idle, as no pass and no handle can reach them now.
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (!routine.HasEnded)
+            {
+                running[kept++] = routine;
+            }
+            else if (routine.IsPooled)
+            {
+                idle.Push(routine);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private bool IsDueAfterFixedStep(Routine routine) =>

@@ -15,4 +15,15 @@ public sealed class ExplosionInfo
     public bool absorbed;
     public bool final;
     public int id;
+
+    // The one merge position of an explosion, kept so that merging makes no new array.
+    private readonly Vector2[] contactPos = new Vector2[1];
+
+    /// <summary>The explosion has lit a line at <paramref name="pos"/> and flows into it.</summary>
+    public void MergeInto(Vector2 pos)
+    {
+        contactPos[0] = pos;
+        mergePos = contactPos;
+        merge = true;
+    }
 }

@@ -11,7 +11,41 @@ namespace Cendra;
 [SceneSingleton(SceneSingletonAttribute.Type.CreateOnNewSceneObject, true, "")]
 public sealed class ExplosionPool : SceneSingleton<ExplosionPool>
 {
+    /// <summary>Explosions made when a level opens: more than the levels have alive at once.</summary>
+    public const int LevelReserve = 16;
+
+    // Records made when a level opens, at most: a huge level makes the rest as its explosions need them.
+    private const int MaxReservedRecords = 1024;
+
     private readonly Stack<Explosion> idle = new();
+
+    public int IdleCount => idle.Count;
+
+    /// <summary>
+    /// Readies what the level that opens with <paramref name="group"/>'s shapes and <paramref name="fires"/> fires will make
+    /// as it burns, so that play makes nothing: <see cref="LevelReserve"/> explosion objects; the ring records its
+    /// explosions can need (every explosion ends at least one fire front, and fronts are made two by each lighting and at
+    /// most one by each end of a line); and points and lines for the first fires, lightings and node crossings, until the
+    /// burned parts of paths come back to the group's pool.
+    /// </summary>
+    public void Prepare(ShapeGroup group, int fires)
+    {
+        var lines = 0;
+        foreach (var shape in group.shapeList)
+        {
+            lines += shape.path.lines.Count;
+        }
+        if (ParticleController.InstanceExists)
+        {
+            ParticleController.Instance!.Reserve(Math.Min(MaxReservedRecords, (2 * lines) + (2 * fires)));
+        }
+        group.pathPool.Reserve(2 * (group.GetNumberOfShapes() + fires));
+        var template = Host.Templates.Load(ExplosionTemplate.ResourcePath);
+        while (template is not null && idle.Count < LevelReserve)
+        {
+            Release(template.Instantiate(Vector3.Zero).GetComponent<Explosion>()!);
+        }
+    }
 
     /// <summary>An enabled explosion object at <paramref name="position"/>, reused or built from the template; none when the template is missing.</summary>
     public Explosion? Take(Vector3 position)

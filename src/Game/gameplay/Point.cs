@@ -7,8 +7,13 @@ public sealed class Point
 {
     public const float emitTime = 0.0125f;
 
-    public LinkedListNode<Point>? node;
-    public readonly List<Line> lines = [];
+    /// <summary>This point's node in its path's list; made once, so a pooled point enters a list again without a new node.</summary>
+    public readonly LinkedListNode<Point> node;
+
+    /// <summary>This point's node in its shape's list of fire fronts, made once for the same reason.</summary>
+    public readonly LinkedListNode<Point> burningNode;
+    // Room for the lines of a corner or a node made with the point, so that joining lines to a pooled point makes nothing.
+    public readonly List<Line> lines = new(4);
     public Vector2 oldDir;
     public Vector2 pos;
 
@@ -18,6 +23,12 @@ public sealed class Point
     public bool wasRemoved;
     public bool removedFromBurningPoints;
     public float timer = emitTime;
+
+    public Point()
+    {
+        node = new LinkedListNode<Point>(this);
+        burningNode = new LinkedListNode<Point>(this);
+    }
 
     /// <summary>The position; setting it keeps the previous one in <see cref="oldPos"/>.</summary>
     public Vector2 Pos
@@ -64,5 +75,19 @@ public sealed class Point
             }
         }
         return sum;
+    }
+
+    /// <summary>Ends this use of the point: out of its path, with nothing of what it was.</summary>
+    internal void Clear()
+    {
+        node.List?.Remove(node);
+        lines.Clear();
+        oldDir = Vector2.Zero;
+        pos = Vector2.Zero;
+        oldPos = Vector2.Zero;
+        burning = false;
+        wasRemoved = false;
+        removedFromBurningPoints = false;
+        timer = emitTime;
     }
 }

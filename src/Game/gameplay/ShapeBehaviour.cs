@@ -45,7 +45,7 @@ public sealed class ShapeBehaviour : Component
     /// <summary>Lights the line at <paramref name="point"/>; the two new fire fronts, or none when nothing could be lit.</summary>
     public PointPair? StartFire(LinePoint point)
     {
-        if (point.line.WasRemoved)
+        if (point.LineWasRemoved)
         {
             var worldPos = point.Pos;
             if (shapeGroup!.FindClosestLine(worldPos, false, out var owner, out var line, out var localPos, RelightRange) < RelightRange * RelightRange)
@@ -130,7 +130,8 @@ public sealed class ShapeBehaviour : Component
     /// <summary>Builds the burnable path from the outline: one point per node, one line per edge.</summary>
     public void SetupPath()
     {
-        path = new Path();
+        path.RecycleAll();
+        path = new Path(shapeGroup?.pathPool ?? path.Pool);
         var points = new Point[shape.nodes.Count];
         for (var i = 0; i < points.Length; i++)
         {
@@ -146,7 +147,12 @@ public sealed class ShapeBehaviour : Component
     /// <summary>Moves every fire front once; fronts added meanwhile have already moved by their leftover distance.</summary>
     public void HandleBurningPoints()
     {
-        var movement = Time.FixedDeltaTime * FireSpeed / Transform.LocalScale.X;
+        if (burningPoints.Count == 0)
+        {
+            return;
+        }
+        path.MarkRetired();
+        var movement = Host.Clock.FixedDeltaTime * FireSpeed / Transform.LocalScale.X;
         var count = burningPoints.Count;
         var entry = burningPoints.First;
         for (var i = 0; i < count && entry is not null; i++)
@@ -162,6 +168,7 @@ public sealed class ShapeBehaviour : Component
             }
             entry = next;
         }
+        path.RecycleMarked();
     }
 
     /// <summary>Advances one front by <paramref name="movement"/> local units, splitting at nodes and exploding where the fire ends.</summary>
@@ -204,6 +211,9 @@ public sealed class ShapeBehaviour : Component
     protected override void OnEnable() => shapeGroup!.shapeList.Add(this);
 
     protected override void OnDisable() => shapeGroup!.shapeList.Remove(this);
+
+    // Burned away or left with its scene: nothing reads the path any more, so the next shapes are built from it.
+    protected override void OnDestroy() => path.RecycleAll();
 
     protected override void FixedUpdate()
     {
@@ -258,7 +268,7 @@ public sealed class ShapeBehaviour : Component
     private void AddBurningPoint(Point point)
     {
         point.burning = true;
-        burningPoints.AddLast(point);
+        burningPoints.AddLast(point.burningNode);
     }
 
     private void Explode(Vector2 localPos)

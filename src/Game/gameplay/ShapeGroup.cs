@@ -13,6 +13,9 @@ public sealed class ShapeGroup
 
     public readonly List<ShapeBehaviour> shapeList = [];
     public readonly Id id;
+
+    /// <summary>The points and lines the group's burned paths left, for the paths and fires to come.</summary>
+    public readonly PathPool pathPool = new();
     private FireManager? fireManager;
 
     // The nearest possible distance of each shape in the last search; kept between searches so none allocates.

@@ -44,6 +44,9 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
 
     private int firstUnemitted;
 
+    // Records made when the level opened (Reserve), so that an explosion in play makes none.
+    private readonly Stack<ExplosionInfo> spareInfos = new();
+
     /// <summary>Makes the particle controller of the theme in use; a theme without one gets the default look.</summary>
     public static ParticleController? CreateFromTheme()
     {
@@ -94,9 +97,22 @@ public sealed class ParticleController : SceneSingleton<ParticleController>
     /// <summary>Starts the record of a new explosion ring at <paramref name="center"/>; its particles are emitted in the next ring pass.</summary>
     public ExplosionInfo EmitExplosionParticles(Vector2 center, FireType fire)
     {
-        var info = new ExplosionInfo { id = explosionInfos.Count, center = center, fireType = fire };
+        var info = spareInfos.TryPop(out var spare) ? spare : new ExplosionInfo();
+        info.id = explosionInfos.Count;
+        info.center = center;
+        info.fireType = fire;
         explosionInfos.Add(info);
         return info;
+    }
+
+    /// <summary>Makes the records (and the room in the list) of <paramref name="count"/> more explosions ahead of play.</summary>
+    public void Reserve(int count)
+    {
+        explosionInfos.EnsureCapacity(explosionInfos.Count + count);
+        while (spareInfos.Count < count)
+        {
+            spareInfos.Push(new ExplosionInfo());
+        }
     }
 
     /// <summary>Appends the record of every explosion of this scene to <paramref name="expList"/>.</summary>

@@ -59,6 +59,32 @@ public sealed class RoutineTests : SceneTest
     }
 
     [Fact]
+    public void Handle_less_routines_resume_as_started_ones_and_once_warm_their_starts_make_no_garbage()
+    {
+        var body = new FixedSteps(2);
+        var runs = new List<long>();
+        body.Ended = () => runs.Add(Host.Clock.FixedStepCount);
+        long bytes = 0;
+        for (var run = 0; run < 6; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            body.Restart();
+            owner.RunRoutine(body);
+            Frames(3);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // Each run waits two physics steps from the step it started in, like a routine with a handle.
+        Assert.Equal([2, 5, 8, 11, 14, 17], runs);
+        Assert.Equal(0, bytes);
+        owner.Enabled = false;
+        body.Restart();
+        owner.RunRoutine(body);
+        Frames(3);
+        Assert.Equal(6, runs.Count);
+    }
+
+    [Fact]
     public void The_first_step_runs_inside_the_start_call()
     {
         var steps = new List<string>();
@@ -281,5 +307,29 @@ public sealed class RoutineTests : SceneTest
         public HeadlessHost Headless { get; }
 
         public void Dispose() => Headless.Dispose();
+    }
+
+    /// <summary>A routine body that waits a number of physics steps and can be run again, as a pooled object's is.</summary>
+    private sealed class FixedSteps(int steps) : IEnumerator
+    {
+        private int left;
+
+        public Action? Ended { get; set; }
+
+        public object? Current => WaitForFixedStep.Instance;
+
+        public void Restart() => left = steps;
+
+        public bool MoveNext()
+        {
+            if (left-- > 0)
+            {
+                return true;
+            }
+            Ended?.Invoke();
+            return false;
+        }
+
+        public void Reset() => Restart();
     }
 }

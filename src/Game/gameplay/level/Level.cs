@@ -199,6 +199,7 @@ public sealed class Level : SceneSingleton<Level>
         {
             return;
         }
+        ExplosionPool.Instance!.Prepare(shapeGroup!, shapeGroup!.FireManager?.numberOfFires ?? 0);
         StartRoutine(TrackGameState());
     }
 
