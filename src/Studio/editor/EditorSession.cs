@@ -1,0 +1,71 @@
+using Cendra.Engine;
+
+namespace Cendra.Studio;
+
+/// <summary>
+/// The editor's state on a host, which outlives its screen: the level and its history, where it saves, and a level
+/// being tried, after which the game comes back to the editor instead of going on to its level map.
+/// </summary>
+public sealed class EditorSession
+{
+    private readonly GameHost host;
+    private bool trying;
+
+    private EditorSession(GameHost host, LevelDraft draft, string savePath, bool intoContent, IEditorProver prover)
+    {
+        this.host = host;
+        Draft = draft;
+        SavePath = savePath;
+        IntoContent = intoContent;
+        Prover = prover;
+        host.Scenes.ActiveSceneChanged += BackFromTrying;
+    }
+
+    public LevelDraft Draft { get; }
+
+    public string SavePath { get; }
+
+    public bool IntoContent { get; }
+
+    public IEditorProver Prover { get; }
+
+    /// <summary>What the editor said last; shown again when it comes back from a try.</summary>
+    public string Status { get; set; } = "";
+
+    /// <summary>The solver's or the detector's last answer.</summary>
+    public IReadOnlyList<string> Figures { get; set; } = [];
+
+    public static EditorSession? Of(GameHost host) => host.Extensions.Get<EditorSession>();
+
+    /// <summary>
+    /// Puts the editor on the host: its scene, its session with the level, and the developer console's way to it.
+    /// </summary>
+    public static EditorSession Install(GameHost host, LevelData level, string savePath, bool intoContent, IEditorProver prover)
+    {
+        var session = new EditorSession(host, new LevelDraft(level), savePath, intoContent, prover);
+        host.Extensions.Set(session);
+        host.Scenes.Register(LevelEditorScene.Name, LevelEditorScene.Build);
+        host.Extensions.Set(new EditorHook(() => host.Scenes.LoadAsync(LevelEditorScene.Name)));
+        return session;
+    }
+
+    /// <summary>Plays a copy of the level with the game's own rules, as a level file is played.</summary>
+    public void Try()
+    {
+        var copy = RecordFile.TryParse(Draft.Text, out LevelData? level, out _) ? level : Draft.Level;
+        var launch = LevelLaunches.ForLevel(copy, 1);
+        trying = true;
+        CustomSceneManager.DoTransition(new TransitionInfo(
+            TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, launch.LevelNo, launch.PackName));
+    }
+
+    // A tried level ends on the level map (won, or left with Escape); the editor takes its place.
+    private void BackFromTrying(string from, string to)
+    {
+        if (trying && from == CustomSceneManager.GameScene && to != CustomSceneManager.GameScene)
+        {
+            trying = false;
+            host.Scenes.LoadAsync(LevelEditorScene.Name);
+        }
+    }
+}
