@@ -53,9 +53,13 @@ internal static class EditCommand
         {
             return null;
         }
-        if (!target.IntoContent && OutputPath.WriteFault(file) is { } fault)
+        if (OutputPath.FileFault(file) is { } fault)
         {
-            return $"edit: cannot save to '{file}': {fault}; give --into-content to save a level into the game's content.";
+            return $"edit: cannot save to '{file}': {fault}.";
+        }
+        if (!target.IntoContent && OutputPath.ContentFault(file) is { } inContent)
+        {
+            return $"edit: cannot save to '{file}': {inContent}; give --into-content to save a level into the game's content.";
         }
         return File.Exists(file) && !LevelFile.TryRead(file, out _, out var error) ? $"{file}: {error}" : null;
     }

@@ -37,7 +37,7 @@ public static class EditorOverlay
                 field.Line(new Vector2(-half.X, y), new Vector2(half.X, y));
             }
         }
-        field.AddTo(overlay, "Grid", Thin * 0.8f, lineColour with { A = 0.16f }, SortingOrder);
+        field.AddTo(overlay, "Grid", Thin, lineColour with { A = 0.3f }, SortingOrder);
         new GlowLines().Polyline([-half, new Vector2(half.X, -half.Y), half, new Vector2(-half.X, half.Y)], closed: true)
             .AddTo(overlay, "Playfield", Thin, lineColour with { A = 0.45f }, SortingOrder);
 

@@ -8,20 +8,20 @@ namespace Cendra.Studio;
 /// </summary>
 public sealed class EditorSession
 {
-    private readonly GameHost host;
     private bool trying;
 
-    private EditorSession(GameHost host, LevelDraft draft, string savePath, bool intoContent, IEditorProver prover)
+    private EditorSession(LevelDraft draft, string savePath, bool intoContent, IEditorProver prover)
     {
-        this.host = host;
         Draft = draft;
         SavePath = savePath;
         IntoContent = intoContent;
         Prover = prover;
-        host.Scenes.ActiveSceneChanged += BackFromTrying;
     }
 
     public LevelDraft Draft { get; }
+
+    /// <summary>The level's text as last saved or opened, to tell whether it has changes not saved.</summary>
+    public string SavedText { get; set; } = "";
 
     public string SavePath { get; }
 
@@ -42,7 +42,8 @@ public sealed class EditorSession
     /// </summary>
     public static EditorSession Install(GameHost host, LevelData level, string savePath, bool intoContent, IEditorProver prover)
     {
-        var session = new EditorSession(host, new LevelDraft(level), savePath, intoContent, prover);
+        var session = new EditorSession(new LevelDraft(level), savePath, intoContent, prover);
+        session.SavedText = session.Draft.Text;
         host.Extensions.Set(session);
         host.Scenes.Register(LevelEditorScene.Name, LevelEditorScene.Build);
         host.Extensions.Set(new EditorHook(() => host.Scenes.LoadAsync(LevelEditorScene.Name)));
@@ -54,18 +55,23 @@ public sealed class EditorSession
     {
         var copy = RecordFile.TryParse(Draft.Text, out LevelData? level, out _) ? level : Draft.Level;
         var launch = LevelLaunches.ForLevel(copy, 1);
-        trying = true;
+        if (!trying)
+        {
+            CustomSceneManager.TransitionOutEvent.Register(BackFromTrying, 0);
+            trying = true;
+        }
         CustomSceneManager.DoTransition(new TransitionInfo(
             TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, launch.LevelNo, launch.PackName));
     }
 
-    // A tried level ends on the level map (won, or left with Escape); the editor takes its place.
-    private void BackFromTrying(string from, string to)
+    // A tried level goes on to the level map when it is won or left with Escape: the editor takes the map's place.
+    private void BackFromTrying(TransitionInfo transition)
     {
-        if (trying && from == CustomSceneManager.GameScene && to != CustomSceneManager.GameScene)
+        if (transition.fromSceneName == CustomSceneManager.GameScene && transition.toSceneName != CustomSceneManager.GameScene)
         {
+            transition.toSceneName = LevelEditorScene.Name;
+            CustomSceneManager.TransitionOutEvent.Unregister(BackFromTrying);
             trying = false;
-            host.Scenes.LoadAsync(LevelEditorScene.Name);
         }
     }
 }

@@ -83,6 +83,10 @@ public sealed class LevelEditor : Component
         {
             proving = null;
             session.Figures = done.IsCompletedSuccessfully ? done.Result : [done.Exception?.GetBaseException().Message ?? "the tool did not finish"];
+            foreach (var line in session.Figures)
+            {
+                Log.Info($"Level editor: {line}");
+            }
             figures!.Value = string.Join("\n", session.Figures.TakeLast(2));
             Say(done.IsCompletedSuccessfully ? "Done." : "The tool failed.");
         }
@@ -104,7 +108,13 @@ public sealed class LevelEditor : Component
 
     public bool Redo() => Changed(Draft.Redo(), "Redone.", "Nothing to redo.");
 
-    public void Save() => Say(session!.Status = LevelSaving.Save(Level, session.SavePath, session.IntoContent));
+    public void Save()
+    {
+        var (saved, message) = LevelSaving.Save(Level, session!.SavePath, session.IntoContent);
+        session.SavedText = saved ? Draft.Text : session.SavedText;
+        Say(session.Status = message);
+        MarkDirty();
+    }
 
     public void Play()
     {
@@ -477,7 +487,7 @@ public sealed class LevelEditor : Component
         LevelView.Show(levelView!, Level);
         EditorOverlay.Draw(overlay!, Level, selection, faults, snap.ToGrid);
         fires!.Value = Level.numberOfFires.ToString(CultureInfo.InvariantCulture);
-        title!.Value = Draft.CanUndo ? "Level editor *" : "Level editor";
+        title!.Value = Draft.Text == session!.SavedText ? "Level editor" : "Level editor *";
         check!.Value = faults.Count == 0
             ? $"Check: no faults · {Level.GetLevelCode()}"
             : $"Check: {faults.Count} faults\n{string.Join("\n", faults.Take(2).Select(fault => fault.Message))}";

@@ -216,7 +216,7 @@ public static class LevelEdits
     public static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     // Thousandths are finer than any eye sees on the playfield and keep the files short.
-    public static float Round(float value) => MathF.Round(value * 1000f) / 1000f;
+    public static float Round(float value) => (MathF.Round(value * 1000f) / 1000f) + 0f;
 
     private static Pos2 Pos(Vector2 point) => new(Round(point.X), Round(point.Y));
 }

@@ -9,19 +9,19 @@ namespace Cendra.Studio;
 /// </summary>
 public static class LevelSaving
 {
-    /// <summary>Saves the level; the answer is what the editor shows: where it went, or why it did not.</summary>
-    public static string Save(LevelData level, string path, bool intoContent)
+    /// <summary>Saves the level; the message is what the editor shows: where it went, or why it did not.</summary>
+    public static (bool Saved, string Message) Save(LevelData level, string path, bool intoContent)
     {
         var full = System.IO.Path.GetFullPath(path);
         var inContent = IsInside(full, ContentFolder.Root);
         if (inContent && !intoContent)
         {
-            return $"Not saved: '{path}' is inside the game's content folder; open the editor with --into-content to save there.";
+            return (false, $"Not saved: '{path}' is inside the game's content folder; open the editor with --into-content to save there.");
         }
         var faults = LevelFault.Check(level);
         if (inContent && faults.Count > 0)
         {
-            return $"Not saved: the content folder takes only levels that pass the check, and this one has {faults.Count} faults.";
+            return (false, $"Not saved: the content folder takes only levels that pass the check, and this one has {faults.Count} faults.");
         }
         try
         {
@@ -29,14 +29,14 @@ public static class LevelSaving
             LevelFile.Write(full, level);
             if (File.ReadAllText(full) != LevelFileLayout.Format(level))
             {
-                return $"Saved to '{path}', but the file does not read back the same.";
+                return (false, $"Saved to '{path}', but the file does not read back the same.");
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return $"Not saved: {exception.Message}";
+            return (false, $"Not saved: {exception.Message}");
         }
-        return faults.Count == 0 ? $"Saved to '{path}'." : $"Saved to '{path}' with {faults.Count} faults.";
+        return (true, faults.Count == 0 ? $"Saved to '{path}'." : $"Saved to '{path}' with {faults.Count} faults.");
     }
 
     private static bool IsInside(string path, string folder)
