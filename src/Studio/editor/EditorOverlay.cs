@@ -76,7 +76,7 @@ public static class EditorOverlay
         var marks = new GlowLines();
         foreach (var fault in faults)
         {
-            if (fault.Where is { } where)
+            foreach (var where in fault.Places)
             {
                 marks.Circle(where, 0.35f, 24).Circle(where, 0.42f, 24);
             }

@@ -490,7 +490,7 @@ public sealed class LevelEditor : Component
         title!.Value = Draft.Text == session!.SavedText ? "Level editor" : "Level editor *";
         check!.Value = faults.Count == 0
             ? $"Check: no faults · {Level.GetLevelCode()}"
-            : $"Check: {faults.Count} faults\n{string.Join("\n", faults.Take(2).Select(fault => fault.Message))}";
+            : $"Check: {faults.Count} {(faults.Count == 1 ? "fault" : "faults")}\n{string.Join("\n", faults.Take(2).Select(fault => fault.Message))}";
         check.Color = faults.Count == 0 ? InterfaceKit.DimTextColor : EditorOverlay.FaultColor;
         picture!.Value = outlines.Count == 0 ? "no pictures" : $"{outlines[pictureIndex].Name} ({outlines[pictureIndex].Category})";
         var fields = EditorFields.For(selection, Level);

@@ -65,7 +65,7 @@ public static class LevelEditorScene
         {
             for (var column = 0; column < 2; column++)
             {
-                editor.steppers.Add(Stepper(canvas, editor, new Vector2((column * 540f) - 270f, 395f - (row * 55f))));
+                editor.steppers.Add(Stepper(canvas, editor, editor.steppers.Count + 1, new Vector2((column * 540f) - 270f, 395f - (row * 55f))));
             }
         }
         editor.kindButtons =
@@ -103,15 +103,16 @@ public static class LevelEditorScene
         return faces;
     }
 
-    private static EditorStepper Stepper(Transform canvas, LevelEditor editor, Vector2 place)
+    // The slots' buttons are numbered, first row left to right, for scripts to press ("stepUpButton3").
+    private static EditorStepper Stepper(Transform canvas, LevelEditor editor, int slot, Vector2 place)
     {
         var root = SceneObject.CreateInterface("Stepper", canvas);
         InterfaceKit.Place(root.RectTransform!, new Vector2(0.5f, 0f), place, new Vector2(520f, 56f));
         var name = Label(root.Transform, "Name", "", 26f, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(210f, 52f), TextAlignment.MiddleLeft, InterfaceKit.DimTextColor);
         var value = Label(root.Transform, "Value", "", 28f, new Vector2(0f, 0.5f), new Vector2(365f, 0f), new Vector2(150f, 52f), TextAlignment.MiddleCenter, InterfaceKit.TextColor);
         var stepper = new EditorStepper(root, name, value);
-        IconButton(root.Transform, "stepDownButton", EditorIcons.Minus, new Vector2(0f, 0.5f), new Vector2(260f, 0f), () => editor.StepField(stepper, -1));
-        IconButton(root.Transform, "stepUpButton", EditorIcons.Plus, new Vector2(0f, 0.5f), new Vector2(470f, 0f), () => editor.StepField(stepper, 1));
+        IconButton(root.Transform, $"stepDownButton{slot}", EditorIcons.Minus, new Vector2(0f, 0.5f), new Vector2(260f, 0f), () => editor.StepField(stepper, -1));
+        IconButton(root.Transform, $"stepUpButton{slot}", EditorIcons.Plus, new Vector2(0f, 0.5f), new Vector2(470f, 0f), () => editor.StepField(stepper, 1));
         root.SetActive(false);
         return stepper;
     }
