@@ -63,11 +63,17 @@ public sealed class EditorSnap
         return best;
     }
 
-    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
+    /// <summary>The point of an edge nearest <paramref name="point"/>.</summary>
+    public static Vector2 OnEdge(ShapeData shape, int edge, Vector2 point) =>
+        Closest(point, ShapePose.Node(shape, shape.edgesNode1[edge]), ShapePose.Node(shape, shape.edgesNode2[edge]));
+
+    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to) => Vector2.Distance(point, Closest(point, from, to));
+
+    private static Vector2 Closest(Vector2 point, Vector2 from, Vector2 to)
     {
         var along = to - from;
         var length = along.LengthSquared();
         var t = length == 0f ? 0f : Math.Clamp(Vector2.Dot(point - from, along) / length, 0f, 1f);
-        return Vector2.Distance(point, from + (along * t));
+        return from + (along * t);
     }
 }

@@ -337,9 +337,11 @@ public sealed class LevelEditor : Component
                 selection = new EditorSelection { ShapeId = placed.LastOrDefault()?.id };
                 break;
             case EditorTool.Hint:
-                var carrier = EditorSnap.NearestEdge(Level, world, PickReach)?.Shape;
+                // A hint near a line sits on it, carried by its shape, where a player's finger would touch it.
+                var edge = EditorSnap.NearestEdge(Level, world, PickReach);
+                var carrier = edge?.Shape;
                 var hintId = 0;
-                var spot = snap.Snap(Level, world, null);
+                var spot = edge is var (edged, index) ? EditorSnap.OnEdge(edged, index, snap.Snap(Level, world, null)) : snap.Snap(Level, world, null);
                 Draft.Edit(level => hintId = LevelEdits.AddHint(level, spot, level.shapes!.FirstOrDefault(shape => shape.id == carrier?.id)).id);
                 selection = new EditorSelection { HintId = hintId };
                 break;
