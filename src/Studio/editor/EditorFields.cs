@@ -19,7 +19,7 @@ public static class EditorFields
     {
         if (selection.HandleOf(level) is not null)
         {
-            return HandleFields(selection);
+            return HandleFields(selection, selection.HandleOf(level)!.type);
         }
         if (selection.Hint(level) is not null)
         {
@@ -68,16 +68,26 @@ public static class EditorFields
         ];
     }
 
-    private static List<EditorField> HandleFields(EditorSelection selection)
+    // Each kind of handle requires only what it works.
+    private static List<EditorField> HandleFields(EditorSelection selection, int type)
     {
         ShapeTransformControllerData Of(LevelData level) => selection.HandleOf(level)!;
-        return
-        [
-            new("Required x", level => Number(Of(level).requiredPos.x), (level, step) => Of(level).requiredPos = new Pos2(LevelEdits.Round(Of(level).requiredPos.x + (Step * step)), Of(level).requiredPos.y)),
-            new("Required y", level => Number(Of(level).requiredPos.y), (level, step) => Of(level).requiredPos = new Pos2(Of(level).requiredPos.x, LevelEdits.Round(Of(level).requiredPos.y + (Step * step)))),
-            new("Required turn", level => Degrees(Of(level).requiredRotation), (level, step) => Of(level).requiredRotation = LevelEdits.Wrap(Of(level).requiredRotation + (TurnStep * step))),
-            new("Required scale", level => Number(Of(level).requiredScale), (level, step) => Of(level).requiredScale = Clamped(Of(level).requiredScale + (ScaleStep * step), LevelEdits.MinScale, LevelValidator.MaxScale)),
-        ];
+        return type switch
+        {
+            ShapeTransformControllerData.TypeRotate =>
+            [
+                new("Required turn", level => Degrees(Of(level).requiredRotation), (level, step) => Of(level).requiredRotation = LevelEdits.Wrap(Of(level).requiredRotation + (TurnStep * step))),
+            ],
+            ShapeTransformControllerData.TypeScale =>
+            [
+                new("Required scale", level => Number(Of(level).requiredScale), (level, step) => Of(level).requiredScale = Clamped(Of(level).requiredScale + (ScaleStep * step), LevelEdits.MinScale, LevelValidator.MaxScale)),
+            ],
+            _ =>
+            [
+                new("Required x", level => Number(Of(level).requiredPos.x), (level, step) => Of(level).requiredPos = new Pos2(LevelEdits.Round(Of(level).requiredPos.x + (Step * step)), Of(level).requiredPos.y)),
+                new("Required y", level => Number(Of(level).requiredPos.y), (level, step) => Of(level).requiredPos = new Pos2(Of(level).requiredPos.x, LevelEdits.Round(Of(level).requiredPos.y + (Step * step)))),
+            ],
+        };
     }
 
     public static ShapeTransformControllerData? HandleOfShape(LevelData level, ShapeData shape) =>

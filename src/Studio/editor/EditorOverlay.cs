@@ -131,7 +131,13 @@ public static class EditorOverlay
         {
             lines.Line(Vector2.Lerp(place, centre, i / (float)steps), Vector2.Lerp(place, centre, (i + 1) / (float)steps));
         }
-        var required = new ShapeData { localPos = handle.requiredPos, rotation = handle.requiredRotation, scale = handle.requiredScale };
+        // A handle requires only what it works: a position, a turn or a scale; the rest stays the shape's own.
+        var required = new ShapeData
+        {
+            localPos = handle.type == ShapeTransformControllerData.TypeTranslate ? handle.requiredPos : shape.localPos,
+            rotation = handle.type == ShapeTransformControllerData.TypeRotate ? handle.requiredRotation : shape.rotation,
+            scale = handle.type == ShapeTransformControllerData.TypeScale ? handle.requiredScale : shape.scale,
+        };
         for (var i = 0; i < shape.edgesNode1.Count; i++)
         {
             Vector2 Local(int node) => new(shape.nodesPosX[node], shape.nodesPosY[node]);
