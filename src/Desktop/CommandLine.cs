@@ -65,7 +65,8 @@ internal static class CommandLine
         // The play and challenge commands take the same options as the game itself, after its name as well as before it.
         var play = PlayCommand(Options, signals);
         var challenge = ChallengeCommand.Create(Options, signals);
-        foreach (var command in new Command[] { root, play, challenge })
+        var edit = EditCommand.Create(Options, signals);
+        foreach (var command in new Command[] { root, play, challenge, edit })
         {
             foreach (var option in playOptions)
             {
@@ -75,6 +76,7 @@ internal static class CommandLine
         }
         root.Subcommands.Add(play);
         root.Subcommands.Add(challenge);
+        root.Subcommands.Add(edit);
         root.Subcommands.Add(DataCommandLine(dataDir));
         root.Subcommands.Add(StatsCommandLine(dataDir));
         root.Subcommands.Add(OutlinesCommandLine());

@@ -70,6 +70,7 @@ internal static class GameSession
                 Notifications = notifications,
             };
             CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId, Services = services });
+            EditCommand.Install(host, options.Edit ?? EditTarget.Draft);
             if (options.Touches.Count > 0)
             {
                 ScriptedTouches.Create(options.Touches);

@@ -54,7 +54,7 @@ internal static class OutputPath
         return option;
     }
 
-    private static string? FileFault(string path)
+    public static string? FileFault(string path)
     {
         if (FullPath(path) is not { } full)
         {
@@ -90,7 +90,7 @@ internal static class OutputPath
         return ProbeNewFile(System.IO.Path.Combine(existing, $".cendra-write-check-{Environment.ProcessId}"));
     }
 
-    private static string? ContentFault(string path)
+    public static string? ContentFault(string path)
     {
         if (FullPath(path) is null)
         {

@@ -37,6 +37,9 @@ internal sealed record PlayOptions(string? DataFolder, bool Headless, long? Fram
     /// <summary>A level tool that runs in <see cref="Scene"/> and says how the run ends.</summary>
     public ISceneTool? Tool { get; init; }
 
+    /// <summary>The level the editor opens with; a new one when null.</summary>
+    public EditTarget? Edit { get; init; }
+
     /// <summary>Touches given to the level once it is open.</summary>
     public IReadOnlyList<ReplayTouch> Touches { get; init; } = [];
 }

@@ -37,8 +37,19 @@ public sealed class ConsoleCommands(DevWindow window)
         new("show_rewarded", _ => ShowRewarded(), "show_rewarded"),
         new("background", _ => Host.Scenes.LoadAsync(DevWindow.BackgroundPreviewScene), "background - opens theme background preview scene"),
         new("max", _ => ShowMediationDebugger(), "max - shows mediation debugger"),
+        new("editor", _ => OpenEditor(), "editor - opens the level editor"),
         new("challenge", StartChallenge, "challenge <pack id> [<first level> <last level>] - starts a challenge run, the whole pack without levels"),
     ];
+
+    private void OpenEditor()
+    {
+        if (Host.Extensions.Get<EditorHook>() is { } editor)
+        {
+            editor.Open();
+            return;
+        }
+        window.SendOutput("this build of the game has no level editor");
+    }
 
     private void Reset()
     {

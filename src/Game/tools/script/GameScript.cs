@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Cendra;
 
@@ -9,7 +10,7 @@ namespace Cendra;
 public sealed class GameScript
 {
     /// <summary>The commands, as the lines list them.</summary>
-    public const string Commands = "wait, press, click, touch, key, scroll, burn, solve, shot";
+    public const string Commands = "wait, press, click, drag, touch, key, scroll, burn, solve, shot";
 
     /// <summary>Longest wait a script may ask for, a day of game time.</summary>
     public const double MostWaitSeconds = 86_400;
@@ -63,12 +64,19 @@ public sealed class GameScript
             case "touch":
                 return TwoNumbers(words, "touch X Y (world units of the main camera)", out error, (x, y) => new TouchStep(x, y));
             case "key":
-                if (words.Length != 1 || KeyStep.ReadKey(words[0]) is not { } key)
+                if (words.Length != 1 || KeyStep.ReadChord(words[0]) is not { } keyStep)
                 {
                     error = $"key needs one key: {KeyStep.KeyNames}";
                     return null;
                 }
-                return new KeyStep(key);
+                return keyStep;
+            case "drag":
+                if (words.Length != 4 || words.Select(ReadNumber).ToArray() is not [{ } x1, { } y1, { } x2, { } y2])
+                {
+                    error = "write drag X1 Y1 X2 Y2 (interface units, from the top left of 1080 × 1920)";
+                    return null;
+                }
+                return new DragStep(new Vector2((float)x1, (float)y1), new Vector2((float)x2, (float)y2));
             case "scroll":
                 if (words.Length != 1 || ReadNumber(words[0]) is not { } notches)
                 {

@@ -94,7 +94,7 @@ public sealed class DevWindowTests : MenuTest
         // Words are lower-cased once logged in, so HELP is the help.
         Send("HELP");
         Assert.Equal(["Welcome", "--Help--", .. Window!.commands.Select(command => command.usage)], Lines());
-        Assert.Equal(2 + 17, Lines().Length);
+        Assert.Equal(2 + 18, Lines().Length);
         Press("clearButton");
         Frames(1);
         Assert.Equal(string.Empty, Output);
@@ -203,6 +203,19 @@ public sealed class DevWindowTests : MenuTest
         Assert.True(Host.QuitRequested);
         Frames(1);
         Assert.False(manager.IsAlive);
+    }
+
+    [Fact]
+    public void Editor_opens_the_level_editor_through_the_hook_the_desktop_installs_and_says_so_where_there_is_none()
+    {
+        LogIn();
+        Send("editor");
+        Assert.Equal("this build of the game has no level editor", Lines()[^1]);
+
+        var opened = 0;
+        Host.Extensions.Set(new EditorHook(() => opened++));
+        Send("editor");
+        Assert.Equal(1, opened);
     }
 
     [Fact]

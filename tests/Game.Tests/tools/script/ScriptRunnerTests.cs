@@ -93,6 +93,29 @@ public sealed class ScriptRunnerTests : GameTest
     }
 
     [Fact]
+    public void A_chord_holds_its_modifiers_while_its_key_goes_down_and_lets_them_go_after()
+    {
+        var seen = new List<(Key, bool Control, bool Shift)>();
+        new SceneObject("Chords").AddComponent<ChordRecorder>(recorder => recorder.seen = seen);
+
+        Assert.Null(Run("key ctrl+z\nkey ctrl+shift+z\nkey z"));
+        Assert.Equal([(Key.Z, true, false), (Key.Z, true, true), (Key.Z, false, false)], seen);
+    }
+
+    [Fact]
+    public void A_drag_presses_at_its_start_moves_through_the_frames_and_lets_go_at_its_end()
+    {
+        var pointer = new SceneObject("Pointer").AddComponent<PointerRecorder>();
+
+        Assert.Null(Run("drag 0 0 1080 1920"));
+        var screen = Host.Platform.ScreenSize;
+        Assert.Equal(InterfacePoint.ToScreen(Vector2.Zero, screen), pointer.held[0]);
+        Assert.Equal(DragStep.Steps + 1, pointer.held.Count);
+        Assert.Equal(InterfacePoint.ToScreen(new Vector2(1080f, 1920f), screen), pointer.releasedAt);
+        Assert.True(pointer.held.Zip(pointer.held.Skip(1)).All(pair => pair.Second.X > pair.First.X));
+    }
+
+    [Fact]
     public void Waits_end_when_the_scene_and_the_popup_are_there_and_a_wait_for_seconds_lets_that_much_time_pass()
     {
         var sheet = new SceneObject("Settings Sheet").AddComponent<SlidingPopup>(popup => popup.openAt = 0.5);
@@ -189,6 +212,37 @@ public sealed class ScriptRunnerTests : GameTest
                 {
                     seen.Add(key);
                 }
+            }
+        }
+    }
+
+    private sealed class ChordRecorder : Component
+    {
+        public List<(Key, bool, bool)> seen = [];
+
+        protected override void Update()
+        {
+            if (Host.Input.GetKeyDown(Key.Z))
+            {
+                seen.Add((Key.Z, Host.Input.GetKey(Key.LeftControl), Host.Input.GetKey(Key.LeftShift)));
+            }
+        }
+    }
+
+    private sealed class PointerRecorder : Component
+    {
+        public List<Vector2> held = [];
+        public Vector2? releasedAt;
+
+        protected override void Update()
+        {
+            if (Host.Input.GetMouseButton(0))
+            {
+                held.Add(Host.Input.PointerPosition);
+            }
+            else if (Host.Input.GetMouseButtonUp(0))
+            {
+                releasedAt = Host.Input.PointerPosition;
             }
         }
     }
