@@ -47,7 +47,7 @@ public static class EditorOverlay
         foreach (var shape in level.shapes!)
         {
             var selected = shape.id == selection.ShapeId;
-            foreach (var node in ShapePose.Nodes(shape))
+            foreach (var node in ShapeSpace.Nodes(shape))
             {
                 (selected ? chosen : nodes).Circle(node, selected ? 0.07f : 0.05f, 10);
             }
@@ -88,30 +88,30 @@ public static class EditorOverlay
     {
         if (selection.Node is { } node && node < shape.nodesId.Count)
         {
-            lines.Circle(ShapePose.Node(shape, node), 0.13f, 16);
+            lines.Circle(ShapeSpace.Node(shape, node), 0.13f, 16);
         }
         if (selection.PreviousNode is { } previous && previous < shape.nodesId.Count)
         {
-            lines.DashedCircle(ShapePose.Node(shape, previous), 0.13f, 8, 0.5f);
+            lines.DashedCircle(ShapeSpace.Node(shape, previous), 0.13f, 8, 0.5f);
         }
         if (selection.Edge is { } edge && edge < shape.edgesNode1.Count)
         {
-            lines.Line(ShapePose.Node(shape, shape.edgesNode1[edge]), ShapePose.Node(shape, shape.edgesNode2[edge]));
+            lines.Line(ShapeSpace.Node(shape, shape.edgesNode1[edge]), ShapeSpace.Node(shape, shape.edgesNode2[edge]));
         }
     }
 
     // Where a movement takes the shape: an arrow along a ping-pong leg, a ring at a scale movement's far end.
     private static void Movement(GlowLines lines, ShapeData shape)
     {
-        var centre = ShapePose.Centre(shape);
+        var centre = ShapeSpace.Centre(shape);
         var movement = shape.movementData;
         if (movement.movementType == MovementData.MovementType.PingPong)
         {
-            Arrow(lines, centre, centre + ShapePose.Turn(new Vector2(0f, movement.distance), movement.angle));
+            Arrow(lines, centre, centre + ShapeSpace.Turn(new Vector2(0f, movement.distance), movement.angle));
         }
         else if (movement.movementType == MovementData.MovementType.Scale && shape.nodesId.Count > 0)
         {
-            var reach = ShapePose.Nodes(shape).Max(node => Vector2.Distance(node, centre));
+            var reach = ShapeSpace.Nodes(shape).Max(node => Vector2.Distance(node, centre));
             lines.DashedCircle(centre, reach * movement.endScale / Math.Max(shape.scale, LevelEdits.MinScale), 32, 0.5f);
         }
     }
@@ -125,7 +125,7 @@ public static class EditorOverlay
         {
             return;
         }
-        var centre = ShapePose.Centre(shape);
+        var centre = ShapeSpace.Centre(shape);
         var steps = (int)(Vector2.Distance(place, centre) / 0.12f);
         for (var i = 0; i < steps; i += 2)
         {
@@ -141,7 +141,7 @@ public static class EditorOverlay
         for (var i = 0; i < shape.edgesNode1.Count; i++)
         {
             Vector2 Local(int node) => new(shape.nodesPosX[node], shape.nodesPosY[node]);
-            lines.Line(ShapePose.ToWorld(required, Local(shape.edgesNode1[i])), ShapePose.ToWorld(required, Local(shape.edgesNode2[i])));
+            lines.Line(ShapeSpace.ToWorld(required, Local(shape.edgesNode1[i])), ShapeSpace.ToWorld(required, Local(shape.edgesNode2[i])));
         }
     }
 

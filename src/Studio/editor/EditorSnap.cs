@@ -20,7 +20,7 @@ public sealed class EditorSnap
     {
         if (ToNodes && NearestNode(level, world, NodeReach, skip) is { } found)
         {
-            return ShapePose.Node(found.Shape, found.Node);
+            return ShapeSpace.Node(found.Shape, found.Node);
         }
         return ToGrid ? new Vector2(MathF.Round(world.X / Grid) * Grid, MathF.Round(world.Y / Grid) * Grid) : world;
     }
@@ -34,7 +34,7 @@ public sealed class EditorSnap
         {
             for (var i = 0; i < shape.nodesId.Count; i++)
             {
-                var distance = Vector2.Distance(ShapePose.Node(shape, i), world);
+                var distance = Vector2.Distance(ShapeSpace.Node(shape, i), world);
                 if (distance <= bestDistance && skip != (shape.id, i))
                 {
                     (best, bestDistance) = ((shape, i), distance);
@@ -53,7 +53,7 @@ public sealed class EditorSnap
         {
             for (var i = 0; i < shape.edgesNode1.Count; i++)
             {
-                var distance = DistanceToSegment(world, ShapePose.Node(shape, shape.edgesNode1[i]), ShapePose.Node(shape, shape.edgesNode2[i]));
+                var distance = DistanceToSegment(world, ShapeSpace.Node(shape, shape.edgesNode1[i]), ShapeSpace.Node(shape, shape.edgesNode2[i]));
                 if (distance <= bestDistance)
                 {
                     (best, bestDistance) = ((shape, i), distance);
@@ -65,7 +65,7 @@ public sealed class EditorSnap
 
     /// <summary>The point of an edge nearest <paramref name="point"/>.</summary>
     public static Vector2 OnEdge(ShapeData shape, int edge, Vector2 point) =>
-        Closest(point, ShapePose.Node(shape, shape.edgesNode1[edge]), ShapePose.Node(shape, shape.edgesNode2[edge]));
+        Closest(point, ShapeSpace.Node(shape, shape.edgesNode1[edge]), ShapeSpace.Node(shape, shape.edgesNode2[edge]));
 
     private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to) => Vector2.Distance(point, Closest(point, from, to));
 

@@ -290,7 +290,7 @@ public sealed class LevelEditor : Component
         }
         else if (picked.Node is { } node)
         {
-            EditShape(shape => LevelEdits.MoveNode(shape, node, ShapePose.Node(shape, node) + by));
+            EditShape(shape => LevelEdits.MoveNode(shape, node, ShapeSpace.Node(shape, node) + by));
         }
         else
         {
@@ -427,7 +427,7 @@ public sealed class LevelEditor : Component
     private static void MoveHint(LevelData level, HintData hint, Vector2 world)
     {
         var parent = level.shapes!.FirstOrDefault(shape => shape.id == hint.parentShapeId);
-        hint.localPosition = Pos(parent is null ? world : ShapePose.ToLocal(parent, world));
+        hint.localPosition = Pos(parent is null ? world : ShapeSpace.ToLocal(parent, world));
     }
 
     private static void Move(ShapeTransformControllerData handle, Vector2 by) => handle.position = Pos(handle.position.Vec2 + by);

@@ -52,7 +52,7 @@ public static class LevelEdits
     /// <summary>Adds a node at a point of the level; returns its index.</summary>
     public static int AddNode(ShapeData shape, Vector2 world)
     {
-        var local = ShapePose.ToLocal(shape, world);
+        var local = ShapeSpace.ToLocal(shape, world);
         shape.nodesId.Add(shape.nodesId.Count);
         shape.nodesPosX.Add(Round(local.X));
         shape.nodesPosY.Add(Round(local.Y));
@@ -87,7 +87,7 @@ public static class LevelEdits
     public static int Split(ShapeData shape, int edge)
     {
         var (first, second) = (shape.edgesNode1[edge], shape.edgesNode2[edge]);
-        var middle = (ShapePose.Node(shape, first) + ShapePose.Node(shape, second)) / 2f;
+        var middle = (ShapeSpace.Node(shape, first) + ShapeSpace.Node(shape, second)) / 2f;
         RemoveEdge(shape, edge);
         var node = AddNode(shape, middle);
         Join(shape, first, node);
@@ -128,7 +128,7 @@ public static class LevelEdits
 
     public static void MoveNode(ShapeData shape, int node, Vector2 world)
     {
-        var local = ShapePose.ToLocal(shape, world);
+        var local = ShapeSpace.ToLocal(shape, world);
         shape.nodesPosX[node] = Round(local.X);
         shape.nodesPosY[node] = Round(local.Y);
     }
@@ -162,8 +162,8 @@ public static class LevelEdits
     /// <summary>Turns the shape about its centre.</summary>
     public static void Rotate(ShapeData shape, float degrees)
     {
-        var centre = ShapePose.Centre(shape);
-        shape.localPos = Pos(centre + ShapePose.Turn(shape.localPos.Vec2 - centre, degrees));
+        var centre = ShapeSpace.Centre(shape);
+        shape.localPos = Pos(centre + ShapeSpace.Turn(shape.localPos.Vec2 - centre, degrees));
         shape.rotation = Round(Wrap(shape.rotation + degrees));
     }
 
@@ -171,7 +171,7 @@ public static class LevelEdits
     public static void Scale(ShapeData shape, float factor)
     {
         var scale = Math.Clamp(shape.scale * factor, MinScale, LevelValidator.MaxScale);
-        var centre = ShapePose.Centre(shape);
+        var centre = ShapeSpace.Centre(shape);
         shape.localPos = Pos(centre + ((shape.localPos.Vec2 - centre) * (scale / shape.scale)));
         shape.scale = Round(scale);
     }
@@ -181,7 +181,7 @@ public static class LevelEdits
     /// <summary>A touch hint at a point, carried by the shape if one is given; returns it.</summary>
     public static HintData AddHint(LevelData level, Vector2 world, ShapeData? parent)
     {
-        var local = parent is null ? world : ShapePose.ToLocal(parent, world);
+        var local = parent is null ? world : ShapeSpace.ToLocal(parent, world);
         var hint = new HintData
         {
             id = NextId(level.hints!.Select(known => known.id)),
@@ -202,7 +202,7 @@ public static class LevelEdits
         {
             shapeId = shape.id,
             type = type,
-            position = Pos(ShapePose.Centre(shape) - new Vector2(0f, 1f)),
+            position = Pos(ShapeSpace.Centre(shape) - new Vector2(0f, 1f)),
             requiredPos = Pos(shape.localPos.Vec2),
             requiredRotation = shape.rotation,
             requiredScale = shape.scale,

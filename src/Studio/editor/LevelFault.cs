@@ -27,7 +27,7 @@ public sealed partial record LevelFault(string Message, IReadOnlyList<Vector2> P
         var index = int.Parse(match.Groups["index"].Value, System.Globalization.CultureInfo.InvariantCulture);
         Vector2? place = match.Groups["kind"].Value switch
         {
-            "shapes" when index < level.shapes!.Length && level.shapes[index] is { } shape => ShapePose.Centre(shape),
+            "shapes" when index < level.shapes!.Length && level.shapes[index] is { } shape => ShapeSpace.Centre(shape),
             "hints" when index < level.hints!.Length && level.hints[index] is { } hint => HintPlace(level, hint),
             "shapeTransformControllers" when index < level.shapeTransformControllers!.Length && level.shapeTransformControllers[index] is { } handle => handle.position.Vec2,
             _ => null,
@@ -38,7 +38,7 @@ public sealed partial record LevelFault(string Message, IReadOnlyList<Vector2> P
     /// <summary>Where a hint shows in the level: on its shape, or at its own position when no shape carries it.</summary>
     public static Vector2 HintPlace(LevelData level, HintData hint) =>
         level.shapes?.FirstOrDefault(shape => shape?.id == hint.parentShapeId) is { } parent
-            ? ShapePose.ToWorld(parent, hint.localPosition.Vec2)
+            ? ShapeSpace.ToWorld(parent, hint.localPosition.Vec2)
             : hint.localPosition.Vec2;
 
     [GeneratedRegex(@"in a loop: (?<ids>\d+( -> \d+)+)")]

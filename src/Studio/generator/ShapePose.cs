@@ -10,12 +10,10 @@ internal readonly record struct ShapePose(Vector2 Position, float Rotation, floa
     /// <summary>The shape's lines in world units, as the game draws them in this pose.</summary>
     public OutlinePart Lines(ShapeData data)
     {
-        var (sin, cos) = MathF.SinCos(Rotation * MathF.PI / 180f);
         var nodes = new Vector2[data.nodesId.Count];
         for (var i = 0; i < nodes.Length; i++)
         {
-            var local = new Vector2(data.nodesPosX[i], data.nodesPosY[i]) * Scale;
-            nodes[i] = Position + new Vector2((local.X * cos) - (local.Y * sin), (local.X * sin) + (local.Y * cos));
+            nodes[i] = Position + ShapeSpace.Turn(new Vector2(data.nodesPosX[i], data.nodesPosY[i]) * Scale, Rotation);
         }
         var edges = data.edgesNode1.Zip(data.edgesNode2, (from, to) => (from, to)).ToList();
         return new OutlinePart(data.id.ToString(System.Globalization.CultureInfo.InvariantCulture), nodes, edges);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Cendra.Studio;
 
 /// <summary>Between a shape's own coordinates and the level's: scaled, turned counter-clockwise by its rotation, then moved to its position.</summary>
-public static class ShapePose
+public static class ShapeSpace
 {
     public static Vector2 ToWorld(ShapeData shape, Vector2 local) => shape.localPos.Vec2 + Turn(local * shape.scale, shape.rotation);
 
