@@ -30,6 +30,17 @@ public sealed class PuzzleCursorTests : GameTest
         Until(() => CendraData.LastUnlockedLevel(CendraData.PackIdJourney) == 2, 900, "the first level is won");
     }
 
+    [Fact]
+    public void A_script_of_the_input_driver_wins_the_first_level_with_keys_alone()
+    {
+        Open(1);
+        var runner = ScriptRunner.Create(GameScript.Parse("key Down\nkey Enter\nwait 4", out var fault) ?? throw new InvalidOperationException(fault!.Message));
+        Until(() => Host.QuitRequested, 900, "the script ended");
+
+        Assert.Null(runner.Fault);
+        Assert.Equal(2, CendraData.LastUnlockedLevel(CendraData.PackIdJourney));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
