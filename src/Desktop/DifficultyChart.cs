@@ -68,7 +68,7 @@ internal static class DifficultyChart
             {
                 var line = plot.Add.VerticalLine(chapter.firstLevel - 0.5);
                 line.Color = Colors.Gray;
-                line.LinePattern = LinePattern.Dashed;
+                line.LinePattern = ScottPlot.LinePattern.Dashed;
             }
             names.AddMajor((shown.Min() + shown.Max()) / 2.0, chapter.chapterName);
         }

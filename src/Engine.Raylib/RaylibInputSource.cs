@@ -50,6 +50,7 @@ public sealed class RaylibInputSource : IInputSource
                 input.TypedText.Append(new Rune(codepoint).ToString());
             }
         }
+        PollGamepad(input);
         var touchCount = GetTouchPointCount();
         // A desktop window reports the held mouse as touch point 0; the engine already treats the mouse as a finger.
         if (touchCount == 1 && GetTouchPosition(0) == mouse)
@@ -60,6 +61,39 @@ public sealed class RaylibInputSource : IInputSource
         {
             input.Touches.Add(new RawTouch(GetTouchPointId(i), ToScreen(GetTouchPosition(i), area)));
         }
+    }
+
+    private static readonly (Engine.GamepadButton Button, Raylib_cs.GamepadButton Code)[] PadButtons =
+    [
+        (Engine.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Engine.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Engine.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (Engine.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (Engine.GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown),
+        (Engine.GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (Engine.GamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft),
+        (Engine.GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (Engine.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (Engine.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (Engine.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Engine.GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+    ];
+
+    // The first pad only; its stick's y grows downwards in the window's terms and upwards in ours.
+    private static void PollGamepad(RawInput input)
+    {
+        if (!IsGamepadAvailable(0))
+        {
+            return;
+        }
+        foreach (var (button, code) in PadButtons)
+        {
+            if (IsGamepadButtonDown(0, code))
+            {
+                input.HeldGamepadButtons.Add(button);
+            }
+        }
+        input.LeftStick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
     }
 
     private static Vector2 ToScreen(Vector2 window, Rectangle area) =>

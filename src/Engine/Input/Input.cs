@@ -21,6 +21,18 @@ public static class Input
 
     public static Vector3 GyroscopeAttitude => State.GyroscopeAttitude;
 
+    /// <summary>The direction stepped this frame by an arrow key, the d-pad or the stick (see <see cref="InputState.DirectionDown"/>).</summary>
+    public static Vector2 DirectionDown => State.DirectionDown;
+
+    /// <summary>The direction held now (see <see cref="InputState.DirectionHeld"/>).</summary>
+    public static Vector2 DirectionHeld => State.DirectionHeld;
+
+    public static Vector2 LeftStick => State.LeftStick;
+
+    public static bool GetGamepadButton(GamepadButton button) => State.GetGamepadButton(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
+
     public static Touch GetTouch(int index) => State.GetTouch(index);
 
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);

@@ -35,6 +35,12 @@ public sealed class RawInput
 
     public List<RawTouch> Touches { get; } = [];
 
+    /// <summary>Buttons of the first gamepad held now.</summary>
+    public HashSet<GamepadButton> HeldGamepadButtons { get; } = [];
+
+    /// <summary>The first gamepad's left stick, each axis -1..1 with up positive; zero without a pad.</summary>
+    public Vector2 LeftStick { get; set; }
+
     public StringBuilder TypedText { get; } = new();
 
     /// <summary>Device attitude as Euler angles in degrees, or null on a device without a gyroscope.</summary>
@@ -49,6 +55,8 @@ public sealed class RawInput
         PressedKeys.Clear();
         ReleasedKeys.Clear();
         Touches.Clear();
+        HeldGamepadButtons.Clear();
+        LeftStick = Vector2.Zero;
         TypedText.Clear();
         GyroscopeAttitude = null;
     }

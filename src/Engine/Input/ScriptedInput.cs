@@ -15,6 +15,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<Key> pressedKeys = [];
     private readonly List<Key> releasedKeys = [];
     private readonly Dictionary<int, Vector2> fingers = [];
+    private readonly HashSet<GamepadButton> heldPadButtons = [];
+    private readonly HashSet<GamepadButton> tappedPadButtons = [];
     private int primaryPresses;
     private int primaryReleases;
     private Vector2 scroll;
@@ -26,6 +28,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Attitude to report, or null for a device without a gyroscope.</summary>
     public Vector3? GyroscopeAttitude { get; set; }
+
+    /// <summary>The gamepad's left stick to report until it is set again.</summary>
+    public Vector2 LeftStick { get; set; }
 
     /// <summary>Moves the pointer to a screen position and holds the primary button down.</summary>
     public void Press(Vector2 screenPosition)
@@ -75,6 +80,13 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Holds a key for exactly one poll.</summary>
     public void TapKey(Key key) => tappedKeys.Add(key);
 
+    public void HoldGamepadButton(GamepadButton button) => heldPadButtons.Add(button);
+
+    public void ReleaseGamepadButton(GamepadButton button) => heldPadButtons.Remove(button);
+
+    /// <summary>Holds a gamepad button for exactly one poll.</summary>
+    public void TapGamepadButton(GamepadButton button) => tappedPadButtons.Add(button);
+
     public void Type(string text) => typed += text;
 
     public void Scroll(Vector2 delta) => scroll += delta;
@@ -109,7 +121,20 @@ public sealed class ScriptedInput : IInputSource
         {
             input.Touches.Add(new RawTouch(fingerId, position));
         }
+        foreach (var button in heldPadButtons)
+        {
+            input.HeldGamepadButtons.Add(button);
+        }
+        foreach (var button in tappedPadButtons)
+        {
+            input.HeldGamepadButtons.Add(button);
+        }
+        if (LeftStick != Vector2.Zero)
+        {
+            input.LeftStick = LeftStick;
+        }
         tappedKeys.Clear();
+        tappedPadButtons.Clear();
         pressedKeys.Clear();
         releasedKeys.Clear();
         primaryPresses = 0;

@@ -22,6 +22,7 @@ public sealed class ScriptedOverlayInput(IInputSource platform) : IInputSource
         var releases = input.PrimaryReleases;
         var scroll = input.ScrollDelta;
         var attitude = input.GyroscopeAttitude;
+        var stick = input.LeftStick;
         Script.Poll(input);
         var scriptHeld = input.PrimaryButtonHeld;
         var scriptClicked = input.PrimaryPresses + input.PrimaryReleases > 0;
@@ -35,6 +36,7 @@ public sealed class ScriptedOverlayInput(IInputSource platform) : IInputSource
         input.PrimaryReleases += releases;
         input.ScrollDelta += scroll;
         input.GyroscopeAttitude ??= attitude;
+        input.LeftStick = input.LeftStick == System.Numerics.Vector2.Zero ? stick : input.LeftStick;
         scriptWasHeld = scriptHeld;
     }
 }

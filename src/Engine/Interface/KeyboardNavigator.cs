@@ -10,7 +10,8 @@ namespace Cendra.Engine;
 /// and not covered by something drawn above them, so an open popup keeps the focus among its own buttons.
 /// A button in a scroll view counts while the view itself is uncovered, and focusing it scrolls it into view.
 /// The <see cref="Ring"/> shows the focus from the first navigation key until the mouse or a finger is used;
-/// the focus is dropped when its button is gone, hidden or covered. Escape is left to the game.
+/// the focus is dropped when its button is gone, hidden or covered. Escape is left to the game. The first
+/// gamepad walks the focus too: its d-pad and stick as the arrow keys, its A button as Enter (its B is the back key).
 /// </summary>
 public sealed class KeyboardNavigator
 {
@@ -30,6 +31,12 @@ public sealed class KeyboardNavigator
 
     /// <summary>Whether the focus ring is shown (keyboard in use).</summary>
     public bool RingShown { get; private set; }
+
+    /// <summary>
+    /// While set, the directions (arrow keys, d-pad, stick) and Enter and A are left to the game, which plays with them
+    /// itself; Tab and Shift+Tab still move the focus and Space presses it.
+    /// </summary>
+    public bool LeavesDirectionsToGame { get; set; }
 
     /// <summary>The outline drawn around the focused button; the game sets its colour.</summary>
     public FocusRing Ring { get; }
@@ -54,23 +61,6 @@ public sealed class KeyboardNavigator
             ReadKeys(input);
         }
         Ring.Show(RingShown ? Focused : null);
-    }
-
-    private static Vector2 Direction(InputState input)
-    {
-        if (input.GetKeyDown(Key.Up))
-        {
-            return Vector2.UnitY;
-        }
-        if (input.GetKeyDown(Key.Down))
-        {
-            return -Vector2.UnitY;
-        }
-        if (input.GetKeyDown(Key.Left))
-        {
-            return -Vector2.UnitX;
-        }
-        return input.GetKeyDown(Key.Right) ? Vector2.UnitX : Vector2.Zero;
     }
 
     /// <summary>The nearest scroll rect whose content holds this button, or null.</summary>
@@ -116,7 +106,7 @@ public sealed class KeyboardNavigator
             Step(back ? -1 : 1);
             return;
         }
-        var direction = Direction(input);
+        var direction = LeavesDirectionsToGame ? Vector2.Zero : input.DirectionDown;
         if (direction != Vector2.Zero)
         {
             Move(direction);
@@ -124,7 +114,8 @@ public sealed class KeyboardNavigator
         }
         // Alt+Enter belongs to the window (full screen).
         var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (((input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space)) && RingShown && Focused is { } button)
+        var confirm = !LeavesDirectionsToGame && ((input.GetKeyDown(Key.Enter) && !alt) || input.GetGamepadButtonDown(GamepadButton.A));
+        if ((confirm || input.GetKeyDown(Key.Space)) && RingShown && Focused is { } button)
         {
             Press(button);
         }

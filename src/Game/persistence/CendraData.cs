@@ -37,6 +37,7 @@ public static class CendraData
     private const string KeyVibration = "vibration";
     private const string KeyEventSeqNo = "event_seq_no";
     private const string KeyKeepPlayStatistics = "keep_play_statistics";
+    private const string KeyPatternedLines = "patterned_lines";
     private const string KeyDataVersion = "data_version";
     private const string KeyPolicyAccepted = "policy_accepted";
     private const string KeyHintTutorialShowed = "hint_tutorial_showed";
@@ -88,6 +89,13 @@ public static class CendraData
     {
         get => VesDataManager.GetBool(KeyVibration, true);
         set => VesDataManager.SetBool(KeyVibration, value);
+    }
+
+    /// <summary>Whether line kinds are told apart by pattern as well as colour: dashed non-flammable lines, railed generator lines.</summary>
+    public static bool PatternedLines
+    {
+        get => VesDataManager.GetBool(KeyPatternedLines, false);
+        set => VesDataManager.SetBool(KeyPatternedLines, value);
     }
 
     /// <summary>Whether the analytics events are kept in the data folder; nothing is sent anywhere, so it is on unless the player turns it off.</summary>

@@ -36,6 +36,7 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
     /// <summary>Full width of a line in world units, taken from the theme whenever the materials are updated.</summary>
     public float lineWidth = 0.06f;
 
+    private readonly LineQuads[] quads = [new(), new(), new(), new(), new(), new()];
     private readonly bool[] warnedFull = new bool[NumberOfLineTypes];
 
     /// <summary>The kinds of line, which are also the mesh indices.</summary>
@@ -109,25 +110,27 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
     }
 
     /// <summary>
-    /// Rebuilds the six meshes from the lines handed over. Each line is a quad as wide as the theme's line; where
-    /// a joint vector bisects two lines, the quad's end is shifted along its line so that both quads meet on it.
+    /// Rebuilds the six meshes from the lines handed over, each line in the pattern of its kind: all solid, unless
+    /// the player or the theme asks for patterned lines; then non-flammable lines are dashed and generator lines
+    /// railed, so that no kind is told apart by colour alone.
     /// </summary>
     public void UpdateMeshData()
     {
-        var halfWidth = GameThemeManager.Theme.lineWidth * 0.5f;
+        var theme = GameThemeManager.Theme;
+        var patterned = CendraData.PatternedLines || theme.patternedLines;
         for (var a = 0; a < NumberOfLineTypes; a++)
         {
-            var lines = linePointsLength[a] / 2;
-            var points = MemoryMarshal.CreateReadOnlySpan(ref linePoints[a, 0], lines * 2);
-            var jointVectors = MemoryMarshal.CreateReadOnlySpan(ref linePointMeshVectors[a, 0], lines * 2);
-            // The quads are written straight into the mesh; its indices stay from frame to frame.
-            meshes[a].SetQuads(lines, out var vertices, out var uv);
-            for (var j = 0; j < lines; j++)
-            {
-                BuildQuad(vertices.Slice(4 * j, 4), uv.Slice(4 * j, 4), points[2 * j], points[(2 * j) + 1], jointVectors[2 * j], jointVectors[(2 * j) + 1], halfWidth);
-            }
+            var count = linePointsLength[a];
+            var points = MemoryMarshal.CreateReadOnlySpan(ref linePoints[a, 0], count);
+            var jointVectors = MemoryMarshal.CreateReadOnlySpan(ref linePointMeshVectors[a, 0], count);
+            quads[a].Build(meshes[a], patterned ? PatternOf((LineType)a) : LinePattern.Solid, points, jointVectors, theme.lineWidth);
         }
     }
+
+    /// <summary>The pattern a kind of line is drawn in when lines are patterned.</summary>
+    public static LinePattern PatternOf(LineType type) =>
+        (type is LineType.NonFlammable or LineType.GeneratorNonFlammable ? LinePattern.Dashed : LinePattern.Solid)
+        | (type >= LineType.GeneratorNormal ? LinePattern.Railed : LinePattern.Solid);
 
     public void OnThemeChanged() => UpdateMaterials();
 
@@ -162,36 +165,6 @@ public sealed class LineDrawer : SceneSingleton<LineDrawer>
         LineType.GeneratorSecondary => theme.GeneratorSecondaryLineMaterial,
         _ => theme.GeneratorNonFlammableMaterial,
     };
-
-    // The mitre offset of one end: h · tan(signed angle from the normal to the joint vector), the tangent taken as
-    // cross over dot. A free end (joint vector along the line: dot 0), a straight run (zero vector: 0 over 0) and a
-    // mitre longer than a full line width all cut the end square.
-    private float MitreOffset(Vector2 normal, Vector2 jointVector, float halfWidth)
-    {
-        var cross = (normal.X * jointVector.Y) - (normal.Y * jointVector.X);
-        var offset = halfWidth * cross / Vector2.Dot(normal, jointVector);
-        return offset >= -lineWidth && offset <= lineWidth ? offset : 0f;
-    }
-
-    private void BuildQuad(Span<Vector3> corners, Span<Vector2> uv, Vector2 p1, Vector2 p2, Vector2 m1, Vector2 m2, float halfWidth)
-    {
-        var along = p2 - p1;
-        var length = along.Length();
-        var d = length > 0f ? along / length : Vector2.Zero;
-        var n = new Vector2(-d.Y, d.X);
-        var o1 = MitreOffset(n, m1, halfWidth);
-        var o2 = MitreOffset(n, m2, halfWidth);
-        var across = n * halfWidth;
-        corners[0] = new Vector3(p1 + across - (d * o1), 0f);
-        corners[1] = new Vector3(p1 - across + (d * o1), 0f);
-        corners[2] = new Vector3(p2 - across + (d * o2), 0f);
-        corners[3] = new Vector3(p2 + across - (d * o2), 0f);
-        var v = length * WorldToUVMultiplier;
-        uv[0] = new Vector2(0f, 0f);
-        uv[1] = new Vector2(1f, 0f);
-        uv[2] = new Vector2(1f, v);
-        uv[3] = new Vector2(0f, v);
-    }
 
     private void WarnFull(int lineTypeIdx)
     {

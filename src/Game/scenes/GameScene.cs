@@ -38,6 +38,7 @@ public static class GameScene
         var loader = new SceneObject("Level Loader").AddComponent<LevelLoader>(loader => loader.fireManager = fireManager);
         new SceneObject("Level").AddComponent<Level>();
         new SceneObject("Helper").AddComponent<Helper>();
+        CursorLook.Add();
         new SceneObject("Level Complete Message").AddComponent<LevelCompleteMessage>(message =>
             message.messageTemplate = camera.Host.Templates.Load(LevelCompleteMessageTemplate.ResourcePath));
         loader.messageText = BuildInterface();

@@ -31,6 +31,9 @@ public sealed class GameTheme
     public Color secondaryLineColor = Color.White;
     public Color nonFlammableLineColor = Color.White;
     public float lineWidth = 0.06f;
+
+    /// <summary>Whether this theme tells its line kinds apart by pattern too, as the player's setting does for every theme.</summary>
+    public bool patternedLines;
     [NonSerialized]
     public ObjectTemplate? particleControllerTemplate;
 

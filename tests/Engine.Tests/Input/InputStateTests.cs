@@ -32,6 +32,44 @@ public sealed class InputStateTests : SceneTest
         Assert.Equal(expected, frames);
     }
 
+    // The stick steps once a push along its stronger axis and again only after it came back near the middle; the
+    // d-pad and the arrows step on each press; what is held is read as long as it is.
+    [Fact]
+    public void The_stick_the_d_pad_and_the_arrows_step_once_a_press_and_b_holds_the_back_key()
+    {
+        var stepped = new List<Vector2>();
+        void Frame()
+        {
+            Frames(1);
+            stepped.Add(Host.Input.DirectionDown);
+        }
+
+        Input.LeftStick = new Vector2(0.2f, 0.9f);
+        Frame();
+        Frame();
+        Input.LeftStick = new Vector2(0.4f, 0.1f);
+        Frame();
+        Input.LeftStick = new Vector2(-0.8f, 0.3f);
+        Frame();
+        Input.LeftStick = new Vector2(0.1f, 0f);
+        Frame();
+        Input.HoldGamepadButton(GamepadButton.DpadDown);
+        Frame();
+        Assert.Equal(-Vector2.UnitY, Host.Input.DirectionHeld);
+        Frame();
+        Input.ReleaseGamepadButton(GamepadButton.DpadDown);
+        Input.TapKey(Key.Right);
+        Frame();
+        Assert.Equal([Vector2.UnitY, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, -Vector2.UnitY, Vector2.Zero, Vector2.UnitX], stepped);
+
+        Input.HoldGamepadButton(GamepadButton.B);
+        Frames(1);
+        Assert.True(Host.Input.GetGamepadButtonDown(GamepadButton.B) && Host.Input.GetKeyDown(Key.Escape));
+        Input.ReleaseGamepadButton(GamepadButton.B);
+        Frames(1);
+        Assert.True(Host.Input.GetGamepadButtonUp(GamepadButton.B) && Host.Input.GetKeyUp(Key.Escape));
+    }
+
     [Theory]
     [InlineData("PR", "down, up, -")]
     [InlineData("P|RP", "down, up, down, held")]

@@ -193,6 +193,78 @@ public sealed class LineDrawerTests : BurningTest
         Assert.All(fronts, front => Assert.True(front.timer < 0f));
     }
 
+    [Fact]
+    public void Patterned_non_flammable_lines_are_dashed_on_one_grid_whichever_pieces_and_directions_the_line_comes_in()
+    {
+        CendraData.PatternedLines = true;
+        var nonFlammable = (int)LineDrawer.LineType.NonFlammable;
+        Drawer.AddLine(nonFlammable, Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, Vector2.Zero);
+        Frames(1);
+        var whole = Dashes(Drawer.meshes[nonFlammable].Vertices);
+
+        Drawer.AddLine(nonFlammable, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
+        Drawer.AddLine(nonFlammable, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
+        Frames(1);
+        var pieces = Dashes(Drawer.meshes[nonFlammable].Vertices);
+
+        Assert.Equal(whole, pieces);
+        Assert.True(whole.Count >= 4, $"only {whole.Count} dashes on a line of 1 unit");
+        Assert.All(whole, dash => Assert.InRange(dash.To - dash.From, 0f, (LineQuads.DashLength * Width) + Tolerance));
+        Assert.Equal(0f, whole[0].From, Tolerance);
+        // The normal lines stay solid.
+        Drawer.AddLine(0, Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, Vector2.Zero);
+        Frames(1);
+        Assert.Equal(4, Drawer.meshes[0].VertexCount);
+    }
+
+    [Fact]
+    public void A_themes_patterned_generator_lines_have_rails_that_stop_short_of_a_node_where_three_lines_meet()
+    {
+        var theme = Theme(Width, new Color(0.2f, 0.4f, 0.6f));
+        theme.patternedLines = true;
+        GameThemeManager.Theme = theme;
+        var generator = (int)LineDrawer.LineType.GeneratorNormal;
+        foreach (var end in new Vector2[] { new(1f, 0f), new(0f, 1f), new(-1f, -1f) })
+        {
+            Drawer.AddLine(generator, Vector2.Zero, end, Vector2.Zero, Vector2.Zero);
+        }
+        Frames(1);
+
+        // Per line: its own quad, then a rail either side; the first line runs along x.
+        var vertices = Drawer.meshes[generator].Vertices;
+        Assert.Equal(3 * 3 * 4, vertices.Length);
+        var (rail, inset) = (LineQuads.RailOffset * Width, LineQuads.RailInset * Width);
+        AssertPoints("core", [new(0f, Half), new(0f, -Half), new(1f, -Half), new(1f, Half)], vertices[..4]);
+        var half = LineQuads.RailWidth * Width / 2f;
+        AssertPoints("left rail", [new(inset, rail + half), new(inset, rail - half), new(1f, rail - half), new(1f, rail + half)], vertices[4..8]);
+        AssertPoints("right rail", [new(inset, -rail + half), new(inset, -rail - half), new(1f, -rail - half), new(1f, -rail + half)], vertices[8..12]);
+    }
+
+    // The stretches along x the quads of a mesh cover, touching ones joined.
+    private static List<(float From, float To)> Dashes(ReadOnlySpan<Vector3> vertices)
+    {
+        var spans = new List<(float From, float To)>();
+        for (var i = 0; i < vertices.Length; i += 4)
+        {
+            var xs = new[] { vertices[i].X, vertices[i + 1].X, vertices[i + 2].X, vertices[i + 3].X };
+            spans.Add((xs.Min(), xs.Max()));
+        }
+        spans.Sort();
+        var joined = new List<(float From, float To)>();
+        foreach (var span in spans)
+        {
+            if (joined.Count > 0 && span.From <= joined[^1].To + Tolerance)
+            {
+                joined[^1] = (joined[^1].From, MathF.Max(joined[^1].To, span.To));
+            }
+            else
+            {
+                joined.Add((MathF.Round(span.From, 5), MathF.Round(span.To, 5)));
+            }
+        }
+        return [.. joined.Select(span => (MathF.Round(span.From, 5), MathF.Round(span.To, 5)))];
+    }
+
     private static GameTheme Theme(float width, Color color) => new()
     {
         id = 90,

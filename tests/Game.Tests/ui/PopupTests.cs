@@ -139,16 +139,17 @@ public sealed class PopupTests : PopupTest
         Press("VibrationButton");
         Press("MusicButton");
         Press("PlayStatisticsButton");
+        Press("PatternedLinesButton");
 
         Restart();
-        Assert.Equal((false, false, true, false), (CendraData.SoundOn, CendraData.MusicOn, CendraData.VibrationOn, CendraData.KeepPlayStatistics));
+        Assert.Equal((false, false, true, false, true), (CendraData.SoundOn, CendraData.MusicOn, CendraData.VibrationOn, CendraData.KeepPlayStatistics, CendraData.PatternedLines));
 
         Press("resumeButton");
         WaitGone(SettingsMenu.ResourcePath);
         Open(SettingsMenu.ResourcePath);
         foreach (var toggle in SceneObject.FindObjectsOfType<SettingToggle>())
         {
-            var expected = toggle is VibrationButton ? toggle.activeSprite : toggle.inactiveSprite;
+            var expected = toggle is VibrationButton or PatternedLinesButton ? toggle.activeSprite : toggle.inactiveSprite;
             Assert.Same(expected, toggle.buttonImage!.Sprite);
         }
     }

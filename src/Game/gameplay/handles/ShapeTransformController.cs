@@ -45,6 +45,10 @@ public sealed class ShapeTransformController : Component
     /// <summary>True while a size handle's scale is rising.</summary>
     public bool ScaleUp { get; private set; }
 
+    // Held by the puzzle cursor rather than the pointer, and where it drives a move handle.
+    private bool heldByCursor;
+    private Vector2? cursorTarget;
+
     /// <summary>Where the icon is, from which the grab distance is measured.</summary>
     public Vector2 IconPosition => Flat((touchIconRenderer is null ? Transform : touchIconRenderer.Transform).Position);
 
@@ -119,6 +123,7 @@ public sealed class ShapeTransformController : Component
             control = false;
             activeControllerNumber--;
         }
+        heldByCursor = false;
     }
 
     protected override void Start()
@@ -148,8 +153,42 @@ public sealed class ShapeTransformController : Component
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    private static Vector2? PointerWorldPosition()
+    /// <summary>
+    /// Takes hold of the handle for the puzzle cursor, as a press on its icon does: a move handle then follows
+    /// <paramref name="target"/> (a world point) instead of the pointer until <see cref="LetGoFromCursor"/>.
+    /// </summary>
+    public void HoldFromCursor(Vector2? target)
     {
+        cursorTarget = target;
+        if (!control)
+        {
+            heldByCursor = true;
+        }
+        if (!control)
+        {
+            control = true;
+            activeControllerNumber++;
+        }
+    }
+
+    /// <summary>Lets go of a handle the cursor holds; a handle the pointer holds is left to the pointer.</summary>
+    public void LetGoFromCursor()
+    {
+        if (control && heldByCursor)
+        {
+            control = false;
+            activeControllerNumber--;
+        }
+        cursorTarget = null;
+        heldByCursor = false;
+    }
+
+    private Vector2? PointerWorldPosition()
+    {
+        if (heldByCursor)
+        {
+            return cursorTarget;
+        }
         var camera = Camera.Main;
         if (camera is null)
         {
@@ -166,7 +205,7 @@ public sealed class ShapeTransformController : Component
             control = true;
             activeControllerNumber++;
         }
-        if (Input.GetMouseButtonUp(0) && control)
+        if (Input.GetMouseButtonUp(0) && control && !heldByCursor)
         {
             control = false;
             activeControllerNumber--;

@@ -89,6 +89,16 @@ public static class PopupIcons
         .Polyline([P(-0.08f, -0.6f, r), P(-0.08f, 0.2f, r), P(0.2f, 0.2f, r), P(0.2f, -0.6f, r)], closed: false)
         .Polyline([P(0.34f, -0.6f, r), P(0.34f, 0.6f, r), P(0.62f, 0.6f, r), P(0.62f, -0.6f, r)], closed: false);
 
+    /// <summary>The three kinds of line told apart by their pattern: solid, dashed, and between two rails.</summary>
+    public static GlowLines Patterns(float r) => new GlowLines()
+        .Line(P(-0.7f, 0.5f, r), P(0.7f, 0.5f, r))
+        .Line(P(-0.7f, 0f, r), P(-0.35f, 0f, r))
+        .Line(P(-0.17f, 0f, r), P(0.17f, 0f, r))
+        .Line(P(0.35f, 0f, r), P(0.7f, 0f, r))
+        .Line(P(-0.7f, -0.5f, r), P(0.7f, -0.5f, r))
+        .Line(P(-0.7f, -0.32f, r), P(0.7f, -0.32f, r))
+        .Line(P(-0.7f, -0.68f, r), P(0.7f, -0.68f, r));
+
     /// <summary>A five-pointed star outline.</summary>
     public static GlowLines Star(float r)
     {

@@ -50,6 +50,7 @@ public static class PopupTemplates
         Toggle<MusicButton>(frame, "MUSIC", PopupIcons.Music(IconRadius));
         Toggle<VibrationButton>(frame, "VIBRATION", PopupIcons.Vibration(IconRadius));
         LanguageRow(frame);
+        Toggle<PatternedLinesButton>(frame, "PATTERNED_LINES", PopupIcons.Patterns(IconRadius));
         Toggle<PlayStatisticsButton>(frame, "KEEP_PLAY_STATISTICS", PopupIcons.Statistics(IconRadius));
         var support = Button(frame, "supportButton", "SUPPORT", PopupIcons.Support(IconRadius));
         var close = Button(frame, "resumeButton", "DONE", PopupIcons.Check(IconRadius));
