@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 
@@ -8,6 +9,10 @@ namespace Cendra.Engine;
 internal sealed class ListCodec(Type listType, Type elementType) : ValueCodec
 {
     private ValueCodec? elements;
+
+    // Made once per list type: building lists through Activator with a capacity argument cost a reflection call
+    // (and new stubs) for every list of every record read.
+    private readonly Func<int, IList> make = Factory(listType, elementType);
 
     private ValueCodec Elements => elements ??= For(elementType);
 
@@ -39,14 +44,14 @@ internal sealed class ListCodec(Type listType, Type elementType) : ValueCodec
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
-            return Make(0);
+            return make(0);
         }
         if (element.ValueKind != JsonValueKind.Array)
         {
             throw JsonText.WrongKind("an array", element);
         }
         var count = element.GetArrayLength();
-        var list = Make(count);
+        var list = make(count);
         var index = 0;
         foreach (var item in element.EnumerateArray())
         {
@@ -74,8 +79,13 @@ internal sealed class ListCodec(Type listType, Type elementType) : ValueCodec
         return list;
     }
 
+    private static Func<int, IList> Factory(Type listType, Type elementType) =>
+        typeof(ListCodec)
+            .GetMethod(listType.IsArray ? nameof(NewArray) : nameof(NewList), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(elementType)
+            .CreateDelegate<Func<int, IList>>();
 
-    private IList Make(int count) => listType.IsArray
-        ? Array.CreateInstance(elementType, count)
-        : (IList)Activator.CreateInstance(listType, count)!;
+    private static IList NewArray<T>(int count) => new T[count];
+
+    private static IList NewList<T>(int count) => new List<T>(count);
 }

@@ -136,16 +136,42 @@ public static class InterfaceKit
         var pixels = new Color[width * height];
         var half = new Vector2(width, height) / 2f;
         var inner = half - new Vector2(radius);
+        // A pixel inside the inner rectangle, a pixel clear of the outline, is opaque; only the band along the outline
+        // needs its distance, which keeps the big panels cheap to draw. Those columns are one run in the middle.
+        var opaque = MathF.Min(0f, radius - 1f);
+        var left = 0;
+        while (left < width && MathF.Abs(left + 0.5f - half.X) - inner.X > opaque)
+        {
+            left++;
+        }
+        var right = width - 1;
+        while (right >= left && MathF.Abs(right + 0.5f - half.X) - inner.X > opaque)
+        {
+            right--;
+        }
         for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < width; x++)
+            var row = pixels.AsSpan(y * width, width);
+            if (MathF.Abs(y + 0.5f - half.Y) - inner.Y > opaque || left > right)
+            {
+                Edge(row, y, 0, width);
+                continue;
+            }
+            Edge(row, y, 0, left);
+            row[left..(right + 1)].Fill(Color.White);
+            Edge(row, y, right + 1, width);
+        }
+        return new Sprite(new Texture(width, height, pixels, "RoundedRect"), pixelsPerUnit: 100f, name: "RoundedRect");
+
+        void Edge(Span<Color> row, int y, int from, int to)
+        {
+            for (var x = from; x < to; x++)
             {
                 // Signed distance from the rounded outline, negative inside.
                 var p = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - inner;
                 var distance = Vector2.Max(p, Vector2.Zero).Length() + MathF.Min(MathF.Max(p.X, p.Y), 0f) - radius;
-                pixels[(y * width) + x] = Color.White with { A = Math.Clamp(0.5f - distance, 0f, 1f) };
+                row[x] = Color.White with { A = Math.Clamp(0.5f - distance, 0f, 1f) };
             }
         }
-        return new Sprite(new Texture(width, height, pixels, "RoundedRect"), pixelsPerUnit: 100f, name: "RoundedRect");
     }
 }
