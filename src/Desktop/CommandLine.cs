@@ -79,6 +79,7 @@ internal static class CommandLine
         root.Subcommands.Add(DifficultyCommandLine());
         root.Subcommands.Add(DifficultyWorkerCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
+        root.Subcommands.Add(DailyCommand.Create());
         root.Subcommands.Add(CheckCommandLine());
         root.Subcommands.Add(ExportPlayableCommandLine(signals));
         root.Subcommands.Add(CaptureCommandLine(signals));

@@ -105,6 +105,7 @@ public sealed class Level : SceneSingleton<Level>
         {
             CendraData.MarkPerfect(pack, level);
         }
+        DailyPuzzle.OnLevelWon(pack);
         if (newCompletion)
         {
             var count = ++CendraData.NumberOfCompletedLevels;
@@ -130,7 +131,7 @@ public sealed class Level : SceneSingleton<Level>
 
         LevelTransition.Show(Host, levelTransitionTemplate, type, level, perfect);
         CustomSceneManager.DoTransition(noNextLevel
-            ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack)
+            ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, pack == DailyPuzzle.PackId ? CustomSceneManager.MainMenuScene : CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack)
             : new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, nextLevel, pack));
     }
 
