@@ -16,6 +16,6 @@ public static class DailyBands
         DayOfWeek.Thursday => new DailyBand(1, 3, 4, 45, 85),
         DayOfWeek.Friday => new DailyBand(1, 3, 5, 60, 100),
         DayOfWeek.Saturday => new DailyBand(2, 3, 4, 90, 100),
-        _ => new DailyBand(2, 4, 5, 95, 100),
+        _ => new DailyBand(2, 3, 5, 95, 100),
     };
 }

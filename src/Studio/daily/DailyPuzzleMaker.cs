@@ -18,7 +18,7 @@ public static class DailyPuzzleMaker
     public const double MaxSeconds = 60;
 
     /// <summary>Difficulty points the band widens on each side for every proven level that missed it.</summary>
-    public const float SlackStep = 5f;
+    public const float SlackStep = 10f;
 
     /// <summary>The day's puzzle, or null when none was proven within <see cref="MaxSeconds"/>.</summary>
     public static GeneratedLevel? Make(DateOnly date)
