@@ -9,13 +9,10 @@ namespace Cendra.Desktop.Tests;
 /// </summary>
 public sealed class DailyPuzzleScriptTests : IDisposable
 {
+    // Back on the main menu after the solve, the calendar opens by itself to show the new mark.
     private const string PlayDaily =
-        "wait scene MainMenu\nwait 1\npress dailyPuzzleButton\nwait popup DailyCalendarPopup\npress playDailyButton\nwait scene Game\nsolve\nwait 8\n";
-
-    // The first daily puzzle solved is a first completion, whose panel waits for the player; later ones go on by themselves.
-    private const string PlayFirstDaily = PlayDaily + "press continueButton\nwait scene MainMenu\n";
-
-    private const string PlayLaterDaily = PlayDaily + "wait scene MainMenu\n";
+        "wait scene MainMenu\nwait 1\npress dailyPuzzleButton\nwait popup DailyCalendarPopup\npress playDailyButton\nwait scene Game\nsolve\n"
+        + "wait scene MainMenu\nwait popup DailyCalendarPopup\npress closeButton\n";
 
     private readonly TempFolder folder = new("cendra-daily-puzzle-");
 
@@ -26,7 +23,7 @@ public sealed class DailyPuzzleScriptTests : IDisposable
     {
         // In a window without --frame-time the game's time is real time, so the menu's worker, which runs
         // `cendra daily` beside the game, has made the puzzle when the button is pressed.
-        var (exitCode, _, errors) = await Run("2027-03-01T10:00", "wait popup PolicyPopup\npress acceptButton\nwait scene MainMenu\nwait 8\n" + PlayFirstDaily, window: true);
+        var (exitCode, _, errors) = await Run("2027-03-01T10:00", "wait popup PolicyPopup\npress acceptButton\nwait scene MainMenu\nwait 8\n" + PlayDaily, window: true);
 
         Assert.True(exitCode == 0, errors);
         Assert.True(File.Exists(System.IO.Path.Combine(Data, "daily", "2027-03-01.json")));
@@ -38,12 +35,12 @@ public sealed class DailyPuzzleScriptTests : IDisposable
     [Fact]
     public async Task The_streak_survives_a_restart_grows_on_the_next_day_and_starts_again_after_a_missed_day()
     {
-        await Day("2027-03-01T10:00", "wait popup PolicyPopup\npress acceptButton\n" + PlayFirstDaily);
-        await Day("2027-03-02T09:00", PlayLaterDaily);
+        await Day("2027-03-01T10:00", "wait popup PolicyPopup\npress acceptButton\n" + PlayDaily);
+        await Day("2027-03-02T09:00", PlayDaily);
         Assert.Equal(2, Stored().Streak);
 
         // 3 March is missed.
-        await Day("2027-03-04T09:00", PlayLaterDaily);
+        await Day("2027-03-04T09:00", PlayDaily);
         var (days, streak) = Stored();
         Assert.Equal(new[] { 1, 2, 4 }.Select(day => new DateOnly(2027, 3, day).DayNumber), days);
         Assert.Equal(1, streak);

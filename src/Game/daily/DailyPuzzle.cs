@@ -13,7 +13,7 @@ public static class DailyPuzzle
 
     public const string FolderName = "daily";
 
-    /// <summary>The day of the puzzle being played, or null while none is; its solve counts for that day.</summary>
+    /// <summary>The day of the puzzle last opened, until the main menu is back; its solve counts for that day.</summary>
     public static DateOnly? playingDay;
 
     public static DateOnly Today => DateOnly.FromDateTime(WallClock.Now);

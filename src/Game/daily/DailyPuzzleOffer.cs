@@ -5,7 +5,7 @@ namespace Cendra;
 /// <summary>
 /// The main menu's offer of the day's puzzle: read from the data folder when it is kept there, else made on a worker
 /// thread when the menu opens, so no frame waits; the <see cref="dailyPuzzleButton"/> shows once it is ready. The
-/// button opens the calendar, whose play button opens the puzzle.
+/// button opens the calendar, whose play button opens the puzzle; back from a solved puzzle the calendar opens by itself.
 /// </summary>
 public sealed class DailyPuzzleOffer : Component
 {
@@ -27,6 +27,12 @@ public sealed class DailyPuzzleOffer : Component
             var source = GameServices.Of(Host).DailyPuzzles;
             making = Task.Run(() => DailyPuzzle.Make(source, day));
         }
+        // Back from a solved puzzle: the calendar shows its new mark.
+        if (DailyPuzzle.playingDay is { } played && DailyStreak.IsSolved(played) && level is { } ready)
+        {
+            ShowCalendar(ready);
+        }
+        DailyPuzzle.playingDay = null;
     }
 
     protected override void Update()
@@ -51,7 +57,9 @@ public sealed class DailyPuzzleOffer : Component
     {
         if (level is { } ready && !calendar.Exists() && !CustomSceneManager.TransitionFlag)
         {
-            calendar = DailyCalendarPopup.Show(day, () => DailyPuzzle.Play(ready, day));
+            ShowCalendar(ready);
         }
     }
+
+    private void ShowCalendar(LevelData ready) => calendar = DailyCalendarPopup.Show(day, () => DailyPuzzle.Play(ready, day));
 }
