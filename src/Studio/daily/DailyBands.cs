@@ -15,7 +15,7 @@ public static class DailyBands
         DayOfWeek.Wednesday => new DailyBand(1, 3, 4, 30, 70),
         DayOfWeek.Thursday => new DailyBand(1, 3, 4, 45, 85),
         DayOfWeek.Friday => new DailyBand(1, 3, 5, 60, 100),
-        DayOfWeek.Saturday => new DailyBand(2, 3, 4, 90, 100),
-        _ => new DailyBand(2, 3, 5, 95, 100),
+        DayOfWeek.Saturday => new DailyBand(2, 3, 3, 90, 100),
+        _ => new DailyBand(2, 3, 4, 95, 100),
     };
 }
