@@ -86,6 +86,7 @@ internal static class CommandLine
         root.Subcommands.Add(SolveCommandLine());
         root.Subcommands.Add(DifficultyCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
+        root.Subcommands.Add(DailyCommand.Create());
         root.Subcommands.Add(CheckCommandLine());
         root.Subcommands.Add(ExportPlayableCommandLine(signals));
         root.Subcommands.Add(CaptureCommandLine(signals));

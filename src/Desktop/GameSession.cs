@@ -68,6 +68,7 @@ internal static class GameSession
                 Analytics = LocalAnalytics.Create(),
                 Haptics = new VibrationManager(platform.Haptics),
                 Notifications = notifications,
+                DailyPuzzles = new DailyPuzzleProcess(),
             };
             CendraGame.Install(host, new GameOptions { Launch = launch, StartThemeId = options.ThemeId, Services = services });
             EditCommand.Install(host, options.Edit ?? EditTarget.Draft);

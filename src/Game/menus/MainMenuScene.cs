@@ -77,6 +77,8 @@ public static class MainMenuScene
         var rate = MenuKit.AddIconButton(bar.Transform, "rateUsButton", MenuIcons.Rate, ImageColorThemeListener.Type.MainMenuButtonColor);
         var themes = MenuKit.AddIconButton(bar.Transform, "themesButton", MenuIcons.Themes, ImageColorThemeListener.Type.MainMenuButtonColor);
         var settings = MenuKit.AddIconButton(bar.Transform, "settingsButton", MenuIcons.Settings, ImageColorThemeListener.Type.MainMenuButtonColor);
+        var daily = MenuKit.AddIconButton(bar.Transform, "dailyPuzzleButton", DailyPuzzleArt.Calendar, ImageColorThemeListener.Type.MainMenuButtonColor);
+        canvas.SceneObject.AddComponent<DailyPuzzleOffer>(offer => offer.dailyPuzzleButton = daily);
         var counter = DiamondMenuButton.AddTo(canvas);
         DailyRewardView.AddTo(canvas, caption.RectTransform, bar.RectTransform!, art, counter);
         canvas.SceneObject.AddComponent<MainMenuButtons>(buttons =>

@@ -46,6 +46,8 @@ public static class CendraData
     private const string KeyDailyRewardCounter = "daily_reward_counter";
     private const string KeyDailyRewardLastDay = "daily_reward_last_day";
     private const string KeyNumberOfCompletedLevels = "number_of_completed_levels";
+    private const string KeyDailyPuzzleDays = "daily_puzzle_days";
+    private const string KeyDailyPuzzleStreak = "daily_puzzle_streak";
 
     public static int NumberOfDiamonds
     {
@@ -163,6 +165,16 @@ public static class CendraData
     {
         get => VesDataManager.GetInt(KeyNumberOfCompletedLevels, 0);
         set => VesDataManager.SetInt(KeyNumberOfCompletedLevels, value);
+    }
+
+    /// <summary>The days, as <see cref="DateOnly.DayNumber"/>, on which the daily puzzle was solved.</summary>
+    public static List<int> DailyPuzzleDays => VesDataManager.GetIntList(KeyDailyPuzzleDays);
+
+    /// <summary>Days in a row the daily puzzle was solved, up to the last solved day.</summary>
+    public static int DailyPuzzleStreak
+    {
+        get => VesDataManager.GetInt(KeyDailyPuzzleStreak, 0);
+        set => VesDataManager.SetInt(KeyDailyPuzzleStreak, value);
     }
 
     public static string KeyLastLevel(string packName) => packName + "_last_level";

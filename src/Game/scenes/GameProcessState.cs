@@ -25,6 +25,7 @@ internal static class GameProcessState
         Level.levelCompleteDuration = 0f;
         Level.lastActiveLevel = -1;
         PerfectAttempt.Reset();
+        DailyPuzzle.playingDay = null;
         Helper.Forget();
         HintHighlight.Forget();
         RewardedHintButton.Forget();

@@ -21,6 +21,9 @@ public sealed record GameServices
     /// <summary>The desktop's notification service, which shows the reminders that fall due; none shows nothing.</summary>
     public IDesktopNotifications Notifications { get; init; } = SilentServices.Instance;
 
+    /// <summary>Makes the daily puzzle; one that makes none offers none.</summary>
+    public IDailyPuzzleSource DailyPuzzles { get; init; } = SilentServices.Instance;
+
     /// <summary>The services of the game installed on <paramref name="host"/>.</summary>
     public static GameServices Of(GameHost host) => GameOptions.Of(host).Services;
 }

@@ -1,10 +1,11 @@
 namespace Cendra;
 
 /// <summary>Services that do nothing: what <see cref="GameServices"/> holds until a real one is installed.</summary>
-public sealed class SilentServices : IHaptics, IAdMediation, IEngineAnalytics, ISocialAppEvents, IProductAnalytics, IAttribution, IGameAnalyticsSdk, IDesktopNotifications
+public sealed class SilentServices : IHaptics, IAdMediation, IEngineAnalytics, ISocialAppEvents, IProductAnalytics, IAttribution, IGameAnalyticsSdk, IDesktopNotifications, IDailyPuzzleSource
 {
     public static readonly SilentServices Instance = new();
 
+    public LevelData? Make(DateOnly date) => null;
     public void TriggerSelection() { }
     public void TriggerLightImpact() { }
     public void TriggerMediumImpact() { }

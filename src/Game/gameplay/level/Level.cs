@@ -105,6 +105,7 @@ public sealed class Level : SceneSingleton<Level>
         {
             CendraData.MarkPerfect(pack, level);
         }
+        DailyPuzzle.OnLevelWon(pack);
         if (newCompletion)
         {
             var count = ++CendraData.NumberOfCompletedLevels;
@@ -128,9 +129,13 @@ public sealed class Level : SceneSingleton<Level>
             }
         }
 
-        LevelTransition.Show(Host, levelTransitionTemplate, type, level, perfect);
+        // A daily puzzle belongs to no chapter: its calendar on the main menu shows the solve instead.
+        if (pack != DailyPuzzle.PackId)
+        {
+            LevelTransition.Show(Host, levelTransitionTemplate, type, level, perfect);
+        }
         CustomSceneManager.DoTransition(noNextLevel
-            ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack)
+            ? new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, pack == DailyPuzzle.PackId ? CustomSceneManager.MainMenuScene : CustomSceneManager.LevelMenuScene, CustomSceneManager.UnassignedLevelNo, pack)
             : new TransitionInfo(TransitionInfo.Direction.LeftToRight, CustomSceneManager.CurrentScene, CustomSceneManager.GameScene, nextLevel, pack));
     }
 
