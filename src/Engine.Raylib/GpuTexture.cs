@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -8,7 +9,6 @@ namespace Cendra.Engine.Raylib;
 internal sealed class GpuTexture(Texture source) : IDisposable
 {
     private Texture2D texture;
-    private byte[]? bytes;
     private int version = -1;
     private bool? smooth;
     private bool loaded;
@@ -27,9 +27,12 @@ internal sealed class GpuTexture(Texture source) : IDisposable
         {
             version = source.Version;
             var pixels = source.GetPixels();
-            bytes ??= new byte[pixels.Length * 4];
+            // The bytes are needed only for the upload: a buffer of its own per texture doubled what the biggest
+            // pictures held for as long as they were drawn.
+            var bytes = ArrayPool<byte>.Shared.Rent(pixels.Length * 4);
             PixelBytes.Convert(pixels, bytes);
             UpdateTexture(texture, bytes);
+            ArrayPool<byte>.Shared.Return(bytes);
         }
         if (smooth != source.Smooth)
         {
