@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -26,13 +25,7 @@ internal sealed class GpuTexture(Texture source) : IDisposable
         if (version != source.Version)
         {
             version = source.Version;
-            var pixels = source.GetPixels();
-            // The bytes are needed only for the upload: a buffer of its own per texture doubled what the biggest
-            // pictures held for as long as they were drawn.
-            var bytes = ArrayPool<byte>.Shared.Rent(pixels.Length * 4);
-            PixelBytes.Convert(pixels, bytes);
-            UpdateTexture(texture, bytes);
-            ArrayPool<byte>.Shared.Return(bytes);
+            UpdateTexture(texture, source.GetBytes());
         }
         if (smooth != source.Smooth)
         {
