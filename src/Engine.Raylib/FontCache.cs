@@ -25,6 +25,7 @@ internal sealed class FontCache : IDisposable
         {
             int[] characters = [.. face.Characters];
             loaded = FontAtlas.Load(face.File, size, characters);
+            DropGlyphImages(loaded);
             SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
             fonts[(face.File, size)] = loaded;
         }
@@ -38,6 +39,21 @@ internal sealed class FontCache : IDisposable
             UnloadFont(font);
         }
         fonts.Clear();
+    }
+
+    // Each glyph comes with its own bitmap, kept beside the atlas it was packed into; text is drawn from the atlas
+    // alone, and for the game's ten languages at the larger sizes those bitmaps came to tens of megabytes.
+    private static unsafe void DropGlyphImages(RlFont font)
+    {
+        if (font.Texture.Id == GetFontDefault().Texture.Id)
+        {
+            return;
+        }
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static int SizeFor(float pixelSize)

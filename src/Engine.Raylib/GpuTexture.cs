@@ -8,7 +8,6 @@ namespace Cendra.Engine.Raylib;
 internal sealed class GpuTexture(Texture source) : IDisposable
 {
     private Texture2D texture;
-    private byte[]? bytes;
     private int version = -1;
     private bool? smooth;
     private bool loaded;
@@ -26,10 +25,7 @@ internal sealed class GpuTexture(Texture source) : IDisposable
         if (version != source.Version)
         {
             version = source.Version;
-            var pixels = source.GetPixels();
-            bytes ??= new byte[pixels.Length * 4];
-            PixelBytes.Convert(pixels, bytes);
-            UpdateTexture(texture, bytes);
+            UpdateTexture(texture, source.GetBytes());
         }
         if (smooth != source.Smooth)
         {

@@ -16,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly IHapticsDevice haptics = LinuxRumble.Runs ? new LinuxRumble() : NoHaptics.Instance;
     private bool disposed;
     private bool hadFocus;
+    private int framesMeasured;
 
     public RaylibPlatform(RaylibWindowOptions? options = null)
     {
@@ -85,6 +86,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public float MeasureFrameDelta()
     {
         hadFocus |= IsWindowFocused();
+        if (++framesMeasured == 2)
+        {
+            GlibcHeap.ReleaseStartupGarbage();
+        }
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
         {

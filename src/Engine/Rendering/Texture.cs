@@ -2,11 +2,14 @@ namespace Cendra.Engine;
 
 /// <summary>
 /// An image in memory (RGBA, rows from the bottom up) or a picture file to load. The backend uploads it
-/// when first drawn and again whenever <see cref="Version"/> changes. Pixels stay readable.
+/// when first drawn and again whenever <see cref="Version"/> changes. Pixels stay readable, as the 8-bit channels
+/// the screen gets: kept as floats, the large pictures drawn in code held four times the memory for nothing seen.
 /// </summary>
 public sealed class Texture
 {
-    private Color[] pixels;
+    private const int ChannelsPerPixel = 4;
+
+    private byte[] bytes;
 
     public Texture(int width, int height, Color[]? pixels = null, string name = "Texture")
     {
@@ -17,11 +20,7 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        this.pixels = pixels ?? new Color[width * height];
-        if (this.pixels.Length != width * height)
-        {
-            throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
-        }
+        bytes = pixels is null ? new byte[width * height * ChannelsPerPixel] : ToBytes(pixels, width * height, nameof(pixels));
     }
 
     public string Name { get; }
@@ -36,18 +35,30 @@ public sealed class Texture
     /// <summary>Smooth (bilinear) or blocky sampling.</summary>
     public bool Smooth { get; set; } = true;
 
-    public Color GetPixel(int x, int y) => pixels[(y * Width) + x];
+    public Color GetPixel(int x, int y)
+    {
+        var at = ((y * Width) + x) * ChannelsPerPixel;
+        return new Color(bytes[at] / 255f, bytes[at + 1] / 255f, bytes[at + 2] / 255f, bytes[at + 3] / 255f);
+    }
 
-    public ReadOnlySpan<Color> GetPixels() => pixels;
+    /// <summary>The pixels as RGBA bytes, four a pixel, rows from the bottom up: what the graphics card is given.</summary>
+    public ReadOnlySpan<byte> GetBytes() => bytes;
 
     public void SetPixels(Color[] newPixels)
     {
-        if (newPixels.Length != Width * Height)
-        {
-            throw new ArgumentException("Pixel count does not match the size.", nameof(newPixels));
-        }
-        pixels = newPixels;
+        bytes = ToBytes(newPixels, Width * Height, nameof(newPixels));
         Version++;
+    }
+
+    private static byte[] ToBytes(Color[] pixels, int pixelCount, string parameter)
+    {
+        if (pixels.Length != pixelCount)
+        {
+            throw new ArgumentException("Pixel count does not match the size.", parameter);
+        }
+        var converted = new byte[pixelCount * ChannelsPerPixel];
+        PixelBytes.Convert(pixels, converted);
+        return converted;
     }
 
     public override string ToString() => $"Texture '{Name}' {Width}x{Height}";

@@ -46,7 +46,7 @@ public sealed class ImageBurner : Component
         }
         var (bottomLeft, topRight) = WorldCorners(image);
         var size = topRight - bottomLeft;
-        var pixels = texture.GetPixels();
+        var pixels = texture.GetBytes();
         var w = texture.Width;
         var h = texture.Height;
         var kx = Math.Max(1, w / 128);
@@ -64,7 +64,7 @@ public sealed class ImageBurner : Component
                     var row = Math.Clamp(y0 + l, 0, h - 1) * w;
                     for (var k = -kx; k <= kx; k++)
                     {
-                        if (pixels[row + Math.Clamp(x0 + k, 0, w - 1)].A > 0f)
+                        if (pixels[((row + Math.Clamp(x0 + k, 0, w - 1)) * 4) + 3] > 0)
                         {
                             emit = true;
                             sum += new Vector2(k, l);

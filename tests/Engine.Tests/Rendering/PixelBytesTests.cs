@@ -1,4 +1,4 @@
-namespace Cendra.Engine.Raylib.Tests;
+namespace Cendra.Engine.Tests.Rendering;
 
 /// <summary>The upload bytes of a texture are its channels rounded and clamped as one channel alone would be, whatever the length.</summary>
 public sealed class PixelBytesTests

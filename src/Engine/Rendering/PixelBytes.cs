@@ -1,14 +1,14 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
-namespace Cendra.Engine.Raylib;
+namespace Cendra.Engine;
 
 /// <summary>
-/// Our float pixels as the 8-bit RGBA bytes a texture upload takes, rounded and clamped as <see cref="Color.ToByte"/>
+/// Float pixels as the 8-bit RGBA bytes a texture keeps and uploads, rounded and clamped as <see cref="Color.ToByte"/>
 /// does. Sixteen channels at a time: the pictures the game draws in code are large, and converting them one channel
 /// at a time took a good part of the first frame.
 /// </summary>
-internal static class PixelBytes
+public static class PixelBytes
 {
     public static void Convert(ReadOnlySpan<Color> pixels, Span<byte> bytes)
     {
