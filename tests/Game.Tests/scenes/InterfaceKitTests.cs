@@ -24,7 +24,8 @@ public sealed class InterfaceKitTests
             {
                 var p = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - inner;
                 var distance = Vector2.Max(p, Vector2.Zero).Length() + MathF.Min(MathF.Max(p.X, p.Y), 0f) - radius;
-                Assert.Equal(Math.Clamp(0.5f - distance, 0f, 1f), texture.GetPixel(x, y).A);
+                // Textures keep 8 bits a channel: the alpha read back is the nearest step of 1/255.
+                Assert.Equal(Math.Clamp(0.5f - distance, 0f, 1f), texture.GetPixel(x, y).A, 0.5f / 255f);
             }
         }
     }
