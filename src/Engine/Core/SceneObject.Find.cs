@@ -30,6 +30,55 @@ public sealed partial class SceneObject
         return result;
     }
 
+    /// <summary>
+    /// Whether some live, active and enabled component of type <typeparamref name="T"/> satisfies
+    /// <paramref name="match"/>. It walks the loaded objects without making garbage, for checks made every frame.
+    /// </summary>
+    public static bool AnyObjectOfType<T>(Func<T, bool> match)
+        where T : class
+    {
+        var scenes = GameHost.Current.Scenes;
+        return AnyAmong(scenes.ActiveScene.RootObjects, match) || AnyAmong(scenes.SurvivorScene.RootObjects, match);
+    }
+
+    private static bool AnyAmong<T>(IReadOnlyList<SceneObject> nodes, Func<T, bool> match)
+        where T : class
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (AnyBelow(nodes[i], match))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool AnyBelow<T>(SceneObject node, Func<T, bool> match)
+        where T : class
+    {
+        if (!node.activeInHierarchy)
+        {
+            return false;
+        }
+        foreach (var component in node.components)
+        {
+            if (component is T found && !component.IsDestroyed && component.IsActiveAndEnabled && match(found))
+            {
+                return true;
+            }
+        }
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (AnyBelow(children[i].SceneObject, match))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static IEnumerable<SceneObject> AllObjects(bool includeInactive) =>
         GameHost.Current.Scenes.AllRoots().SelectMany(root => root.SelfAndDescendants(includeInactive));
 }

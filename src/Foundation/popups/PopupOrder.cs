@@ -13,6 +13,9 @@ public static class PopupOrder
     public static IEnumerable<Component> All() =>
         SceneObject.FindObjectsOfType<Component>().Where(component => component is IPopupView && component.IsActiveAndEnabled);
 
+    /// <summary>True when a live popup is shown; cheap enough to ask every frame, as it makes no garbage.</summary>
+    public static bool AnyOpen() => SceneObject.AnyObjectOfType<IPopupView>(static _ => true);
+
     /// <summary>True when a live popup other than <paramref name="except"/> is shown: a screen's own back key then waits.</summary>
     public static bool AnyOpenBesides(Component? except = null) => All().Any(popup => popup != except);
 

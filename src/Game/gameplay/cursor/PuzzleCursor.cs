@@ -37,7 +37,7 @@ public sealed class PuzzleCursor : Component
 
     protected override void Update()
     {
-        var playing = PlayerTouch.IsLevelOpen && !GameState.Paused && !PopupOrder.All().Any();
+        var playing = PlayerTouch.IsLevelOpen && !GameState.Paused && !PopupOrder.AnyOpen();
         Host.Navigator.LeavesDirectionsToGame = playing;
         if (!playing)
         {
