@@ -149,16 +149,17 @@ public static class PopupTemplates
         var button = Button(frame, name, labelId, icon);
         FitBeforeSwitch(button);
         var value = InterfaceKit.AddText(button.Transform, valueName, string.Empty, LanguageNameSize, InterfaceKit.FlameColor);
-        InterfaceKit.Place(value.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((ButtonSize.X / 2f) - 145f, 0f), new Vector2(SwitchSize.X + 70f, ButtonSize.Y));
+        // Right of the label, which stops short of the switch's place, so that a long value shrinks rather than runs into it.
+        InterfaceKit.Place(value.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((ButtonSize.X / 2f) - 135f, 0f), new Vector2(SwitchSize.X + 20f, ButtonSize.Y));
         return (button, value);
     }
 
-    // The label stops short of the switch, in a size that lets a longer one take two lines.
+    // The label stops short of the switch and inside the row's frame, in a size that lets a longer one take two lines.
     private static void FitBeforeSwitch(Button button)
     {
         var text = button.SceneObject.GetComponentsInChildren<Text>().Single();
         text.FontSize = ToggleLabelSize;
-        text.RectTransform.SizeDelta -= new Vector2(SwitchSize.X + 20f, 0f);
+        text.RectTransform.SizeDelta -= new Vector2(SwitchSize.X + 20f, 30f);
     }
 
     // A row that turns a setting on and off, named after its component, with a switch drawn as lines on the right.
