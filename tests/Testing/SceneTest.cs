@@ -116,6 +116,7 @@ public abstract class SceneTest : IDisposable
             LogCapture.Dispose();
             dataFolder.Dispose();
             Text.DefaultFont = Text.StandardFont;
+            Text.SizeScale = 1f;
             WallClock.Reset();
             ContentFolder.Root = null;
         }

@@ -23,8 +23,24 @@ public sealed class Text : Graphic
     // Made on the first click, to find the character under the pointer.
     private TextLayout? layout;
 
+    // The size the kept command draws at, and what it was fitted for: the runs, font, asked size, rectangle and wrap.
+    private float fittedSize;
+    private (TextRun[] Runs, Font Font, float Size, Rect Rect, bool Wrap)? fittedFor;
+
+    // Lays texts out to try sizes; texts are drawn on one thread.
+    private static readonly TextLayout Fitter = new();
+
     /// <summary>The fonts shipped in content/fonts, used until something else is chosen: DejaVu Sans, with Noto Sans for Arabic and for Japanese and Korean.</summary>
     public static readonly Font StandardFont = new("fonts/DejaVuSans.ttf", "fonts/NotoSansArabic.ttf", "fonts/NotoSansCJK.otf");
+
+    /// <summary>How much larger than its <see cref="FontSize"/> every text is drawn: the player's text size, 1 for as designed.</summary>
+    public static float SizeScale { get; set; } = 1f;
+
+    /// <summary>The smallest part of its scaled size a text shrinks to so as to fit its rectangle.</summary>
+    public const float SmallestFit = 0.5f;
+
+    // Each try at fitting is this much smaller than the last.
+    private const float FitStep = 0.94f;
 
     /// <summary>The font texts use when none is set.</summary>
     public static Font DefaultFont { get; set; } = StandardFont;
@@ -53,8 +69,11 @@ public sealed class Text : Graphic
         set => font = value;
     }
 
-    /// <summary>Height of a line in canvas units.</summary>
+    /// <summary>Height of a line in canvas units, as designed: it is drawn <see cref="SizeScale"/> times larger, or smaller where it would not fit.</summary>
     public float FontSize { get; set; } = 36f;
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/> scaled by <see cref="SizeScale"/>, and shrunk where needed to fit.</summary>
+    public float DrawnFontSize => Command().FontSize;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
 
@@ -117,6 +136,9 @@ public sealed class Text : Graphic
         list.Add(drawn);
     }
 
+    /// <summary>Whether the text, laid out as it is drawn, stays inside its rectangle with every word whole.</summary>
+    public bool FitsRect() => Fits(Runs(), RectTransform.Rect, DrawnFontSize);
+
     /// <summary>Raises <see cref="LinkClicked"/> for a link under a screen point, if any.</summary>
     internal void ClickAt(Vector2 screenPoint)
     {
@@ -143,11 +165,38 @@ public sealed class Text : Graphic
     {
         var runs = Runs();
         var rect = RectTransform.Rect;
-        if (command is not { } last || last.Runs != runs || last.Font != Font || last.FontSize != FontSize || last.Alignment != Alignment
+        var size = FittedSize(runs, rect);
+        if (command is not { } last || last.Runs != runs || last.Font != Font || last.FontSize != size || last.Alignment != Alignment
             || last.Rect != rect || last.Wrap != Wrap || last.VisibleCharacters != MaxVisibleCharacters)
         {
-            command = new TextCommand(runs, Font, FontSize, Alignment, rect, Transform.LocalToWorld, Wrap, MaxVisibleCharacters);
+            command = new TextCommand(runs, Font, size, Alignment, rect, Transform.LocalToWorld, Wrap, MaxVisibleCharacters);
         }
         return command;
+    }
+
+    // The scaled size, made smaller step by step while the text would overflow its rectangle or break a word inside, down
+    // to the smallest fit (where a word still too wide breaks); kept while what it was fitted for stands.
+    private float FittedSize(TextRun[] runs, Rect rect)
+    {
+        var asked = FontSize * SizeScale;
+        var key = (runs, Font, asked, rect, Wrap);
+        if (fittedFor == key)
+        {
+            return fittedSize;
+        }
+        var size = asked;
+        while (size * FitStep >= asked * SmallestFit && !Fits(runs, rect, size))
+        {
+            size *= FitStep;
+        }
+        fittedFor = key;
+        fittedSize = size;
+        return size;
+    }
+
+    private bool Fits(TextRun[] runs, Rect rect, float size)
+    {
+        Fitter.Lay(new TextCommand(runs, Font, size, Alignment, rect, Matrix4x4.Identity, Wrap, -1));
+        return Fitter.Fits(rect);
     }
 }

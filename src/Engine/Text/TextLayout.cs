@@ -5,8 +5,8 @@ namespace Cendra.Engine;
 
 /// <summary>
 /// Lays out a text command without drawing it: each character takes the first font of the chain with its
-/// glyph, Arabic runs are shaped into their joined forms, lines break at spaces (or mid-word when a word is
-/// wider than the rectangle) and at line breaks, and each line is put in display order: a paragraph that
+/// glyph, Arabic runs are shaped into their joined forms, lines break at spaces, between Chinese, Japanese and
+/// Korean characters (or mid-word when a word is wider than the rectangle) and at line breaks, and each line is put in display order: a paragraph that
 /// starts with a right-to-left letter reads from the right, with its alignment mirrored, while runs of the
 /// other direction inside a paragraph keep their own order. Characters past the visible count are left out,
 /// but the layout is done for the whole text so that a typewriter reveal does not rewrap.
@@ -47,6 +47,14 @@ public sealed class TextLayout
     /// <summary>The height of a line of the last layout.</summary>
     public float LineHeight { get; private set; }
 
+    /// <summary>Whether the last layout broke a word inside, because it was wider than the rectangle.</summary>
+    public bool BrokeWord { get; private set; }
+
+    /// <summary>The height the lines of the last layout take: the last line its font size, the others their line height.</summary>
+    public float Height => lines.Count == 0 ? 0f : ((lines.Count - 1) * LineHeight) + fontSize;
+
+    private float fontSize;
+
     public void Lay(TextCommand command)
     {
         // The font size is the main font's height from descent to ascent; every face is drawn at the same em.
@@ -57,7 +65,20 @@ public sealed class TextLayout
         BreakLines(command.Wrap ? command.Rect.Width : float.PositiveInfinity);
         Place(command);
         LineHeight = command.FontSize * LineSpacing;
+        fontSize = command.FontSize;
         Top = command.Rect.YMax - ((command.Rect.Height - (lines.Count * LineHeight)) * AlignmentFactors.Of(command.Alignment).Y);
+    }
+
+    /// <summary>
+    /// Whether the last layout stays inside <paramref name="rect"/> with every word whole: no line wider, the lines no
+    /// higher. A side of no length sets no bound.
+    /// </summary>
+    public bool Fits(Rect rect)
+    {
+        // Half a unit of slack for rounding.
+        const float slack = 0.5f;
+        var wideEnough = rect.Width <= 0f || (!BrokeWord && LineWidths.All(width => width <= rect.Width + slack));
+        return wideEnough && (rect.Height <= 0f || Height <= rect.Height + slack);
     }
 
     /// <summary>The index of the character drawn under a point of the rectangle (y up) in the last layout; −1 for none.</summary>
@@ -199,6 +220,7 @@ public sealed class TextLayout
     private void BreakLines(float maxWidth)
     {
         lines.Clear();
+        BrokeWord = false;
         var start = 0;
         var width = 0f;
         var lastSpace = -1;
@@ -216,6 +238,7 @@ public sealed class TextLayout
             if (item.Character != ' ' && width + item.Advance > maxWidth && i > start)
             {
                 var breakAt = lastSpace > start ? lastSpace : i;
+                BrokeWord |= breakAt == i && !BreaksAnywhere(items[i - 1].Character) && !BreaksAnywhere(item.Character);
                 AddLine(start, breakAt);
                 start = breakAt == lastSpace ? lastSpace + 1 : breakAt;
                 width = Width(start, i);
@@ -229,6 +252,10 @@ public sealed class TextLayout
         }
         AddLine(start, items.Count);
     }
+
+    // Chinese, Japanese and Korean text may break between any two of its characters.
+    private static bool BreaksAnywhere(int character) =>
+        character is (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF);
 
     private void AddLine(int start, int end)
     {

@@ -47,9 +47,10 @@ public static class PackMenuScene
         InterfaceKit.Place(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(112f, 112f));
 
         var name = AddPackText(holder.Transform, "Name", 58f, TextAlignment.MiddleLeft);
-        InterfaceKit.Place(name.RectTransform, new Vector2(0f, 0.5f), new Vector2(420f, 26f), new Vector2(440f, 80f));
+        InterfaceKit.Place(name.RectTransform, new Vector2(0f, 0.5f), new Vector2(400f, 26f), new Vector2(400f, 80f));
         var progress = AddPackText(holder.Transform, "Progress", 40f, TextAlignment.MiddleRight);
-        InterfaceKit.Place(progress.RectTransform, new Vector2(1f, 0.5f), new Vector2(-260f, 26f), new Vector2(180f, 60f));
+        // Clear of the open padlock's shackle, which swings out to the left.
+        InterfaceKit.Place(progress.RectTransform, new Vector2(1f, 0.5f), new Vector2(-280f, 26f), new Vector2(180f, 60f));
 
         // The bar leaves room at its end for the count of perfect levels.
         var barSize = new Vector2(430f, 14f);

@@ -38,6 +38,7 @@ public static class CendraData
     private const string KeyEventSeqNo = "event_seq_no";
     private const string KeyKeepPlayStatistics = "keep_play_statistics";
     private const string KeyPatternedLines = "patterned_lines";
+    private const string KeyTextSize = "text_size";
     private const string KeyDataVersion = "data_version";
     private const string KeyPolicyAccepted = "policy_accepted";
     private const string KeyHintTutorialShowed = "hint_tutorial_showed";
@@ -98,6 +99,13 @@ public static class CendraData
     {
         get => VesDataManager.GetBool(KeyPatternedLines, false);
         set => VesDataManager.SetBool(KeyPatternedLines, value);
+    }
+
+    /// <summary>How large the interface's texts are drawn, in per cent of their designed size: one of <see cref="TextSize.Steps"/>.</summary>
+    public static int TextSizePercent
+    {
+        get => VesDataManager.GetInt(KeyTextSize, TextSize.Steps[0]);
+        set => VesDataManager.SetInt(KeyTextSize, value);
     }
 
     /// <summary>Whether the analytics events are kept in the data folder; nothing is sent anywhere, so it is on unless the player turns it off.</summary>

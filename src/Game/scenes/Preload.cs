@@ -25,6 +25,7 @@ public sealed class Preload : Component
     {
         VesDay.Init();
         ChangeDataManager.Run();
+        TextSize.Apply();
     }
 
     protected override void Start() => StartRoutine(Run());

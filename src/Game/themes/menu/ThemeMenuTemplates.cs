@@ -159,7 +159,8 @@ public static class ThemeMenuTemplates
         InterfaceKit.Stretch(border.RectTransform);
         var icon = Layer(holder.Transform, "Icon", LineArt.Draw(sign, 64, 64, ButtonLineWidth, name + " Icon"), new Vector2((-ButtonSize.X / 2f) + 50f, 0f), 64f);
         var text = InterfaceKit.AddText(holder.Transform, "Label", string.Empty, 40f, InterfaceKit.TextColor).Localize(labelId);
-        InterfaceKit.Place(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(ButtonSize.X - 90f, ButtonSize.Y));
+        // From just right of the icon to the button's end, so that a long label shrinks before it reaches the icon.
+        InterfaceKit.Place(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(37f, 0f), new Vector2(ButtonSize.X - 94f, ButtonSize.Y));
         var button = holder.AddComponent<Button>(button => button.TargetGraphic = background);
         holder.AddComponent<UIClickSoundPlayer>();
         return new CardButtonParts(button, background, border, icon, text);

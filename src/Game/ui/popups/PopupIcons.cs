@@ -166,5 +166,12 @@ public static class PopupIcons
             .Line(P(-0.58f, -0.38f, r), P(0.58f, -0.38f, r));
     }
 
+    /// <summary>A small letter A and a large one drawn as strokes: the size of the texts.</summary>
+    public static GlowLines TextSize(float r) => new GlowLines()
+        .Polyline([P(-0.78f, -0.6f, r), P(-0.5f, 0.1f, r), P(-0.22f, -0.6f, r)], closed: false)
+        .Line(P(-0.67f, -0.32f, r), P(-0.33f, -0.32f, r))
+        .Polyline([P(-0.05f, -0.6f, r), P(0.36f, 0.7f, r), P(0.77f, -0.6f, r)], closed: false)
+        .Line(P(0.1f, -0.12f, r), P(0.62f, -0.12f, r));
+
     private static Vector2 P(float x, float y, float r) => new(x * r, y * r);
 }

@@ -50,6 +50,7 @@ public static class PopupTemplates
         Toggle<MusicButton>(frame, "MUSIC", PopupIcons.Music(IconRadius));
         Toggle<VibrationButton>(frame, "VIBRATION", PopupIcons.Vibration(IconRadius));
         LanguageRow(frame);
+        TextSizeRow(frame);
         Toggle<PatternedLinesButton>(frame, "PATTERNED_LINES", PopupIcons.Patterns(IconRadius));
         Toggle<PlayStatisticsButton>(frame, "KEEP_PLAY_STATISTICS", PopupIcons.Statistics(IconRadius));
         var support = Button(frame, "supportButton", "SUPPORT", PopupIcons.Support(IconRadius));
@@ -131,19 +132,34 @@ public static class PopupTemplates
     // switch would be, so that a name written right to left keeps its place.
     private static void LanguageRow(PopupLook.Frame frame)
     {
-        var button = Button(frame, nameof(LanguageButton), "LANGUAGE", PopupIcons.Language(IconRadius));
-        FitBeforeSwitch(button);
-        var name = InterfaceKit.AddText(button.Transform, "languageNameText", string.Empty, LanguageNameSize, InterfaceKit.FlameColor);
-        InterfaceKit.Place(name.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((ButtonSize.X / 2f) - 145f, 0f), new Vector2(SwitchSize.X + 70f, ButtonSize.Y));
+        var (button, name) = ValueRow(frame, nameof(LanguageButton), "LANGUAGE", PopupIcons.Language(IconRadius), "languageNameText");
         button.SceneObject.AddComponent<LanguageButton>(row => row.languageNameText = name);
     }
 
-    // The label stops short of the switch, in a size that lets a longer one take two lines.
+    // The row of the text size, named after its component, showing the size in use where a switch would be.
+    private static void TextSizeRow(PopupLook.Frame frame)
+    {
+        var (button, size) = ValueRow(frame, nameof(TextSizeButton), "TEXT_SIZE", PopupIcons.TextSize(IconRadius), "sizeText");
+        button.SceneObject.AddComponent<TextSizeButton>(row => row.sizeText = size);
+    }
+
+    // A row whose presses step through values, with the value in use named in the flame's colour where a switch would be.
+    private static (Button Button, Text Value) ValueRow(PopupLook.Frame frame, string name, string labelId, GlowLines icon, string valueName)
+    {
+        var button = Button(frame, name, labelId, icon);
+        FitBeforeSwitch(button);
+        var value = InterfaceKit.AddText(button.Transform, valueName, string.Empty, LanguageNameSize, InterfaceKit.FlameColor);
+        // Right of the label, which stops short of the switch's place, so that a long value shrinks rather than runs into it.
+        InterfaceKit.Place(value.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((ButtonSize.X / 2f) - 135f, 0f), new Vector2(SwitchSize.X + 20f, ButtonSize.Y));
+        return (button, value);
+    }
+
+    // The label stops short of the switch and inside the row's frame, in a size that lets a longer one take two lines.
     private static void FitBeforeSwitch(Button button)
     {
         var text = button.SceneObject.GetComponentsInChildren<Text>().Single();
         text.FontSize = ToggleLabelSize;
-        text.RectTransform.SizeDelta -= new Vector2(SwitchSize.X + 20f, 0f);
+        text.RectTransform.SizeDelta -= new Vector2(SwitchSize.X + 20f, 30f);
     }
 
     // A row that turns a setting on and off, named after its component, with a switch drawn as lines on the right.
