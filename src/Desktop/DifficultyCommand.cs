@@ -80,20 +80,17 @@ internal static class DifficultyCommand
         return text.ToString();
     }
 
-    // Every job asks for the next level as soon as it has answered, the levels of most work first, so that the last
-    // ones handed out are short and no job is left measuring a long level while the others wait. This process
-    // measures on the calling thread, the worker processes each from a thread of their own.
+    // Every job asks for the next level as soon as it has answered, so long levels do not hold the others back. This
+    // process measures on the calling thread, the worker processes each from a thread of their own.
     private static bool Measure(List<(int LevelNo, LevelData Level, string File)> levels, double maxSeconds, List<DifficultyWorkerProcess> processes, DifficultyResult?[] results, Action advance, TextWriter errors)
     {
-        var order = Enumerable.Range(0, levels.Count).OrderByDescending(index => ExpectedWork(levels[index].Level)).ToArray();
         var next = -1;
         var failed = 0;
         void Take(Func<int, DifficultyResult?> measure)
         {
-            int taken;
-            while (Volatile.Read(ref failed) == 0 && (taken = Interlocked.Increment(ref next)) < levels.Count)
+            int index;
+            while (Volatile.Read(ref failed) == 0 && (index = Interlocked.Increment(ref next)) < levels.Count)
             {
-                var index = order[taken];
                 if (measure(index) is not { } result)
                 {
                     lock (errors)
@@ -115,9 +112,6 @@ internal static class DifficultyCommand
         Task.WaitAll(tasks);
         return failed == 0;
     }
-
-    // The test points grow with the lines, which grow with the shapes.
-    private static int ExpectedWork(LevelData level) => LevelDifficulty.Rounds(level) * (level.shapes?.Length ?? 0);
 
     // A progress bar on standard error when it is a terminal; the summary line is printed afterwards in any case.
     private static bool WithProgress(TextWriter errors, int count, Func<Action, bool> work)

@@ -83,15 +83,6 @@ public static class LevelDifficulty
         return (tried, won);
     }
 
-    /// <summary>
-    /// How many times <see cref="Measure(LevelData, int, double)"/> tries the level's test points: once as it stands,
-    /// once settled where it has handles, and at each further moment of the clock where shapes move.
-    /// </summary>
-    public static int Rounds(LevelData level) =>
-        1 + (SettledLevel.HasHandles(level) ? 1 : 0) + (Moves(level) ? ClockPoints - 1 : 0);
-
-    private static bool Moves(LevelData level) => level.shapes?.Any(shape => shape.movementData.movementType != MovementData.MovementType.None) == true;
-
     /// <summary>Moments of the movements' common period at which the timed figure gives its touches: its start and every quarter.</summary>
     public const int ClockPoints = 4;
 
@@ -108,7 +99,7 @@ public static class LevelDifficulty
         host.RunFrame(0f);
         detector.BuildLevel(level);
         host.RunFrame(0f);
-        period = Moves(level) && MovementsPeriodController.InstanceExists
+        period = level.shapes!.Any(shape => shape.movementData.movementType != MovementData.MovementType.None) && MovementsPeriodController.InstanceExists
             ? MovementsPeriodController.Instance!.commonPeriodDuration
             : null;
         RunFor(host, platform, delay);
