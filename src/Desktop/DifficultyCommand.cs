@@ -40,6 +40,8 @@ internal static class DifficultyCommand
             }
             finally
             {
+                // All are told to end before any is waited for, so that they end side by side.
+                processes.ForEach(process => process.EndInput());
                 processes.ForEach(process => process.Dispose());
             }
         });

@@ -32,7 +32,8 @@ internal sealed class DifficultyWorkerProcess : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Ends the worker's input, after which it ends once it has answered.</summary>
+    public void EndInput()
     {
         try
         {
@@ -42,6 +43,11 @@ internal sealed class DifficultyWorkerProcess : IDisposable
         {
             // A worker that has gone has nothing left to read.
         }
+    }
+
+    public void Dispose()
+    {
+        EndInput();
         process.WaitForExit();
         process.Dispose();
     }

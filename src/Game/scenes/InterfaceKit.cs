@@ -24,12 +24,8 @@ public static class InterfaceKit
     /// </summary>
     public static Camera AddMainCamera(bool slides = true)
     {
-        var cameraObject = new SceneObject("Main Camera");
-        var camera = cameraObject.AddComponent<Camera>(camera =>
-        {
-            camera.OrthographicSize = 5f;
-            camera.BackgroundColor = Background;
-        });
+        var camera = AddPlainCamera();
+        var cameraObject = camera.SceneObject;
         // The glow that makes thin lines, flames and rings shine.
         cameraObject.AddComponent<BloomEffect>(bloom =>
         {
@@ -45,6 +41,14 @@ public static class InterfaceKit
         BackgroundParticles.TouchInstance();
         return camera;
     }
+
+    /// <summary>The game's view alone, 10 world units tall, with no theme, glow or slide: enough for a host that only measures.</summary>
+    public static Camera AddPlainCamera() =>
+        new SceneObject("Main Camera").AddComponent<Camera>(camera =>
+        {
+            camera.OrthographicSize = 5f;
+            camera.BackgroundColor = Background;
+        });
 
     /// <summary>A screen overlay canvas at the scene root; a higher order draws above a lower one.</summary>
     public static Transform AddCanvas(string name, int sortingOrder = 0)

@@ -51,7 +51,8 @@ public static class ShapeTransformControllerTemplate
         var controller = root.AddComponent<ShapeTransformController>(handle =>
         {
             handle.touchIconRenderer = iconRenderer;
-            handle.iconMeshes = BuildIconMeshes();
+            // Where nothing is drawn (the solver's and the difficulty detector's hosts) a handle shows no icon.
+            handle.iconMeshes = Presentation.IsDrawn(root.Host) ? BuildIconMeshes() : [];
         });
         root.AddComponent<ShapeTransformControllerHint>(hint =>
         {

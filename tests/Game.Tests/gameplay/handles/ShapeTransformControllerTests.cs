@@ -103,6 +103,7 @@ public sealed class ShapeTransformControllerTests : PlayfieldTest
     [InlineData(ShapeTransformController.Type.Rotate)]
     public void Each_handle_shows_its_own_icon_and_animates_it_only_while_resting(ShapeTransformController.Type type)
     {
+        Platform.Renderer = new CollectingRenderer();
         var handle = AddHandle(type, new Vector2(1f, 0f), AddShape(Vector2.Zero));
         Frames(1);
         var icon = handle.touchIconRenderer!;
@@ -117,6 +118,16 @@ public sealed class ShapeTransformControllerTests : PlayfieldTest
         var held = IconPose(icon.Transform);
         Frames(20);
         Assert.Equal(held, IconPose(icon.Transform));
+    }
+
+    // The solver and the difficulty detector run where nothing is drawn and build handle after handle.
+    [Fact]
+    public void Where_nothing_is_drawn_a_handle_builds_no_icon()
+    {
+        var handle = AddHandle(ShapeTransformController.Type.Rotate, new Vector2(1f, 0f), AddShape(Vector2.Zero));
+        Frames(1);
+        Assert.Empty(handle.iconMeshes);
+        Assert.Null(handle.touchIconRenderer!.Mesh);
     }
 
     private static (Vector3 Position, Vector3 Scale, float Rotation) IconPose(Transform icon) =>
