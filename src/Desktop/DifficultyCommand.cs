@@ -107,7 +107,7 @@ internal static class DifficultyCommand
     }
 
     // The same executable in worker mode: the apphost when this is it, else its assembly through the dotnet host (tests).
-    private static ProcessStartInfo WorkerStart(IEnumerable<string> arguments)
+    internal static ProcessStartInfo WorkerStart(IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
         // A worker spends its short life in one hot loop: compiling each method fully at once beats starting on quick code
