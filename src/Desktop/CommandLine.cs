@@ -357,8 +357,9 @@ internal static class CommandLine
                 result.AddError($"--content: '{token.Value}' is not a folder.");
             }
         });
-        var check = new Command("check", "Read every level, pack and theme file through the game's readers; prints each fault with its file and exits 1 on any") { content };
-        check.SetAction(parseResult => CheckCommand.Run(parseResult.GetValue(content), Console.Out, Console.Error));
+        var rules = new Option<bool>("--rules") { Description = "Also play and measure every level of every pack against the content rules (outlines, fires, learning curve)" };
+        var check = new Command("check", "Read every level, pack and theme file through the game's readers; prints each fault with its file and exits 1 on any") { content, rules };
+        check.SetAction(parseResult => CheckCommand.Run(parseResult.GetValue(content), parseResult.GetValue(rules), Console.Out, Console.Error));
         return check;
     }
 

@@ -44,19 +44,22 @@ internal static class DifficultyCommand
             }
             // A file that cannot be written after all is named, and the other one is still written.
             var csvWritten = csv is null || OutputPath.TryWrite(csv, () => File.WriteAllText(csv, Csv(figures)), errors);
-            var chartWritten = chart is null || OutputPath.TryWrite(chart, () => DifficultyChart.Save(chart, figures), errors);
+            var chartWritten = chart is null || OutputPath.TryWrite(chart, () => DifficultyChart.Save(chart, figures, levels.ToDictionary(level => level.LevelNo, level => level.Level.numberOfFires), Chapters(selection)), errors);
             output.WriteLine(
                 $"difficulty: {N(figures.Count)} levels{(refused > 0 ? $" ({N(refused)} not measured)" : "")}, {N(figures.Sum(r => r.NumberOfPoints))} points tested, {N(figures.Sum(r => r.SkippedPoints))} skipped, "
                 + $"mean {(figures.Count == 0 ? "-" : N(MathF.Round(figures.Average(r => r.Difficulty), 1)))}, {N(Math.Round(clock.Elapsed.TotalSeconds, 1))} s on {N(Math.Max(1, workers))} job(s)");
             return csvWritten && chartWritten && refused == 0 ? CommandLine.Success : CommandLine.Failure;
         });
 
+    private static IReadOnlyList<ChapterList.Chapter> Chapters(LevelSelection selection) =>
+        selection.PackId is { } packId ? PackRegistry.Current.Find(packId)?.chapterList.chapters ?? [] : [];
+
     public static string Csv(IEnumerable<DifficultyResult> results)
     {
-        var text = new StringBuilder("levelNo,points,solutions,skipped,difficulty\n");
+        var text = new StringBuilder("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches\n");
         foreach (var r in results)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)},{N(r.SettledDifficulty)},{N(r.TimedDifficulty)},{r.WinningTouches}\n");
         }
         return text.ToString();
     }

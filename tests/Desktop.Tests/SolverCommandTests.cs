@@ -65,7 +65,7 @@ public sealed class SolverCommandTests : IDisposable
         var lines = Lines(output);
         Assert.Equal("Level: 1 dif: 0", lines[0]);
         Assert.StartsWith("difficulty: 1 levels, 16 points tested, 0 skipped, mean 0,", lines[1]);
-        Assert.Equal("levelNo,points,solutions,skipped,difficulty\n1,16,16,0,0\n", File.ReadAllText(csv));
+        Assert.Equal("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches\n1,16,16,0,0,0,0,16\n", File.ReadAllText(csv));
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(chart)[..4]);
     }
 
@@ -146,18 +146,18 @@ public sealed class SolverCommandTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    /// <summary>The grey bars of a chart, left to right: the columns that hold a bar's fill, and the rows it spans.</summary>
+    /// <summary>The bars of one-fire levels in a chart, left to right: the columns that hold a bar's fill, and the rows it spans.</summary>
     private static List<(int Left, int Right, int Top, int Bottom)> Bars(SkiaSharp.SKBitmap image)
     {
         var bars = new List<(int Left, int Right, int Top, int Bottom)>();
         for (var x = 0; x < image.Width; x++)
         {
-            // A bar is one tall unbroken run of grey in a column; text and tick marks have only short ones.
+            // A bar is one tall unbroken run of its colour in a column; text and tick marks have only short ones.
             var (top, length) = (0, 0);
             for (var y = 0; y < image.Height; y++)
             {
                 var end = y;
-                while (end < image.Height && IsBarGrey(image.GetPixel(x, end)))
+                while (end < image.Height && IsBarColour(image.GetPixel(x, end)))
                 {
                     end++;
                 }
@@ -185,8 +185,9 @@ public sealed class SolverCommandTests : IDisposable
         return bars;
     }
 
-    private static bool IsBarGrey(SkiaSharp.SKColor pixel) =>
-        pixel.Red is > 110 and < 150 && Math.Abs(pixel.Red - pixel.Green) < 8 && Math.Abs(pixel.Green - pixel.Blue) < 8;
+    // The colour of a one-fire level's bar.
+    private static bool IsBarColour(SkiaSharp.SKColor pixel) =>
+        Math.Abs(pixel.Red - 0x4C) < 10 && Math.Abs(pixel.Green - 0x9B) < 10 && Math.Abs(pixel.Blue - 0xE8) < 10;
 
     private static int FirstDark(SkiaSharp.SKBitmap image, int x, int y, int stepX, int stepY)
     {

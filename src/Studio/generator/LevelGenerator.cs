@@ -49,7 +49,7 @@ public static class LevelGenerator
         {
             return null;
         }
-        if (options.FiresMustMatter && options.Fires > 1 && (search.Solve(Copy(candidate.Level), options.Fires - 1, SolutionSearch.CheckNodes) is not null || search.OutOfTime))
+        if (options.FiresMustMatter && options.Fires > 1 && (search.WinsWith(candidate.Level, options.Fires - 1) || search.OutOfTime))
         {
             return null;
         }

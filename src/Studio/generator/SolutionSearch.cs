@@ -4,11 +4,12 @@ using Cendra.Engine;
 namespace Cendra.Studio;
 
 /// <summary>
-/// Looks for a way to win a level with a given number of fires by playing it on the headless host. A choice is one
-/// touch on a node of each of that many different shapes that a touch can light, taken in shape order, each given as
-/// soon as nothing burns. The search for a win tries the first and the middle node of each shape; the check that the
-/// fire count matters tries up to <see cref="CheckNodes"/> nodes spread around each shape with one fire fewer, and
-/// the level counts as needing all its fires when none of those choices wins it.
+/// Looks for a way to win a level with a given number of fires by playing it on the headless host. The search for a
+/// win (<see cref="Solve"/>) takes one touch on the first or the middle node of each of that many different shapes
+/// that a touch can light, in shape order, each given as soon as nothing burns. The check that a level asks for all
+/// its fires (<see cref="WinsWith"/>) is wider, since a player is not bound to the designer's order or moments: it
+/// settles the handles at their hinted poses, takes the touches in any order, and gives each at one of several
+/// moments (see <see cref="TouchMoment"/>).
 /// </summary>
 public sealed class SolutionSearch(int maxPlays, DateTime deadline)
 {
@@ -17,9 +18,6 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
 
     /// <summary>Nodes per shape that the search for a win tries.</summary>
     public const int SolveNodes = 2;
-
-    /// <summary>Nodes per shape that the check with one fire fewer tries.</summary>
-    public const int CheckNodes = 6;
 
     /// <summary>Game seconds a play may take before it counts as lost.</summary>
     private const double PlaySeconds = 30;
@@ -49,18 +47,51 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
         return null;
     }
 
+    /// <summary>
+    /// Whether some play of <paramref name="fires"/> touches wins the level with its handles settled. A single touch is
+    /// tried at every test point of the difficulty detector and at <see cref="TouchMoment.ClockPoints"/> moments of the
+    /// movements' period (<see cref="LevelDifficulty.WinningTouches"/>); more touches are played in every order of
+    /// different lightable shapes, on up to <see cref="SolveNodes"/> nodes a shape, at every choice of moments. False
+    /// also when the search ran out of plays or time first (see <see cref="OutOfTime"/>).
+    /// </summary>
+    public bool WinsWith(LevelData level, int fires)
+    {
+        var settled = SettledLevel.Of(level);
+        if (fires == 1)
+        {
+            plays++;
+            return LevelDifficulty.WinningTouches(settled, TouchMoment.ClockPoints, PlaySeconds) > 0;
+        }
+        var timed = SolutionHints.IsTimed(settled);
+        foreach (var moments in TouchMoment.Choices(fires, timed))
+        {
+            foreach (var choice in Orders(settled, fires, SolveNodes))
+            {
+                if (OutOfTime)
+                {
+                    return false;
+                }
+                if (Play(LevelGenerator.Copy(settled), choice, (run, i, previous) => moments[i].IsDue(run, previous)) is not null)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     /// <summary>Plays the touches (shape id, node) in order, each tapped once nothing burns; the touches as given when the level was won, else null.</summary>
     public IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches) =>
-        Play(level, touches, (run, _) => run.IsQuiet);
+        Play(level, touches, (run, _, _) => run.IsQuiet);
 
     /// <summary>
     /// Plays the plan's touches in order, each tapped once the level has run for the plan's <see cref="TouchPlan.LevelTime"/>
     /// (to the nearest physics step), burning or not; the touches as given when the level was won with every one of them, else null.
     /// </summary>
     public IReadOnlyList<TouchPlan>? Replay(LevelData level, IReadOnlyList<TouchPlan> plan) =>
-        Play(level, [.. plan.Select(touch => (touch.ShapeId, touch.Node))], (run, i) => run.LevelTime >= plan[i].LevelTime - (Step / 2));
+        Play(level, [.. plan.Select(touch => (touch.ShapeId, touch.Node))], (run, i, _) => run.LevelTime >= plan[i].LevelTime - (Step / 2));
 
-    private IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches, Func<LevelRun, int, bool> isDue)
+    private IReadOnlyList<TouchPlan>? Play(LevelData level, IReadOnlyList<(int ShapeId, int Node)> touches, Func<LevelRun, int, double, bool> isDue)
     {
         plays++;
         level.numberOfFires = touches.Count;
@@ -75,7 +106,8 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
         {
             var (shapeId, node) = touches[i];
             var touch = i;
-            if (!run.RunUntil(() => isDue(run, touch), PlaySeconds) || SceneObject.Find("Shape " + shapeId) is not { } shape)
+            var previous = i == 0 ? -1 : given[^1].LevelTime;
+            if (!run.RunUntil(() => isDue(run, touch, previous), PlaySeconds) || SceneObject.Find("Shape " + shapeId) is not { } shape)
             {
                 return null;
             }
@@ -107,6 +139,27 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
             .Select(shape => Spread(shape.nodesId.Count, nodes).Select(node => (shape.id, node)).ToArray())
             .ToArray();
         return fires < 1 ? [] : Pick(points, 0, fires, []);
+    }
+
+    /// <summary>Every ordered choice of a node on each of <paramref name="fires"/> different lightable shapes, up to <paramref name="nodes"/> nodes a shape.</summary>
+    private static IEnumerable<IReadOnlyList<(int ShapeId, int Node)>> Orders(LevelData level, int fires, int nodes) =>
+        Choices(level, fires, nodes).SelectMany(Permutations);
+
+    private static IEnumerable<IReadOnlyList<T>> Permutations<T>(IReadOnlyList<T> items)
+    {
+        if (items.Count <= 1)
+        {
+            yield return items;
+            yield break;
+        }
+        for (var first = 0; first < items.Count; first++)
+        {
+            var rest = items.Where((_, i) => i != first).ToArray();
+            foreach (var tail in Permutations(rest))
+            {
+                yield return [items[first], .. tail];
+            }
+        }
     }
 
     /// <summary>Up to <paramref name="wanted"/> node positions evenly spread from the first: for 2 of 8, nodes 0 and 4.</summary>

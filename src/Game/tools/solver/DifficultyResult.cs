@@ -6,5 +6,8 @@ namespace Cendra;
 /// <param name="NumberOfSolutions">Points whose single fire won the level.</param>
 /// <param name="SkippedPoints">Points at which no touch lit anything.</param>
 /// <param name="Difficulty">The share of tried points that do not win, in percent.</param>
+/// <param name="SettledDifficulty">The same with every handle settled at its hinted pose; the difficulty itself where there are no handles.</param>
+/// <param name="TimedDifficulty">The share of touches that do not win when every point is also tried at moments spread over the movements' common period; the difficulty itself where nothing moves.</param>
+/// <param name="WinningTouches">The touches (a point at a moment) that won, at once and at those moments.</param>
 /// <param name="Refused">The level was not measured: it has more test points than the detector tries (the log says so).</param>
-public sealed record DifficultyResult(int LevelNo, int NumberOfPoints, int NumberOfSolutions, int SkippedPoints, float Difficulty, bool Refused = false);
+public sealed record DifficultyResult(int LevelNo, int NumberOfPoints, int NumberOfSolutions, int SkippedPoints, float Difficulty, float SettledDifficulty, float TimedDifficulty, int WinningTouches, bool Refused = false);

@@ -36,7 +36,7 @@ public sealed class LevelDifDetectorTests : LevelsTest
     {
         var result = LevelDifficulty.Measure(ExtremeLevel(name), 7, 10, Host, Platform, LevelDifficulty.StepsPerFrame);
 
-        Assert.Equal(new DifficultyResult(7, points, solutions, skipped, difficulty), result);
+        Assert.Equal(new DifficultyResult(7, points, solutions, skipped, difficulty, difficulty, difficulty, solutions), result);
         Assert.Contains("Level: 7 dif: " + difficulty, LogCapture.Messages(LogLevel.Info));
     }
 
@@ -54,6 +54,27 @@ public sealed class LevelDifDetectorTests : LevelsTest
             Assert.Equal(exact, fast);
         }
     }
+
+    [Fact]
+    public void Settled_and_timed_figures_measure_a_level_as_a_player_may_play_it()
+    {
+        // Journey 21: no touch at once wins, but some given later in the movements' period do.
+        var moving = LevelDifficulty.Measure(Shipped(CendraData.PackIdJourney, 21), 21, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        // Expert IV 3: its size handle set, a few touches win.
+        var handled = Shipped("expert_pack_4", 3);
+        var withHandle = LevelDifficulty.Measure(handled, 3, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        var settled = LevelDifficulty.Measure(SettledLevel.Of(handled), 3, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+
+        Assert.Equal((100f, 100f), (moving.Difficulty, moving.SettledDifficulty));
+        Assert.InRange(moving.TimedDifficulty, 0f, 99f);
+        Assert.True(moving.WinningTouches > 0);
+        Assert.Equal(100f, withHandle.Difficulty);
+        Assert.Equal(settled.Difficulty, withHandle.SettledDifficulty);
+        Assert.InRange(withHandle.SettledDifficulty, 0f, 99f);
+        Assert.Empty(SettledLevel.Of(handled).shapeTransformControllers!);
+    }
+
+    private static LevelData Shipped(string packId, int levelNo) => PackRegistry.Current.LevelList(packId).GetLevelInfo(levelNo)!.LevelData!;
 
     private static LevelData ExtremeLevel(string name) => name switch
     {

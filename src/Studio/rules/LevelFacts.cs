@@ -1,0 +1,55 @@
+namespace Cendra.Studio;
+
+/// <summary>What the content rules know of one level of a pack: the level, its difficulty figures and whether one fire fewer wins it.</summary>
+/// <param name="PackId">The pack the level is in.</param>
+/// <param name="LevelNo">Its number in the pack.</param>
+/// <param name="Level">The level record.</param>
+/// <param name="Figures">Its difficulty figures (<see cref="LevelDifficulty"/>).</param>
+/// <param name="WonWithFewerFires">Whether some play with one fire fewer than the level gives wins it (<see cref="SolutionSearch.WinsWith"/>).</param>
+public sealed record LevelFacts(string PackId, int LevelNo, LevelData Level, DifficultyResult Figures, bool WonWithFewerFires)
+{
+    /// <summary>
+    /// The level's mechanics, each a thing a player must learn: shapes that move back and forth or grow, handles of
+    /// each kind, shapes that do not burn, shapes that light others, secondary lines.
+    /// </summary>
+    public IReadOnlySet<string> Mechanics { get; } = MechanicsOf(Level);
+
+    /// <summary>Game seconds a touch of the measurements may burn before it counts as not winning.</summary>
+    public const double MaxSeconds = 30;
+
+    /// <summary>Measures a level for the rules: its difficulty figures, and the fewer-fires check with the generator's plays for a candidate.</summary>
+    public static LevelFacts Measure(string packId, int levelNo, LevelData level)
+    {
+        var figures = LevelDifficulty.Measure(LevelGenerator.Copy(level), levelNo, MaxSeconds);
+        var fewer = level.numberOfFires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(LevelGenerator.Copy(level), level.numberOfFires - 1);
+        return new LevelFacts(packId, levelNo, level, figures, fewer);
+    }
+
+    private static HashSet<string> MechanicsOf(LevelData level)
+    {
+        var shapes = level.shapes ?? [];
+        var mechanics = new HashSet<string>(StringComparer.Ordinal);
+        void AddIf(bool holds, string name)
+        {
+            if (holds)
+            {
+                mechanics.Add(name);
+            }
+        }
+        AddIf(shapes.Any(shape => shape.movementData.movementType == MovementData.MovementType.PingPong), "moving shapes");
+        AddIf(shapes.Any(shape => shape.movementData.movementType == MovementData.MovementType.Scale), "growing shapes");
+        AddIf(shapes.Any(shape => shape.nonFlammable), "unburnable shapes");
+        AddIf(shapes.Any(shape => shape.generatorFlame), "flame-giving shapes");
+        AddIf(shapes.Any(shape => shape.secondaryLine), "secondary lines");
+        foreach (var handle in level.shapeTransformControllers ?? [])
+        {
+            mechanics.Add(handle.type switch
+            {
+                ShapeTransformControllerData.TypeTranslate => "move handles",
+                ShapeTransformControllerData.TypeScale => "size handles",
+                _ => "turn handles",
+            });
+        }
+        return mechanics;
+    }
+}
