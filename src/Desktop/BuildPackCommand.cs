@@ -12,7 +12,8 @@ namespace Cendra.Desktop;
 /// <summary>
 /// `cendra build-pack RECIPE --out DIR`: makes a pack from its recipe. Every run of every chapter is cut into small
 /// generator jobs, each a `cendra generate` of its own (the game's state is process-wide), as many at once as there are
-/// cores; the levels are taken run by run with no set of pictures twice in the pack, ordered chapter by chapter
+/// cores; the levels are taken run by run, none repeating more than one outline and no set of outlines twice in the
+/// pack, ordered chapter by chapter
 /// (<see cref="ChapterOrder"/>) and, when the curve holds, written as DIR/levels/PACK/NNN.json with the pack file
 /// DIR/packs/PACK.json. Prints each chapter's levels, fire counts and difficulty range. With a work folder the jobs'
 /// levels are kept there, and a later build reuses every job whose generator arguments are unchanged.
@@ -22,8 +23,11 @@ internal static class BuildPackCommand
     /// <summary>Levels a generator job makes at most, so the jobs spread over the cores.</summary>
     public const int LevelsPerJob = 3;
 
-    /// <summary>Levels asked beyond a run's count, as a share of it, for those that repeat a set of pictures.</summary>
-    private const double Spare = 0.3;
+    /// <summary>Levels asked beyond a run's count, as a share of it, for those that repeat outlines.</summary>
+    private const double Spare = 0.6;
+
+    /// <summary>Rounds of further jobs for the runs still short of levels, each asking three times what is missing.</summary>
+    private const int TopUpRounds = 3;
 
     /// <summary>The file a finished job leaves in its folder: the generator's lines, one per kept level.</summary>
     public const string KeptFile = "kept.txt";
@@ -43,13 +47,38 @@ internal static class BuildPackCommand
             }
             return CommandLine.BadUsage;
         }
+        // The check of fewer fires plays levels here, with the game's store in a folder of its own.
+        return TemporaryData.Use(errors, () => Build(recipe, outFolder, workFolder, jobs, output, errors));
+    }
+
+    private static int Build(PackRecipe recipe, string outFolder, string? workFolder, int? jobs, TextWriter output, TextWriter errors)
+    {
         var scratch = workFolder is null ? Directory.CreateTempSubdirectory("cendra-build-pack-") : Directory.CreateDirectory(workFolder);
         try
         {
-            var work = Jobs(recipe, scratch.FullName);
-            RunJobs(work, jobs ?? Environment.ProcessorCount, errors);
-            var chapters = TakeLevels(recipe, work, errors);
-            if (chapters is null)
+            var work = new List<Job>();
+            var parts = new Dictionary<(int Chapter, int Run, int Fire), int>();
+            var wanted = Slots(recipe).ToDictionary(slot => slot, slot => (int)Math.Ceiling(recipe.chapters[slot.Chapter].runs[slot.Run].CountOf(slot.Fire) * (1 + Spare)));
+            List<IReadOnlyList<BuiltLevel>> chapters;
+            Dictionary<(int Chapter, int Run, int Fire), int> missing;
+            for (var round = 0; ; round++)
+            {
+                var added = Jobs(recipe, scratch.FullName, wanted, parts);
+                RunJobs(added, jobs ?? Environment.ProcessorCount, errors);
+                work.AddRange(added);
+                (chapters, missing) = TakeLevels(recipe, work);
+                if (missing.Count == 0 || round == TopUpRounds)
+                {
+                    break;
+                }
+                wanted = missing.ToDictionary(pair => pair.Key, pair => 3 * pair.Value);
+            }
+            foreach (var ((c, r, f), count) in missing)
+            {
+                var fires = recipe.chapters[c].runs[r].fires[f];
+                errors.WriteLine($"cendra: '{recipe.chapters[c].title}' run {r + 1}: made {recipe.chapters[c].runs[r].CountOf(f) - count} of {recipe.chapters[c].runs[r].CountOf(f)} levels with {fires} fire(s); give it more time, other pictures or a wider band.");
+            }
+            if (missing.Count > 0)
             {
                 return CommandLine.Failure;
             }
@@ -75,28 +104,26 @@ internal static class BuildPackCommand
         }
     }
 
-    private static List<Job> Jobs(PackRecipe recipe, string scratch)
+    private static IEnumerable<(int Chapter, int Run, int Fire)> Slots(PackRecipe recipe) =>
+        recipe.chapters.SelectMany((chapter, c) => chapter.runs.SelectMany((run, r) => run.fires.Select((_, f) => (c, r, f))));
+
+    /// <summary>Jobs for the asked levels of each run and fire count, their parts numbered on from those made before.</summary>
+    private static List<Job> Jobs(PackRecipe recipe, string scratch, Dictionary<(int Chapter, int Run, int Fire), int> wanted, Dictionary<(int Chapter, int Run, int Fire), int> parts)
     {
         var jobs = new List<Job>();
-        for (var c = 0; c < recipe.chapters.Length; c++)
+        foreach (var ((c, r, f), levels) in wanted)
         {
             var chapter = recipe.chapters[c];
-            for (var r = 0; r < chapter.runs.Length; r++)
+            var run = chapter.runs[r];
+            for (var left = levels; left > 0;)
             {
-                var run = chapter.runs[r];
-                for (var f = 0; f < run.fires.Length; f++)
-                {
-                    var wanted = (int)Math.Ceiling(run.CountOf(f) * (1 + Spare));
-                    for (var part = 0; wanted > 0; part++)
-                    {
-                        var count = Math.Min(LevelsPerJob, wanted);
-                        wanted -= count;
-                        var seed = chapter.seed * 10_000 + r * 1_000 + f * 100 + part;
-                        var arguments = GenerateArguments(recipe, chapter, run, run.fires[f], count, seed);
-                        var folder = System.IO.Path.Combine(scratch, Name(arguments));
-                        jobs.Add(new Job(c, r, run.fires[f], folder, [.. arguments, "--out", folder]));
-                    }
-                }
+                var count = Math.Min(LevelsPerJob, left);
+                left -= count;
+                var part = parts[(c, r, f)] = parts.GetValueOrDefault((c, r, f)) + 1;
+                var seed = chapter.seed * 10_000 + r * 1_000 + f * 100 + part - 1;
+                var arguments = GenerateArguments(recipe, chapter, run, run.fires[f], count, seed);
+                var folder = System.IO.Path.Combine(scratch, Name(arguments));
+                jobs.Add(new Job(c, r, run.fires[f], folder, [.. arguments, "--out", folder]));
             }
         }
         // The jobs of most fires and features are the slowest: they go first, so none is left to run alone at the end.
@@ -179,12 +206,12 @@ internal static class BuildPackCommand
         }
     }
 
-    /// <summary>Each chapter's levels in play order; null, with the shortfalls named, when a run made too few.</summary>
-    private static List<IReadOnlyList<BuiltLevel>>? TakeLevels(PackRecipe recipe, List<Job> jobs, TextWriter errors)
+    /// <summary>Each chapter's levels in play order, and how many levels each run and fire count is short of.</summary>
+    private static (List<IReadOnlyList<BuiltLevel>> Chapters, Dictionary<(int Chapter, int Run, int Fire), int> Missing) TakeLevels(PackRecipe recipe, List<Job> jobs)
     {
         var taken = new HashSet<string>(StringComparer.Ordinal);
         var chapters = new List<IReadOnlyList<BuiltLevel>>();
-        var short_ = false;
+        var missing = new Dictionary<(int Chapter, int Run, int Fire), int>();
         for (var c = 0; c < recipe.chapters.Length; c++)
         {
             var chapter = recipe.chapters[c];
@@ -196,18 +223,41 @@ internal static class BuildPackCommand
                 {
                     var wanted = run.CountOf(f);
                     var made = jobs.Where(job => job.Chapter == c && job.Run == r && job.Fires == run.fires[f]).SelectMany(job => job.Levels)
-                        .Where(level => level.Pictures.Count == 0 || taken.Add(level.PictureKey)).Take(wanted).ToList();
+                        .Where(level => Fits(level, taken)).Take(wanted).ToList();
                     if (made.Count < wanted)
                     {
-                        errors.WriteLine($"cendra: '{chapter.title}' run {r + 1}: made {made.Count} of {wanted} levels with {run.fires[f]} fire(s); give it more time, other pictures or a wider band.");
-                        short_ = true;
+                        missing[(c, r, f)] = wanted - made.Count;
                     }
                     levels.AddRange(made.Select(level => level with { Intro = run.intro }));
                 }
             }
             chapters.Add(ChapterOrder.Order(levels));
         }
-        return short_ ? null : chapters;
+        return (chapters, missing);
+    }
+
+    /// <summary>
+    /// Whether the level repeats at most one outline, its set of outlines is new to the pack, and no play with one fire
+    /// fewer wins it (a job kept by an earlier build may predate a stricter check); a fitting level's set is taken.
+    /// </summary>
+    private static bool Fits(BuiltLevel level, HashSet<string> taken)
+    {
+        if (!LevelFile.TryRead(level.File, out var data, out _) || data.shapes is not { } shapes)
+        {
+            return false;
+        }
+        var outlines = shapes.Select(OutlineKey.Of).ToList();
+        var distinct = outlines.Distinct().Order(StringComparer.Ordinal).ToList();
+        var set = string.Join(" + ", distinct);
+        if (outlines.Count - distinct.Count > 1 || taken.Contains(set))
+        {
+            return false;
+        }
+        if (data.numberOfFires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(data, data.numberOfFires - 1))
+        {
+            return false;
+        }
+        return taken.Add(set);
     }
 
     private static void Report(PackRecipe recipe, List<IReadOnlyList<BuiltLevel>> chapters, TextWriter output)
@@ -218,7 +268,7 @@ internal static class BuildPackCommand
             var levels = chapters[c];
             var fires = string.Join(' ', levels.GroupBy(level => level.Fires).OrderBy(group => group.Key).Select(group => $"{group.Key}:{group.Count()}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{recipe.packId} chapter {c + 1} '{recipe.chapters[c].title}' ({recipe.chapters[c].mechanic}): levels {first}-{first + levels.Count - 1}, fires {fires}, difficulty {levels.Min(level => level.Difficulty):0.#}-{levels.Max(level => level.Difficulty):0.#}, opens at {levels[0].Difficulty:0.#}"));
+                $"{recipe.packId} chapter {c + 1} '{recipe.chapters[c].title}' ({recipe.chapters[c].mechanic}): levels {first}-{first + levels.Count - 1}, fires {fires}, pictures {levels.SelectMany(level => level.Pictures).Distinct().Count()}, difficulty {levels.Min(level => level.Difficulty):0.#}-{levels.Max(level => level.Difficulty):0.#}, opens at {levels[0].Difficulty:0.#}"));
             first += levels.Count;
         }
     }

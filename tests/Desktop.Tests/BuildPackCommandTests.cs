@@ -48,8 +48,8 @@ public sealed class BuildPackCommandTests : IDisposable
         Assert.Equal([1, 1, 1, 2, 1], levels.Select(level => level.numberOfFires));
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
-        Assert.StartsWith("limited_pack chapter 1 'One Spark' (the touch): levels 1-4, fires 1:3 2:1, difficulty ", lines[0]);
-        Assert.Matches(@"^limited_pack chapter 2 'Last Match' \(one fire\): levels 5-5, fires 1:1, difficulty (\d+(\.\d)?)-\1, opens at \1$", lines[1]);
+        Assert.StartsWith("limited_pack chapter 1 'One Spark' (the touch): levels 1-4, fires 1:3 2:1, pictures ", lines[0]);
+        Assert.Matches(@"^limited_pack chapter 2 'Last Match' \(one fire\): levels 5-5, fires 1:1, pictures \d+, difficulty (\d+(\.\d)?)-\1, opens at \1$", lines[1]);
 
         // A second build reuses the kept jobs: told that every level is at 99.5, it reports that.
         foreach (var kept in Directory.GetFiles(work, BuildPackCommand.KeptFile, SearchOption.AllDirectories))

@@ -18,6 +18,17 @@ public sealed class ChapterOrderTests
         Assert.Equal(["i0", "i2", "i1", "c", "b", "d", "e", "f", "a"], order);
     }
 
+    [Fact]
+    public void No_more_than_three_levels_in_a_row_give_one_fire_count_where_another_is_left()
+    {
+        BuiltLevel[] levels = [Level("i0", 1, 5, intro: true), Level("i1", 1, 10, intro: true), Level("i2", 1, 20, intro: true), Level("a", 1, 85), Level("b", 1, 90), Level("c", 2, 100), Level("d", 2, 100)];
+
+        var order = ChapterOrder.Order(levels).Select(level => level.File);
+
+        // Dealt by shares alone, "a" would follow the three introducing levels of one fire.
+        Assert.Equal(["i0", "i1", "i2", "c", "a", "b", "d"], order);
+    }
+
     public static TheoryData<float, float[], bool, string?> Curves => new()
     {
         // The chapter introduces something: careless wins in its first three levels only.
