@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -210,6 +211,7 @@ internal static class BuildPackCommand
     private static (List<IReadOnlyList<BuiltLevel>> Chapters, Dictionary<(int Chapter, int Run, int Fire), int> Missing) TakeLevels(PackRecipe recipe, List<Job> jobs)
     {
         var taken = new HashSet<string>(StringComparer.Ordinal);
+        var pictures = new HashSet<string>(StringComparer.Ordinal);
         var chapters = new List<IReadOnlyList<BuiltLevel>>();
         var missing = new Dictionary<(int Chapter, int Run, int Fire), int>();
         for (var c = 0; c < recipe.chapters.Length; c++)
@@ -222,8 +224,7 @@ internal static class BuildPackCommand
                 for (var f = 0; f < run.fires.Length; f++)
                 {
                     var wanted = run.CountOf(f);
-                    var made = jobs.Where(job => job.Chapter == c && job.Run == r && job.Fires == run.fires[f]).SelectMany(job => job.Levels)
-                        .Where(level => Fits(level, taken)).Take(wanted).ToList();
+                    var made = Take(jobs.Where(job => job.Chapter == c && job.Run == r && job.Fires == run.fires[f]).SelectMany(job => job.Levels), wanted, taken, pictures);
                     if (made.Count < wanted)
                     {
                         missing[(c, r, f)] = wanted - made.Count;
@@ -234,6 +235,24 @@ internal static class BuildPackCommand
             chapters.Add(ChapterOrder.Order(levels));
         }
         return (chapters, missing);
+    }
+
+    /// <summary>Up to <paramref name="wanted"/> fitting levels, those with the most pictures new to the pack first, else in the order they were made.</summary>
+    private static List<BuiltLevel> Take(IEnumerable<BuiltLevel> made, int wanted, HashSet<string> taken, HashSet<string> pictures)
+    {
+        var left = made.ToList();
+        var chosen = new List<BuiltLevel>();
+        while (chosen.Count < wanted && left.Count > 0)
+        {
+            var next = left.MaxBy(level => level.Pictures.Count(picture => !pictures.Contains(picture)))!;
+            left.Remove(next);
+            if (Fits(next, taken))
+            {
+                chosen.Add(next);
+                pictures.UnionWith(next.Pictures);
+            }
+        }
+        return chosen;
     }
 
     /// <summary>
@@ -249,7 +268,7 @@ internal static class BuildPackCommand
         var outlines = shapes.Select(OutlineKey.Of).ToList();
         var distinct = outlines.Distinct().Order(StringComparer.Ordinal).ToList();
         var set = string.Join(" + ", distinct);
-        if (outlines.Count - distinct.Count > 1 || taken.Contains(set))
+        if (outlines.Count - distinct.Count > 1 || taken.Contains(set) || !shapes.All(OnPlayfield))
         {
             return false;
         }
@@ -258,6 +277,24 @@ internal static class BuildPackCommand
             return false;
         }
         return taken.Add(set);
+    }
+
+    // A handle's shape starts where the generator checked only its centre: its lines, at both ends of any movement,
+    // must stay on the playfield too (give or take the rounding of the file's numbers).
+    private static bool OnPlayfield(ShapeData shape)
+    {
+        var slack = new Vector2(0.01f);
+        var movement = shape.movementData;
+        var angle = movement.angle * MathF.PI / 180f;
+        Vector2[] offsets = movement.movementType == MovementData.MovementType.PingPong ? [Vector2.Zero, new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * movement.distance] : [Vector2.Zero];
+        float[] scales = movement.movementType == MovementData.MovementType.Scale ? [shape.scale, movement.endScale] : [shape.scale];
+        // Turned as it is drawn, and unturned as the shipped levels' check reads it.
+        Matrix3x2[] turns = [Matrix3x2.Identity, Matrix3x2.CreateRotation(shape.rotation * MathF.PI / 180f)];
+        return Enumerable.Range(0, shape.nodesId.Count).All(i => scales.All(scale => offsets.All(offset => turns.All(turn =>
+        {
+            var node = shape.localPos.Vec2 + offset + Vector2.Transform(new Vector2(shape.nodesPosX[i], shape.nodesPosY[i]) * scale, turn);
+            return Vector2.Clamp(node, Playfield.Min - slack, Playfield.Max + slack) == node;
+        }))));
     }
 
     private static void Report(PackRecipe recipe, List<IReadOnlyList<BuiltLevel>> chapters, TextWriter output)

@@ -1,7 +1,8 @@
 namespace Cendra.Studio;
 
 /// <summary>
-/// Orders a pack's levels chapter by chapter: the levels that introduce a chapter's mechanic first, then the rest;
+/// Orders a pack's levels chapter by chapter: the levels that introduce a chapter's mechanic first (its careless wins,
+/// easiest first, before the others), then the rest;
 /// within each of the two, the fire counts dealt out through it (each count in its share, never in a block) and each
 /// count's levels easiest first, so difficulty rises, and no more than <see cref="ContentRules.MaxSameFires"/> levels
 /// in a row of one fire count where another is left. Then it names where the order breaks the curve: a careless win
@@ -13,8 +14,9 @@ public static class ChapterOrder
     public static IReadOnlyList<BuiltLevel> Order(IEnumerable<BuiltLevel> levels)
     {
         var all = levels.ToList();
-        var order = new List<BuiltLevel>();
-        Deal(all.Where(level => level.Intro), order);
+        // The careless wins an introduction may have open the chapter, where they belong.
+        var order = all.Where(level => level.Intro && level.IsCareless).OrderBy(level => level.Difficulty).ThenBy(level => level.File, StringComparer.Ordinal).ToList();
+        Deal(all.Where(level => level.Intro && !level.IsCareless), order);
         Deal(all.Where(level => !level.Intro), order);
         return order;
     }

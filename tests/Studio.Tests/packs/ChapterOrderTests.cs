@@ -5,17 +5,17 @@ public sealed class ChapterOrderTests
     private static BuiltLevel Level(string file, int fires, float difficulty, bool intro = false) => new(file, fires, $"fire_{fires}", difficulty, [], intro);
 
     [Fact]
-    public void Introducing_levels_open_the_chapter_and_fire_counts_are_dealt_through_it_each_easiest_first()
+    public void Introducing_levels_open_the_chapter_careless_wins_first_and_fire_counts_are_dealt_through_it_each_easiest_first()
     {
         BuiltLevel[] levels =
         [
             Level("a", 1, 95), Level("b", 2, 100), Level("c", 1, 85), Level("d", 1, 90), Level("e", 3, 100), Level("f", 2, 100),
-            Level("i2", 2, 100, intro: true), Level("i1", 1, 20, intro: true), Level("i0", 1, 5, intro: true),
+            Level("i3", 1, 85, intro: true), Level("i2", 2, 100, intro: true), Level("i1", 1, 20, intro: true), Level("i0", 1, 5, intro: true),
         ];
 
         var order = ChapterOrder.Order(levels).Select(level => level.File);
 
-        Assert.Equal(["i0", "i2", "i1", "c", "b", "d", "e", "f", "a"], order);
+        Assert.Equal(["i0", "i1", "i3", "i2", "c", "b", "d", "e", "f", "a"], order);
     }
 
     [Fact]
