@@ -87,6 +87,7 @@ internal static class CommandLine
         root.Subcommands.Add(DifficultyCommandLine());
         root.Subcommands.Add(GenerateCommandLine());
         root.Subcommands.Add(DailyCommand.Create());
+        root.Subcommands.Add(BuildPackCommandLine());
         root.Subcommands.Add(CheckCommandLine());
         root.Subcommands.Add(ExportPlayableCommandLine(signals));
         root.Subcommands.Add(CaptureCommandLine(signals));
@@ -364,11 +365,26 @@ internal static class CommandLine
         return check;
     }
 
+    private static Command BuildPackCommandLine()
+    {
+        var recipe = new Argument<string>("RECIPE.json") { Description = "The pack's recipe (see src/Studio/packs/recipes)" };
+        var outFolder = new Option<string?>("--out") { Description = "The content folder to write levels/PACK/NNN.json and packs/PACK.json into", HelpName = "DIR", Required = true }.WritableFolder();
+        var jobs = NumberOption.Optional("--jobs", "Run N generator processes at once (default: one per core)", "N", new NumberRange<int>(1, MostJobs));
+        var work = new Option<string?>("--work") { Description = "Keep the generator jobs' levels in DIR and reuse those of a job whose options are unchanged (default: a temporary folder, removed)", HelpName = "DIR" }.WritableFolder().OutsideContent();
+        var build = new Command("build-pack", "Make a pack from its recipe: generate each chapter's levels on all cores, order them along the learning curve, write the level and pack files; prints each chapter's difficulty range")
+        {
+            recipe, outFolder, work, jobs,
+        };
+        build.SetAction(parseResult => BuildPackCommand.Run(parseResult.GetValue(recipe)!, parseResult.GetValue(outFolder)!, parseResult.GetValue(work), parseResult.GetValue(jobs), Console.Out, Console.Error));
+        return build;
+    }
+
     private static Command GenerateCommandLine()
     {
         var fires = NumberOption.Create("--fires", "Fires of each level; one fewer must not win it", "N", NumberRange<int>.AtLeast(1), 2);
         var shapes = new Option<string>("--shapes") { Description = "Number of shapes of each level, A-B", HelpName = "A-B", DefaultValueFactory = _ => "3-5" };
         var features = new Option<string>("--features") { Description = "Features each level has, any of nf,gf,mp,ms,handles,sl", HelpName = "LIST", DefaultValueFactory = _ => "" };
+        var handles = new Option<string>("--handles") { Description = "Types a handle may be of, any of move,scale,rotate (default all)", HelpName = "LIST", DefaultValueFactory = _ => "move,scale,rotate" };
         var count = NumberOption.Create("--count", "Number of levels to make", "K", new NumberRange<int>(1, MostLevels), 1);
         var seed = NumberOption.Create("--seed", "Seed of the layouts; the same seed makes the same levels", "S", new NumberRange<int>(int.MinValue, int.MaxValue), 1);
         var outFolder = new Option<string?>("--out") { Description = $"Write the levels to DIR (default {GenerateCommand.DefaultOutFolder})", HelpName = "DIR" }.WritableFolder().OutsideContent();
@@ -382,7 +398,7 @@ internal static class CommandLine
         var outlines = new Option<string>("--outlines") { Description = $"Read the outline library from DIR (default content/{OutlineLibrary.Folder})", HelpName = "DIR", DefaultValueFactory = _ => OutlineLibrary.Folder };
         var generate = new Command("generate", "Make levels from pictures of the outline library and procedural shapes, each won by its hints; prints one line per level: file, code, difficulty, pictures")
         {
-            fires, shapes, features, layouts, pictures, outlines, count, seed, outFolder, minDifficulty, maxDifficulty, maxSeconds, allowFewerFires,
+            fires, shapes, features, handles, layouts, pictures, outlines, count, seed, outFolder, minDifficulty, maxDifficulty, maxSeconds, allowFewerFires,
         };
         features.Validators.Add(result =>
         {
@@ -396,6 +412,13 @@ internal static class CommandLine
             if (result.Tokens is [var token] && GeneratorOptions.ParseLayouts(token.Value, out var error) is null)
             {
                 result.AddError($"--layouts: {error}");
+            }
+        });
+        handles.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && GeneratorOptions.ParseHandleTypes(token.Value, out var error) is null)
+            {
+                result.AddError($"--handles: {(error.Length > 0 ? error : "name at least one of move,scale,rotate")}");
             }
         });
         shapes.Validators.Add(result =>
@@ -414,6 +437,7 @@ internal static class CommandLine
                 MinShapes = minShapes,
                 MaxShapes = maxShapes,
                 Features = GeneratorOptions.ParseFeatures(parseResult.GetValue(features) ?? "", out _) ?? GeneratorFeatures.None,
+                HandleTypes = GeneratorOptions.ParseHandleTypes(parseResult.GetValue(handles)!, out _)!,
                 Layouts = parseResult.GetValue(layouts) is { Length: > 0 } asked ? GeneratorOptions.ParseLayouts(asked, out _) ?? LevelLayouts.None : LevelLayouts.All,
                 Pictures = (parseResult.GetValue(pictures) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
                 OutlineFolder = parseResult.GetValue(outlines)!,

@@ -14,24 +14,11 @@ internal sealed class DailyPuzzleProcess : IDailyPuzzleSource
     public LevelData? Make(DateOnly date)
     {
         var file = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"cendra-daily-{Environment.ProcessId}-{Guid.NewGuid():N}.json");
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // Started as `dotnet cendra.dll` the process is the runtime's host, which needs the game's assembly first.
-        if (System.IO.Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(DailyPuzzleProcess).Assembly.Location);
-        }
-        foreach (var argument in new[] { "daily", "--date", date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), "--out", file })
-        {
-            start.ArgumentList.Add(argument);
-        }
+        var start = SelfProcess.StartInfo(["daily", "--date", date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), "--out", file]);
         try
         {
             using var process = Process.Start(start)!;
+            process.StandardInput.Close();
             var errors = process.StandardError.ReadToEndAsync();
             process.StandardOutput.ReadToEnd();
             process.WaitForExit();

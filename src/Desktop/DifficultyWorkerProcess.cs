@@ -52,24 +52,13 @@ internal sealed class DifficultyWorkerProcess : IDisposable
         process.Dispose();
     }
 
-    // The apphost when this is it, else its assembly through the dotnet host (tests).
     private static ProcessStartInfo StartInfo()
     {
-        var start = new ProcessStartInfo { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = SelfProcess.StartInfo([DifficultyWorker.CommandName]);
+        start.RedirectStandardError = false;
         // A worker lives for a second or so: the instrumented code that profile-guided tiering runs first would cost more
         // than the profile gains in that time.
         start.Environment["DOTNET_TieredPGO"] = "0";
-        var self = Environment.ProcessPath ?? "dotnet";
-        if (System.IO.Path.GetFileNameWithoutExtension(self) == "cendra")
-        {
-            start.FileName = self;
-        }
-        else
-        {
-            start.FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-            start.ArgumentList.Add(typeof(DifficultyCommand).Assembly.Location);
-        }
-        start.ArgumentList.Add(DifficultyWorker.CommandName);
         return start;
     }
 }

@@ -26,21 +26,21 @@ public sealed class ChallengeCommandTests : IDisposable
     [Fact]
     public async Task A_headless_run_lost_on_its_first_level_logs_GameOver_shows_the_end_panel_and_stores_the_best_run()
     {
-        // Level 2 takes two fires; lit once, the run's one fire is spent and the level is lost.
+        // Level 4 takes two fires; lit once, the run's one fire is spent and the level is lost.
         var script = folder.File("lose.txt");
         File.WriteAllText(script, """
             wait scene Challenge
             wait 1
-            touch 0 0.8
+            touch -0.15 1.48
             wait popup ChallengeEndPanel
             """);
         var data = folder.File("data");
 
         var (exitCode, output, errors) = await CendraProcess.RunAsync(
-            ["challenge", "--pack", "journey_pack", "--levels", "2-3", "--headless", "--input", script, "--report", "--data-dir", data]);
+            ["challenge", "--pack", "journey_pack", "--levels", "4-5", "--headless", "--input", script, "--report", "--data-dir", data]);
 
         Assert.True(exitCode == 0, errors);
-        Assert.Contains("\"scene\":\"Challenge\",\"pack\":\"journey_pack\",\"level\":2", output, StringComparison.Ordinal);
+        Assert.Contains("\"scene\":\"Challenge\",\"pack\":\"journey_pack\",\"level\":4", output, StringComparison.Ordinal);
         Assert.Contains("[info] GameOver", File.ReadAllText(System.IO.Path.Combine(data, "cendra.log")), StringComparison.Ordinal);
         Assert.Equal(0, CendraProcess.StoredInts(data)["journey_pack_challenge_best_levels"]);
     }

@@ -10,13 +10,13 @@ public sealed class CheckCommandTests : IDisposable
     /// <summary>One slip in a copy of the shipped content: the file, the text replaced, its replacement, and the line the check must print.</summary>
     public static TheoryData<string, string, string, string> Slips => new()
     {
-        { "levels/journey_pack/005.json", "\"nonFlammable\": true", "\"nonFlamable\": true", "Level file 'levels/journey_pack/005.json': unknown key 'shapes[1].nonFlamable'" },
+        { "levels/journey_pack/023.json", "\"nonFlammable\": true", "\"nonFlamable\": true", "Level file 'levels/journey_pack/023.json': unknown key 'shapes[1].nonFlamable'" },
         { "packs/limited_pack.json", "\"chapterName\"", "\"chapterTitle\"", "Pack file 'packs/limited_pack.json': unknown key 'chapterList.chapters[0].chapterTitle'" },
         { "packs/packs.json", "\"packs\": [", "\"order\": 1, \"packs\": [", "Pack catalog 'packs/packs.json': unknown key 'order'" },
         { "themes/ember.json", "\"flameColor\"", "\"flameColr\"", "Theme file 'themes/ember.json': unknown key 'particles.flameColr'" },
         { "themes/ember.json", "\"lineWidth\"", "\"lineWidht\"", "Theme file 'themes/ember.json': unknown key 'lineWidht'" },
         { "themes/themes.json", "\"themes\": [", "\"default\": 0, \"themes\": [", "Theme catalog 'themes/themes.json': unknown key 'default'" },
-        { "levels/journey_pack/002.json", "\"numberOfFires\": 2", "\"numberOfFires\": -1", "Level file 'levels/journey_pack/002.json': numberOfFires is -1" },
+        { "levels/journey_pack/004.json", "\"numberOfFires\": 2", "\"numberOfFires\": -1", "Level file 'levels/journey_pack/004.json': numberOfFires is -1" },
         { "packs/spare.json", "", "{}", "Pack file 'packs/spare.json': the catalog 'packs/packs.json' does not list it" },
     };
 
@@ -27,7 +27,7 @@ public sealed class CheckCommandTests : IDisposable
 
         Assert.True(exitCode == 0, output + errors);
         var summary = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Matches("^check: 3[0-9]{2} level files, 8 pack files and 8 theme files in '.*'; no faults$", summary);
+        Assert.Matches("^check: 6[0-9]{2} level files, 8 pack files and 8 theme files in '.*'; no faults$", summary);
     }
 
     [Theory]

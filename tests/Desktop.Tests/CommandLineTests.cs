@@ -41,8 +41,8 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_fixed_frame_time_sets_the_game_time_of_each_headless_frame()
     {
-        // Forty frames of the usual 1/60 s end before the first level's square has burned; of 0.1 s they see it won.
-        string[] run = ["--headless", "--frames", "40", "play", "--pack", "journey_pack", "--level", "1", "--touch", "0,-0.55"];
+        // Sixty frames of the usual 1/60 s end before the first level's tree has burned; of 0.1 s they see it won.
+        string[] run = ["--headless", "--frames", "60", "play", "--pack", "journey_pack", "--level", "1", "--touch", "1.33,-2.3"];
         var (usual, fixedTime) = (dataFolder.File("usual"), dataFolder.File("fixed"));
 
         Assert.Equal(0, Program.Main([.. run, "--data-dir", usual]));

@@ -12,7 +12,7 @@ public sealed class DataFolderLockCommandTests : IDisposable
     public void A_second_game_on_the_folder_refuses_in_one_line_while_data_still_reads_and_the_first_keeps_its_progress()
     {
         // The first game wins level 1 at once, then plays on until it is killed.
-        using var first = Start("--headless", "--frames", "1000000000", "play", "--pack", "journey_pack", "--level", "1", "--touch", "0,-0.55@0.2");
+        using var first = Start("--headless", "--frames", "1000000000", "play", "--pack", "journey_pack", "--level", "1", "--touch", "1.33,-2.3@0.2");
         try
         {
             var deadline = Stopwatch.StartNew();

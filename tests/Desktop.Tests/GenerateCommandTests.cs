@@ -14,6 +14,7 @@ public sealed class GenerateCommandTests : IDisposable
         { ["--fires", "4", "--shapes", "2-3"], "too few for 4 fires" },
         { ["--min-difficulty", "3", "--max-difficulty", "2"], "--max-difficulty must not be below --min-difficulty" },
         { ["--max-seconds", "0"], "--max-seconds must be a number above 0 and at most 86400, not '0'" },
+        { ["--features", "handles", "--handles", "move,twist"], "--handles: 'twist' is not a handle type; use any of move,scale,rotate" },
         { ["--layouts", "row,spiral"], "--layouts: 'spiral' is not a layout; use any of shapes,picture,picture-shapes,pair,row,scatter" },
         { ["--pictures", "house,zebra"], "--pictures: 'zebra' is neither a picture nor a category of the outline library" },
         // The house has three parts: twice that is more than five shapes.

@@ -14,14 +14,14 @@ public sealed class LevelToolCommandTests : IDisposable
     public static TheoryData<string[], string> BadRequests => new()
     {
         { ["export-playable"], "export-playable needs --pack P." },
-        { ["capture", "--pack", "journey_pack", "--levels", "1-101"], "--levels 1-101: pack 'journey_pack' has 100 levels." },
+        { ["capture", "--pack", "journey_pack", "--levels", "1-201"], "--levels 1-201: pack 'journey_pack' has 200 levels." },
         { ["export-playable", "--pack", "no_such_pack"], "--pack: there is no pack 'no_such_pack'" },
         { ["export-playable", "--pack", "journey_pack", "--out", ContentFolder.Resolve("levels")], "is inside the game's content folder" },
         { ["play", "--scene", "Nowhere"], "--scene: there is no development scene 'Nowhere'; the scenes are Demo, PlayableExporter, ScreenShotAutomatic, LevelShowcase, CinematicFadeIn, ShapeTest, ParticleTest, PathTest." },
         { ["showcase", "--pack", "journey_pack"], "showcase needs --last N." },
-        { ["showcase", "--pack", "journey_pack", "--last", "101"], "--last 101: pack 'journey_pack' has 100 levels." },
+        { ["showcase", "--pack", "journey_pack", "--last", "201"], "--last 201: pack 'journey_pack' has 200 levels." },
         { ["cinematic"], "cinematic needs --pack P." },
-        { ["cinematic", "--pack", "expert_pack"], "cinematic needs the levels 1 to 61, but: pack 'expert_pack' has 40 levels." },
+        { ["cinematic", "--pack", "expert_pack"], "cinematic needs the levels 1 to 61, but: pack 'expert_pack' has 60 levels." },
         { ["play", "--scene", "Demo", "--pack", "journey_pack", "--level", "1"], "play needs either --pack P --level N, --file LEVEL.json, or --scene NAME." },
     };
 

@@ -23,7 +23,7 @@ public sealed class ReplayCommandTests : IDisposable
     [Fact]
     public void A_run_prints_one_json_object_with_the_outcome_and_every_touch()
     {
-        var (exitCode, output, errors) = ConsoleCapture.Run("replay", FirstJourneyLevel, "--touch", "0,-0.55", "--touch", "1.5,2@0.5");
+        var (exitCode, output, errors) = ConsoleCapture.Run("replay", FirstJourneyLevel, "--touch", "1.33,-2.3", "--touch", "1.5,2@0.5");
 
         Assert.True(exitCode == 0, errors);
         using var json = JsonDocument.Parse(Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
@@ -31,12 +31,12 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal("complete", root.GetProperty("outcome").GetString());
         Assert.InRange(root.GetProperty("seconds").GetDouble(), 0.5, 10);
         Assert.Equal(0, root.GetProperty("firesLeft").GetInt32());
-        Assert.Equal(1, root.GetProperty("explosions").GetInt32());
+        Assert.Equal(137, root.GetProperty("explosions").GetInt32());
         Assert.Equal(0, root.GetProperty("shapesLeft").GetInt32());
         Assert.Equal(0, root.GetProperty("pointsLeft").GetInt32());
         var touches = root.GetProperty("touches").EnumerateArray().ToArray();
         Assert.Equal(2, touches.Length);
-        Assert.Equal(-0.55, touches[0].GetProperty("y").GetDouble(), 3);
+        Assert.Equal(-2.3, touches[0].GetProperty("y").GetDouble(), 3);
         Assert.True(touches[0].GetProperty("lit").GetBoolean());
         Assert.Equal(0.5, touches[1].GetProperty("t").GetDouble(), 2);
         Assert.False(touches[1].GetProperty("lit").GetBoolean());
@@ -101,10 +101,10 @@ public sealed class ReplayCommandTests : IDisposable
         var common = new[] { "--headless", "--frames", "30", "--data-dir", folder.Path };
 
         Assert.Equal(0, ConsoleCapture.Run([.. common, "play", "--pack", "journey_pack", "--level", "2"]).ExitCode);
-        Assert.Equal(0, ConsoleCapture.Run([.. common, "play", "--file", FirstJourneyLevel, "--touch", "0,-0.55"]).ExitCode);
+        Assert.Equal(0, ConsoleCapture.Run([.. common, "play", "--file", FirstJourneyLevel, "--touch", "1.33,-2.3"]).ExitCode);
         var (exitCode, _, errors) = ConsoleCapture.Run([.. common, "play", "--pack", "journey_pack", "--level", "999"]);
         Assert.Equal(2, exitCode);
-        Assert.Contains("--level 999: pack 'journey_pack' has 100 levels.", errors);
+        Assert.Contains("--level 999: pack 'journey_pack' has 200 levels.", errors);
     }
 
     public void Dispose() => folder.Dispose();

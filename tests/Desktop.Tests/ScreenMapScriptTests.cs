@@ -74,7 +74,7 @@ public sealed class ScreenMapScriptTests : IDisposable
             wait scene LevelMenu
             """;
 
-        var end = await Launch(script, "play", "--pack", "expert_pack", "--level", "40");
+        var end = await Launch(script, "play", "--pack", "expert_pack", "--level", "60");
 
         Assert.Equal(("LevelMenu", "expert_pack", null, ""), end);
     }

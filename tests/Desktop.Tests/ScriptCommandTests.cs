@@ -18,9 +18,9 @@ public sealed class ScriptCommandTests : IDisposable
     /// <summary>The journey level opened, the script, and the scene and level (none on the level map) the report shows at the end.</summary>
     public static TheoryData<int, string, string, int?> Journeys => new()
     {
-        // Burning level 1's square wins it; Continue on the level-complete panel goes on to level 2.
-        { 1, "wait scene Game\nburn 0   # the square\nwait 8\npress continueButton\nwait scene Game", "Game", 2 },
-        { 1, "wait scene Game\ntouch 0 -0.55\nwait 8\npress Continue\nwait scene Game", "Game", 2 },
+        // Burning level 1's first tree wins it; Continue on the level-complete panel goes on to level 2.
+        { 1, "wait scene Game\nburn 0   # the first tree\nwait 8\npress continueButton\nwait scene Game", "Game", 2 },
+        { 1, "wait scene Game\ntouch 1.33 -2.3\nwait 8\npress Continue\nwait scene Game", "Game", 2 },
         // A level with handles: they are brought where the hints want them before the solver taps.
         { 26, "wait scene Game\nsolve\nwait 8\npress continueButton\nwait scene Game", "Game", 27 },
         { 1, "wait scene Game\nkey Escape\nwait scene LevelMenu", "LevelMenu", null },

@@ -10,7 +10,7 @@ public sealed class SolverCommandTests : IDisposable
     public static TheoryData<string[], int, string> BadRequests => new()
     {
         { ["solve", "--pack", "no_such_pack"], 2, "--pack: there is no pack 'no_such_pack'; the packs are journey_pack, expert_pack" },
-        { ["difficulty", "--pack", "journey_pack", "--levels", "1-9999"], 2, "--levels 1-9999: pack 'journey_pack' has 100 levels." },
+        { ["difficulty", "--pack", "journey_pack", "--levels", "1-9999"], 2, "--levels 1-9999: pack 'journey_pack' has 200 levels." },
         { ["solve", "--level", "/no/such/level.json"], 1, "/no/such/level.json" },
         { ["difficulty", "--pack", "journey_pack", "--levels", "3-1"], 2, "is not a range" },
         { ["solve", "--pack", "journey_pack", "--level", "x.json"], 2, "needs either --pack" },

@@ -90,7 +90,7 @@ public sealed class UsageTests : IDisposable
         var (exitCode, output, errors) = ConsoleCapture.Run(Fill(["difficulty", "--level", Level, option, "/dev/full"]));
 
         Assert.Equal(1, exitCode);
-        Assert.StartsWith("Level: 1 dif: 0", output);
+        Assert.StartsWith("Level: 1 dif: 3.03", output);
         Assert.StartsWith("cendra: could not write '/dev/full': ", errors);
         Assert.DoesNotContain("   at ", errors);
     }

@@ -14,9 +14,8 @@ public sealed class FrameTimeWindowTests : IDisposable
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
 
-        // Level 32: a generator-flame square, whose line pulses with time, inside a non-flammable octagon. Its line is
-        // lit at game second 1, and the picture is taken while it burns: flames, their particles and the pulse of the
-        // line that is left.
+        // Level 25: pictures with a generator-flame shape, whose lines pulse with time. A line is lit at game second 1,
+        // and the picture is taken while it burns: flames, their particles and the pulse of the lines that are left.
         var first = Play("first");
         var second = Play("second");
 
@@ -38,7 +37,7 @@ public sealed class FrameTimeWindowTests : IDisposable
         string[] arguments =
         [
             typeof(Desktop.Program).Assembly.Location, "--data-dir", folder.File(name + "-data"),
-            "play", "--pack", "journey_pack", "--level", "32", "--touch", "0,-1.1@1",
+            "play", "--pack", "journey_pack", "--level", "25", "--touch", "0.04,1.98@1",
             "--frames", "70", "--frame-time", "0.02", "--screenshot", shot,
         ];
         foreach (var argument in arguments)

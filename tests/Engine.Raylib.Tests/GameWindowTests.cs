@@ -19,8 +19,8 @@ public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.Te
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, LevelOpenFrames, "level 1 is open");
 
-        // The first level's square has its bottom edge on y = -0.55; the player clicks it.
-        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(0f, -0.55f, 0f));
+        // The first level's first tree has a line through (1.33, -2.3); the player clicks it.
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(1.33f, -2.3f, 0f));
         Input.Press(new Vector2(screen.X, screen.Y));
         Frames(1);
         Input.Release();
@@ -69,7 +69,7 @@ public sealed class GameWindowTests(WindowFixture fixture) : GameTest(fixture.Te
         // Press and release both land between two frames, as a touchpad tap does. A busy display server may deliver
         // them some time later; what matters is that the click is seen at all.
         // A click lost on the way is clicked again, as a player would; an engine that misses quick clicks misses them all.
-        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(0f, -0.55f, 0f));
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(1.33f, -2.3f, 0f));
         for (var attempt = 0; attempt < 3 && fires.numberOfFires == firesBefore; attempt++)
         {
             DisplayInput.Click(new Vector2(screen.X, screen.Y));

@@ -21,8 +21,8 @@ public sealed class LevelCompleteWindowTests(WindowFixture fixture) : GameTest(f
             CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 1) });
             Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
             Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, WaitFrames, "level 1 is open");
-            // The first level's square has its bottom edge on y = -0.55.
-            ClickWorld(new Vector3(0f, -0.55f, 0f));
+            // The first level's first tree has a line through (1.33, -2.3).
+            ClickWorld(new Vector3(1.33f, -2.3f, 0f));
             Until(() => SceneObject.FindObjectOfType<LevelTransition>() is { transitionOutInfo: not null }, WaitFrames, "the level-complete panel");
             // The panel has slid in and played its completion effect.
             Frames(150);

@@ -28,8 +28,8 @@ public sealed class LocalisedScreenWindowTests(WindowFixture fixture) : GameTest
         Shoot(SettingsMenu.ResourcePath, $"settings-menu-{code}.png", "resumeButton");
         Shoot(PolicyPopup.ResourcePath, $"policy-popup-{code}.png", "acceptButton");
 
-        // The first level's square has its bottom edge on y = -0.55.
-        ClickWorld(new Vector3(0f, -0.55f, 0f));
+        // The first level's first tree has a line through (1.33, -2.3).
+        ClickWorld(new Vector3(1.33f, -2.3f, 0f));
         Until(() => SceneObject.FindObjectOfType<LevelTransition>() is { transitionOutInfo: not null }, WaitFrames, "the level-complete panel");
         Frames(150);
         ScreenShots.SaveFinished(fixture.Window, $"level-complete-{code}.png");

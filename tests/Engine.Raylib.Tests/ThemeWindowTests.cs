@@ -16,21 +16,21 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : GameTest(fixture.T
     public void A_burning_level_is_drawn_in_the_themes_line_and_flame_colours_and_a_new_theme_shows_in_the_next_frame()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 2), StartThemeId = AuroraThemeId });
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 4), StartThemeId = AuroraThemeId });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         // Within 15 s of game time.
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, 900, "the level is open");
 
-        // Level 2: a triangle above a straight line on y = -1.3; the click lights the line's middle.
+        // Level 4: two hints on lines of two shapes apart; the click lights the first.
         var aurora = GameThemeManager.Theme;
-        Click(new Vector2(0f, -1.3f));
+        Click(new Vector2(-0.151f, 1.48f));
         Frames(6);
         var fronts = FrontPositions();
         Assert.NotEmpty(fronts);
         var flameColor = ParticleController.Instance!.burningParticleSystem!.ColorOverLifetime!.Value.Start;
         var burning = Screenshot("burning.png");
-        var triangleEdge = new Vector2(0f, 1.2f - 0.4f);
-        Assert.True(CountNear(burning, triangleEdge, 0.12f, aurora.normalLineColor) > 10, "the unburned triangle is not in the theme's line colour");
+        var triangleEdge = new Vector2(-1.545f, 0.318f);
+        Assert.True(CountNear(burning, triangleEdge, 0.12f, aurora.normalLineColor) > 10, "the unburned shape is not in the theme's line colour");
         foreach (var front in fronts)
         {
             Assert.True(CountNear(burning, front, 0.35f, flameColor) > 5, $"no flames of the theme's colour near the front at {front}");

@@ -54,7 +54,7 @@ public static class CandidateBuilder
         {
             return new Candidate(level, Candidate.NoHandle, ShapeTransformControllerData.TypeTranslate, Vector2.Zero);
         }
-        var type = random.Range(ShapeTransformControllerData.TypeTranslate, ShapeTransformControllerData.TypeRotate + 1);
+        var type = options.DrawHandleType(random);
         if (type != ShapeTransformControllerData.TypeTranslate)
         {
             // Turning and shrinking keep a shape within its bounding circle, so the layout stays clear.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cendra.Engine;
 
 namespace Cendra.Studio;
 
@@ -27,6 +28,14 @@ public sealed record GeneratorOptions
         ("scatter", LevelLayouts.Scatter),
     ];
 
+    /// <summary>The names of the handle types on the command line, in the order of their type numbers.</summary>
+    public static readonly IReadOnlyList<(string Name, int Type)> HandleTypeNames =
+    [
+        ("move", ShapeTransformControllerData.TypeTranslate),
+        ("scale", ShapeTransformControllerData.TypeScale),
+        ("rotate", ShapeTransformControllerData.TypeRotate),
+    ];
+
     /// <summary>The features that each want a shape of their own.</summary>
     public const GeneratorFeatures MovingFeatures = GeneratorFeatures.PingPong | GeneratorFeatures.Scale | GeneratorFeatures.Handles;
 
@@ -37,6 +46,9 @@ public sealed record GeneratorOptions
     public int MaxShapes { get; init; } = 5;
 
     public GeneratorFeatures Features { get; init; }
+
+    /// <summary>The types a handle may be of (<see cref="ShapeTransformControllerData"/>), one drawn for each level with handles.</summary>
+    public IReadOnlyList<int> HandleTypes { get; init; } = [.. HandleTypeNames.Select(pair => pair.Type)];
 
     /// <summary>The layouts the run may make, each level one of them; a picture's parts count among the level's shapes.</summary>
     public LevelLayouts Layouts { get; init; } = LevelLayouts.All;
@@ -87,6 +99,27 @@ public sealed record GeneratorOptions
         }
         return (T)Enum.ToObject(typeof(T), bits);
     }
+
+    /// <summary>Reads "move,scale,rotate" (any of them, any order) into handle types; null with a message for a name it does not know.</summary>
+    public static IReadOnlyList<int>? ParseHandleTypes(string text, out string error)
+    {
+        error = string.Empty;
+        var types = new List<int>();
+        foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var known = HandleTypeNames.FirstOrDefault(pair => pair.Name == name);
+            if (known.Name is null)
+            {
+                error = $"'{name}' is not a handle type; use any of {string.Join(',', HandleTypeNames.Select(pair => pair.Name))}";
+                return null;
+            }
+            types.Add(known.Type);
+        }
+        return types.Count == 0 ? null : [.. types.Distinct().Order()];
+    }
+
+    /// <summary>The type of the next handle, drawn from <see cref="HandleTypes"/>.</summary>
+    internal int DrawHandleType(SeededRandom random) => HandleTypes[random.Range(0, HandleTypes.Count)];
 
     /// <summary>Reads "A-B" or "A" (shape counts from 1); false with a message otherwise.</summary>
     public static bool TryParseRange(string text, out int min, out int max, out string error)

@@ -21,8 +21,9 @@ internal sealed class MovingFeatures(SeededRandom random, IReadOnlyList<ShapeDat
     private readonly HashSet<int> taken = [];
 
     /// <summary>The handle's shape, type and start offset (no handle: <see cref="Candidate.NoHandle"/>); null when some asked feature found no room.</summary>
-    public (int Shape, int Type, Vector2 Offset)? Apply(GeneratorFeatures features)
+    public (int Shape, int Type, Vector2 Offset)? Apply(GeneratorOptions options)
     {
+        var features = options.Features;
         if (features.HasFlag(GeneratorFeatures.PingPong) && !Place(Units(wholePictures: true), PingPong))
         {
             return null;
@@ -39,7 +40,7 @@ internal sealed class MovingFeatures(SeededRandom random, IReadOnlyList<ShapeDat
         {
             for (var draw = 0; draw < Draws; draw++)
             {
-                if (Handle(unit[0]) is { } handle)
+                if (Handle(unit[0], options.DrawHandleType(random)) is { } handle)
                 {
                     return handle;
                 }
@@ -100,11 +101,10 @@ internal sealed class MovingFeatures(SeededRandom random, IReadOnlyList<ShapeDat
         return true;
     }
 
-    /// <summary>A handle of a random type on the shape, starting where its lines are clear and the handle reaches; null when this draw does not fit.</summary>
-    private (int Shape, int Type, Vector2 Offset)? Handle(int shape)
+    /// <summary>A handle of the given type on the shape, starting where its lines are clear and the handle reaches; null when this draw does not fit.</summary>
+    private (int Shape, int Type, Vector2 Offset)? Handle(int shape, int type)
     {
         var rest = Rest(shape);
-        var type = random.Range(ShapeTransformControllerData.TypeTranslate, ShapeTransformControllerData.TypeRotate + 1);
         var offset = Vector2.Zero;
         ShapePose start;
         switch (type)

@@ -45,7 +45,7 @@ internal static class PictureCandidates
             shape.secondaryLine |= feature == GeneratorFeatures.SecondaryLine;
         }
         var level = new LevelData { numberOfFires = options.Fires, shapes = [.. shapes], hints = [], shapeTransformControllers = [] };
-        var handle = new MovingFeatures(random, shapes, pictureOf, pictures).Apply(options.Features);
+        var handle = new MovingFeatures(random, shapes, pictureOf, pictures).Apply(options);
         return handle is { } chosen ? new Candidate(level, chosen.Shape, chosen.Type, chosen.Offset) { Pictures = pictures } : null;
     }
 

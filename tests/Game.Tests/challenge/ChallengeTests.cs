@@ -12,7 +12,8 @@ public sealed class ChallengeTests : GameTest
     [Fact]
     public void Ten_levels_are_played_back_to_back_each_sliding_in_at_once()
     {
-        StartChallenge(21, 30);
+        // Ten levels in a row that one fire wins: the pack of one fire.
+        StartChallenge(1, 10, CendraData.PackIdLimited);
         var slides = new List<float>();
         for (var level = 1; level <= 10; level++)
         {
@@ -45,7 +46,7 @@ public sealed class ChallengeTests : GameTest
         Assert.DoesNotContain("GameOver", LogCapture.Messages(LogLevel.Info));
         // Half a second at sixty frames, and the frame that starts watching.
         Assert.All(slides, frames => Assert.InRange(frames, 30, 33));
-        Assert.Equal(new ChallengeRecord(10, Run.RunTime), ChallengeRecord.Best(Pack));
+        Assert.Equal(new ChallengeRecord(10, Run.RunTime), ChallengeRecord.Best(CendraData.PackIdLimited));
         var panel = EndPanel();
         Assert.Equal("Challenge Complete!", panel.titleText!.Value);
         Assert.Equal("Levels cleared: 10", panel.levelsText!.Value);
@@ -78,8 +79,8 @@ public sealed class ChallengeTests : GameTest
     [Fact]
     public void A_lost_level_ends_the_run_where_it_stands_and_logs_GameOver()
     {
-        // Level 2 takes two fires; the run gives it one, whatever its file says.
-        StartChallenge(2, 3);
+        // Level 4 takes two fires; the run gives it one, whatever its file says.
+        StartChallenge(4, 5);
         Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
         Assert.Equal(1, Run.levelNo);
         Assert.Equal(1, Run.fireManager!.numberOfFires);
@@ -115,7 +116,7 @@ public sealed class ChallengeTests : GameTest
     public void A_worse_run_keeps_the_stored_best()
     {
         ChallengeRecord.StoreIfBetter(Pack, new ChallengeRecord(5, 90f));
-        StartChallenge(2, 3);
+        StartChallenge(4, 5);
         Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
         PlayByHints();
         Until(() => Run.Ended, 600, "the run lost");
@@ -131,13 +132,13 @@ public sealed class ChallengeTests : GameTest
     [Fact]
     public void The_end_panel_plays_the_same_run_again_or_leaves_for_the_main_menu()
     {
-        StartChallenge(2, 3);
+        StartChallenge(4, 5);
         Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
         PlayByHints();
         Until(() => Run.Ended && OpenPopups.IsOpen(ChallengeEndPanel.ResourcePath), 120, "the end panel open");
         Press("againButton");
         Until(() => !CustomSceneManager.TransitionFlag && !Run.Ended && Run.IsLevelAtRest, 300, "the run started again");
-        Assert.Equal(2, CustomSceneManager.CurrentLevel);
+        Assert.Equal(4, CustomSceneManager.CurrentLevel);
         Assert.Equal(1, Run.fireManager!.numberOfFires);
         Assert.False(OpenPopups.IsOpen(ChallengeEndPanel.ResourcePath));
 
@@ -150,7 +151,7 @@ public sealed class ChallengeTests : GameTest
     [Fact]
     public void The_back_key_closes_the_end_panel_first_and_then_leaves_for_the_main_menu()
     {
-        StartChallenge(2, 3);
+        StartChallenge(4, 5);
         Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
         PlayByHints();
         EndPanel();
@@ -181,9 +182,9 @@ public sealed class ChallengeTests : GameTest
 
     private static Challenge Run => SceneObject.FindObjectOfType<Challenge>() ?? throw new InvalidOperationException("No challenge runs.");
 
-    private void StartChallenge(int first, int last)
+    private void StartChallenge(int first, int last, string pack = Pack)
     {
-        InstallGame(new GameOptions { Launch = new GameLaunch(Pack, first) { ChallengeLastLevel = last } });
+        InstallGame(new GameOptions { Launch = new GameLaunch(pack, first) { ChallengeLastLevel = last } });
         Host.Scenes.LoadNow(CendraGame.FirstScene);
         Until(() => SceneObject.FindObjectOfType<Challenge>() is not null, 300, "the challenge scene opened");
     }

@@ -6,8 +6,8 @@ namespace Cendra.Game.Tests.Content;
 /// <summary>The shipped levels of every pack: every file listed and valid, every shape on the playfield, every level won by its own hints as the level solver plays them.</summary>
 public sealed class ShippedLevelTests : LevelsTest
 {
-    // Beyond these heights the interface bands cover the playfield.
-    private const float ClearHeight = 2.6f;
+    // How far the rounded numbers of a level file may put a node beyond the playfield the generator filled.
+    private const float RoundingSlack = 0.01f;
 
     // Game seconds a level may take before it counts as not won.
     private const double MaxSeconds = 60;
@@ -84,7 +84,10 @@ public sealed class ShippedLevelTests : LevelsTest
         {
             foreach (var corner in Reach(shape))
             {
-                Assert.True(Math.Abs(corner.X) <= Level.LevelBoundRect.Width / 2 && Math.Abs(corner.Y) <= ClearHeight,
+                // The open playfield (what the camera shows between the interface bands at the top and the bottom), give or
+                // take the rounding of the files' numbers.
+                var inside = System.Numerics.Vector2.Clamp(corner, Studio.Playfield.Min, Studio.Playfield.Max);
+                Assert.True(System.Numerics.Vector2.Distance(inside, corner) <= RoundingSlack,
                     $"{pack} level {levelNo}: shape {shape.id} reaches ({corner.X}, {corner.Y}), off the open playfield");
             }
         }

@@ -47,7 +47,7 @@ public sealed class PlayingToolsTests : LevelsTest
             return LevelSolving.Solve(level, 1, 10, Host, Platform, 1).Passed;
         }
         using var run = new LevelRun(LevelLaunches.ForLevel(level, 1), Host, Platform);
-        var result = tool == "replay" ? LevelReplay.Run(run, [new ReplayTouch(new Vector2(0f, -0.75f), 0)]) : HintPlaythrough.Run(run);
+        var result = tool == "replay" ? LevelReplay.Run(run, [new ReplayTouch(new Vector2(1.33f, -2.3f), 0)]) : HintPlaythrough.Run(run);
         return result!.Outcome == ReplayResult.Complete;
     }
 }

@@ -85,6 +85,20 @@ public sealed class LevelGeneratorTests : IDisposable
     }
 
     [Theory]
+    [InlineData("move", ShapeTransformControllerData.TypeTranslate, LevelLayouts.Shapes)]
+    [InlineData("scale", ShapeTransformControllerData.TypeScale, LevelLayouts.Picture | LevelLayouts.PictureShapes)]
+    [InlineData("rotate", ShapeTransformControllerData.TypeRotate, LevelLayouts.Picture | LevelLayouts.PictureShapes)]
+    public void Handles_are_only_of_the_asked_type_in_both_kinds_of_layout(string names, int type, LevelLayouts layouts)
+    {
+        var options = Options with { Features = GeneratorFeatures.Handles, HandleTypes = GeneratorOptions.ParseHandleTypes(names, out _)!, Layouts = layouts, Count = 2, MaxDifficulty = float.MaxValue };
+
+        var levels = LevelGenerator.Generate(options);
+
+        Assert.Equal(2, levels.Count);
+        Assert.All(levels, level => Assert.Equal(type, Assert.Single(level.Level.shapeTransformControllers!).type));
+    }
+
+    [Theory]
     [InlineData(1, 12)]
     [InlineData(2, 4)]
     public void A_moving_level_is_won_by_a_player_who_taps_each_hint_early_or_late_in_its_window(int fires, int seed)

@@ -58,12 +58,13 @@ public sealed class LevelDifDetectorTests : LevelsTest
     [Fact]
     public void Settled_and_timed_figures_measure_a_level_as_a_player_may_play_it()
     {
-        // Journey 21: no touch at once wins, but some given later in the movements' period do.
-        var moving = LevelDifficulty.Measure(Shipped(CendraData.PackIdJourney, 21), 21, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
-        // Expert IV 3: its size handle set, a few touches win.
-        var handled = Shipped("expert_pack_4", 3);
-        var withHandle = LevelDifficulty.Measure(handled, 3, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
-        var settled = LevelDifficulty.Measure(SettledLevel.Of(handled), 3, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        // A level once shipped: no touch at once wins, but some given later in the movements' period do.
+        Assert.True(LevelFile.TryRead(System.IO.Path.Combine(AppContext.BaseDirectory, "tools", "solver", "levels", "timed-wins-021.json"), out var timed, out var fault), fault);
+        var moving = LevelDifficulty.Measure(timed, 21, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        // Journey 156: its size handle set, some touches win.
+        var handled = Shipped(CendraData.PackIdJourney, 156);
+        var withHandle = LevelDifficulty.Measure(handled, 156, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        var settled = LevelDifficulty.Measure(SettledLevel.Of(handled), 156, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
 
         Assert.Equal((100f, 100f), (moving.Difficulty, moving.SettledDifficulty));
         Assert.InRange(moving.TimedDifficulty, 0f, 99f);
