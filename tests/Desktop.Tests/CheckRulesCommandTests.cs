@@ -21,7 +21,7 @@ public sealed class CheckRulesCommandTests(CheckRulesCommandTests.RuledContent c
         "rules: journey_pack level 9: careless win: difficulty 0 (a single touch wins 100 %), but level 4 of chapter 'Embers'",
         "rules: journey_pack level 6: fire blocks: levels 6-9 of chapter 'Embers' all give 1 fire(s)",
         "rules: journey_pack level 8: own levels: moving shapes is mixed after 0 levels of its own (4 to 6 wanted)",
-        "rules: journey_pack: family share: 'polygon-3' makes 3 of the pack's 12 shapes (over 15 %)",
+        "rules: journey_pack: family share: 'polygon-3' makes 3 of the pack's 14 shapes (over 15 %)",
         "rules: expert_pack level 1: expert settled: with its handles settled a single touch wins 100 %",
         "rules: expert_pack level 1: chapter titles: chapter 'Sparks' has the title of a chapter of journey_pack",
     };
@@ -51,7 +51,7 @@ public sealed class CheckRulesCommandTests(CheckRulesCommandTests.RuledContent c
         public RuledContent()
         {
             CopyContentBut("levels", "packs");
-            Pack("journey_pack", [("Sparks", 1, 5), ("Embers", 6, 9)],
+            Pack("journey_pack", [("Sparks", 1, 5), ("Embers", 6, 10)],
             [
                 Level(3, Ring(3, -2.5f, 0f, 0.5f), Ring(3, 0f, 0f, 0.5f), Ring(3, 2.5f, 0f, 0.5f)),
                 Level(1, Ring(4, 0f, 0f)),
@@ -62,6 +62,8 @@ public sealed class CheckRulesCommandTests(CheckRulesCommandTests.RuledContent c
                 Level(1, Ring(8, 0f, 0f)),
                 Level(1, Ring(9, 0f, 0f, moving: true), Ring(10, 0f, 3f, unburnable: true)),
                 Level(1, Ring(11, 0f, 0f)),
+                // Two fires, so the chapter has counts to mix and its four one-fire levels in a row are a block.
+                Level(2, Ring(13, -1.5f, 0f, 0.5f), Ring(14, 1.5f, 0f, 0.5f)),
             ]);
             Pack("expert_pack", [("Sparks", 1, 1)], [Level(1, Ring(12, 0f, 0f))]);
             File.WriteAllText(folder.File("packs/packs.json"), """{"packs":["journey_pack","expert_pack"]}""");

@@ -94,8 +94,8 @@ public abstract class LargeTextTour : GameTest
             Frames(2);
         }
 
-        // The first level's square has its bottom edge on y = -0.55.
-        ClickWorld(new Vector3(0f, -0.55f, 0f));
+        // A line of the first level's picture, where one touch wins it.
+        ClickWorld(new Vector3(1.33f, -2.3f, 0f));
         Until(() => SceneObject.FindObjectOfType<LevelTransition>() is { transitionOutInfo: not null }, WaitFrames, "the level-complete panel");
         Frames(150);
         atScreen("level-complete");

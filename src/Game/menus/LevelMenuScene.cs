@@ -113,7 +113,7 @@ public static class LevelMenuScene
         InterfaceKit.Place(icon.RectTransform, new Vector2(0f, 1f), new Vector2(80f, -85f), new Vector2(96f, 96f));
         var title = MenuKit.AddText(block.Transform, "title", string.Empty, 60f, TextMeshThemeListener.Type.LevelMenuChapterTitle);
         title.Alignment = TextAlignment.MiddleLeft;
-        InterfaceKit.Place(title.RectTransform, new Vector2(0f, 1f), new Vector2(385f, -85f), new Vector2(510f, 90f));
+        InterfaceKit.Place(title.RectTransform, new Vector2(0f, 1f), new Vector2(385f, -85f), new Vector2(510f, 120f));
         var progress = MenuKit.AddText(block.Transform, "progressTextMesh", string.Empty, 44f, TextMeshThemeListener.Type.LevelMenuLevelProgress);
         progress.Alignment = TextAlignment.MiddleRight;
         InterfaceKit.Place(progress.RectTransform, new Vector2(1f, 1f), new Vector2(-110f, -85f), new Vector2(180f, 80f));

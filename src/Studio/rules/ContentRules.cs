@@ -138,8 +138,13 @@ public static class ContentRules
         }
     }
 
+    // A chapter whose levels all give the same number of fires (a pack of one-fire puzzles) has nothing to mix.
     private static void FireBlocks(ChapterList.Chapter chapter, List<LevelFacts> inChapter, List<string> faults)
     {
+        if (inChapter.Select(level => level.Level.numberOfFires).Distinct().Count() < 2)
+        {
+            return;
+        }
         var run = 0;
         for (var i = 0; i < inChapter.Count; i++)
         {

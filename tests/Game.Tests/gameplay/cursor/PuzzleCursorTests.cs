@@ -7,9 +7,10 @@ namespace Cendra.Game.Tests.Gameplay.Cursor;
 /// <summary>The puzzle played without a pointer, on the shipped journey levels: keys and gamepad buttons only.</summary>
 public sealed class PuzzleCursorTests : GameTest
 {
-    // The journey's first level with a move handle: its hint asks for the shape at (-0.9, 0.05).
-    private const int HandleLevel = 26;
-    private static readonly Vector2 HintedPosition = new(-0.9f, 0.05f);
+    // The journey's first level with a move handle: its hint asks for the shape, which starts up and to the right of
+    // it, at (-0.5, 1).
+    private const int HandleLevel = 101;
+    private static readonly Vector2 HintedPosition = new(-0.5f, 1f);
 
     private static PuzzleCursor Cursor => SceneObject.FindObjectOfType<PuzzleCursor>()!;
 
@@ -59,7 +60,8 @@ public sealed class PuzzleCursorTests : GameTest
         Assert.Same(handle, Cursor.Taken);
 
         Drive(gamepad, new Vector2(-1f, 0f), () => shape.Position.X <= HintedPosition.X);
-        Drive(gamepad, new Vector2(0f, MathF.Sign(HintedPosition.Y - shape.Position.Y)), () => MathF.Abs(shape.Position.Y - HintedPosition.Y) < 0.03f);
+        var down = MathF.Sign(HintedPosition.Y - shape.Position.Y);
+        Drive(gamepad, new Vector2(0f, down), () => (shape.Position.Y - HintedPosition.Y) * down >= 0f);
         Confirm(gamepad);
         Assert.Null(Cursor.Taken);
         Assert.False(handle.control);
