@@ -54,8 +54,10 @@ public static class GameScene
         var top = new Vector2(0.5f, 1f);
 
         var level = CustomSceneManager.CurrentLevel;
+        var title = CustomSceneManager.CurrentPack == DailyPuzzle.PackId ? "DAILY_PUZZLE"
+            : level == CustomSceneManager.UnassignedLevelNo ? "TEST_LEVEL" : "LEVEL_NO";
         var titleText = InterfaceKit.AddText(canvas, "Level Title", string.Empty, 64f, InterfaceKit.TextColor)
-            .Localize(level == CustomSceneManager.UnassignedLevelNo ? "TEST_LEVEL" : "LEVEL_NO", level.ToString(CultureInfo.InvariantCulture));
+            .Localize(title, level.ToString(CultureInfo.InvariantCulture));
         OnBackground(titleText);
         InterfaceKit.Place(titleText.RectTransform, top, new Vector2(0f, -110f), new Vector2(800f, 100f));
 
