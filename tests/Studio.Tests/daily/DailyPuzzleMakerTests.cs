@@ -1,26 +1,8 @@
-using Cendra.Engine;
-using Cendra.Testing;
-
 namespace Cendra.Studio.Tests.Daily;
 
 /// <summary>The daily puzzles of dates across a year, made as the game and `cendra daily` make them.</summary>
-public sealed class DailyPuzzleMakerTests : IDisposable
+public sealed class DailyPuzzleMakerTests : GeneratorTest
 {
-    private readonly TempFolder dataFolder = new("cendra-daily-maker-");
-
-    public DailyPuzzleMakerTests()
-    {
-        DataFolder.Override(dataFolder.Path);
-        CendraGame.ResetStatics();
-    }
-
-    public void Dispose()
-    {
-        CendraGame.ResetStatics();
-        DataFolder.Reset();
-        dataFolder.Dispose();
-    }
-
     [Fact]
     public void Thirty_dates_across_a_year_each_give_a_level_won_by_its_hints_with_the_weekdays_fires_and_a_band_rising_over_the_week()
     {

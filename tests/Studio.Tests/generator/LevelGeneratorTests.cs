@@ -1,26 +1,10 @@
 using Cendra.Engine;
-using Cendra.Testing;
 
 namespace Cendra.Studio.Tests.Generator;
 
-/// <summary>The generator plays on hosts of its own, so these tests keep only a data folder of their own and the game's state put back, not a host.</summary>
-public sealed class LevelGeneratorTests : IDisposable
+/// <summary>The level generator: its levels, their rules and the command-line options it reads.</summary>
+public sealed class LevelGeneratorTests : GeneratorTest
 {
-    private readonly TempFolder dataFolder = new("cendra-generate-");
-
-    public LevelGeneratorTests()
-    {
-        DataFolder.Override(dataFolder.Path);
-        CendraGame.ResetStatics();
-    }
-
-    public void Dispose()
-    {
-        CendraGame.ResetStatics();
-        DataFolder.Reset();
-        dataFolder.Dispose();
-    }
-
     private static readonly GeneratorOptions Options = new() { Fires = 2, MinShapes = 3, MaxShapes = 5, Count = 2, Seed = 7, MinDifficulty = 50, MaxDifficulty = 100, MaxSeconds = 60 };
 
     public static TheoryData<string, GeneratorFeatures> FeatureCases => new()
@@ -40,7 +24,7 @@ public sealed class LevelGeneratorTests : IDisposable
         Assert.Equal(levels.Select(level => JsonRecords.ToJson(level.Level)), again.Select(level => JsonRecords.ToJson(level.Level)));
         foreach (var generated in levels)
         {
-            var file = dataFolder.File("level.json");
+            var file = Data.File("level.json");
             LevelFile.Write(file, generated.Level);
             Assert.True(LevelFile.TryRead(file, out var level, out var fault), fault);
             Assert.Equal(2, level.numberOfFires);

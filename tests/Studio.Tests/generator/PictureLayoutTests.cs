@@ -5,15 +5,12 @@ using Cendra.Testing;
 namespace Cendra.Studio.Tests.Generator;
 
 /// <summary>Levels built around pictures, from a small library of pictures of these tests' own.</summary>
-public sealed class PictureLayoutTests : IDisposable
+public sealed class PictureLayoutTests : GeneratorTest
 {
-    private readonly TempFolder dataFolder = new("cendra-generate-");
     private readonly TempFolder outlines = new("cendra-outlines-");
 
     public PictureLayoutTests()
     {
-        DataFolder.Override(dataFolder.Path);
-        CendraGame.ResetStatics();
         // Three things and a plant; all but the cup have inner lines, the cup is the only picture of one part.
         File.WriteAllText(outlines.File("things.json"), """
             {"category": "things", "outlines": [
@@ -38,11 +35,9 @@ public sealed class PictureLayoutTests : IDisposable
         Options = new GeneratorOptions { Fires = 2, MinShapes = 2, MaxShapes = 8, Count = 1, Seed = 5, MaxSeconds = 60, OutlineFolder = outlines.Path };
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        CendraGame.ResetStatics();
-        DataFolder.Reset();
-        dataFolder.Dispose();
+        base.Dispose();
         outlines.Dispose();
     }
 

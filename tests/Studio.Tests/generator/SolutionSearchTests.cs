@@ -1,26 +1,8 @@
-using Cendra.Engine;
-using Cendra.Testing;
-
 namespace Cendra.Studio.Tests.Generator;
 
 /// <summary>The fewer-fires check on levels, once shipped, that a player wins with one fire fewer than they give.</summary>
-public sealed class SolutionSearchTests : IDisposable
+public sealed class SolutionSearchTests : GeneratorTest
 {
-    private readonly TempFolder dataFolder = new("cendra-search-");
-
-    public SolutionSearchTests()
-    {
-        DataFolder.Override(dataFolder.Path);
-        CendraGame.ResetStatics();
-    }
-
-    public void Dispose()
-    {
-        CendraGame.ResetStatics();
-        DataFolder.Reset();
-        dataFolder.Dispose();
-    }
-
     [Theory]
     [InlineData("journey-090.json")]
     [InlineData("journey-092.json")]
