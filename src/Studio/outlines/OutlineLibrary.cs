@@ -49,25 +49,21 @@ public sealed class OutlineLibrary
             }
             foreach (var outline in record.outlines)
             {
-                var fault = Fault(outline) ?? (outlines.Any(known => known.Name == outline.name) ? "the name is already used by another picture" : null);
+                var parts = new List<OutlinePart>();
+                var fault = Fault(outline, parts) ?? (outlines.Any(known => known.Name == outline.name) ? "the name is already used by another picture" : null);
                 if (fault is not null)
                 {
                     faults.Add($"{where}: '{outline.name}': {fault}");
                     continue;
                 }
-                outlines.Add(Build(outline, record.category));
+                outlines.Add(new Outline(outline.name, outline.family.Length > 0 ? outline.family : outline.name, record.category, parts));
             }
         }
         return new OutlineLibrary(outlines, faults);
     }
 
-    private static Outline Build(OutlineRecord record, string category)
-    {
-        var parts = record.parts.Select(part => OutlineGraph.Build(part.name, Strokes(part))).ToList();
-        return new Outline(record.name, record.family.Length > 0 ? record.family : record.name, category, parts);
-    }
-
-    private static string? Fault(OutlineRecord record)
+    /// <summary>Why the picture cannot be used, or null; <paramref name="graphs"/> receives its parts' line graphs as they are built.</summary>
+    private static string? Fault(OutlineRecord record, List<OutlinePart> graphs)
     {
         if (record.name.Length == 0)
         {
@@ -101,8 +97,8 @@ public sealed class OutlineLibrary
             {
                 return $"{name} falls apart into {pieces} pieces; join its strokes, or make each piece a part of its own";
             }
+            graphs.Add(graph);
         }
-        var graphs = record.parts.Select(part => OutlineGraph.Build(part.name, Strokes(part))).ToList();
         for (var i = 0; i < graphs.Count; i++)
         {
             for (var j = i + 1; j < graphs.Count; j++)
