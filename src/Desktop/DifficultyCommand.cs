@@ -72,10 +72,10 @@ internal static class DifficultyCommand
 
     public static string Csv(IEnumerable<DifficultyResult> results)
     {
-        var text = new StringBuilder("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches\n");
+        var text = new StringBuilder("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches,playDifficulty\n");
         foreach (var r in results)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)},{N(r.SettledDifficulty)},{N(r.TimedDifficulty)},{r.WinningTouches}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)},{N(r.SettledDifficulty)},{N(r.TimedDifficulty)},{r.WinningTouches},{N(r.PlayDifficulty ?? r.Difficulty)}\n");
         }
         return text.ToString();
     }
@@ -108,7 +108,7 @@ internal static class DifficultyCommand
             }
         }
         var tasks = processes.Select(process => Task.Run(() => Take(index => process.Measure(new DifficultyRequest(levels[index].LevelNo, levels[index].File, maxSeconds))))).ToArray();
-        Take(index => LevelDifficulty.Measure(levels[index].Level, levels[index].LevelNo, maxSeconds));
+        Take(index => LevelDifficulty.Measure(levels[index].Level, levels[index].LevelNo, maxSeconds, randomPlays: true));
         Task.WaitAll(tasks);
         return failed == 0;
     }

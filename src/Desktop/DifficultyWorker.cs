@@ -27,7 +27,7 @@ internal static class DifficultyWorker
                     errors.WriteLine($"cendra: {request.File}: {fault}");
                     return CommandLine.Failure;
                 }
-                var result = LevelDifficulty.Measure(level, request.LevelNo, request.MaxSeconds);
+                var result = LevelDifficulty.Measure(level, request.LevelNo, request.MaxSeconds, randomPlays: true);
                 output.WriteLine(JsonSerializer.Serialize(result, DifficultyJson.Default.DifficultyResult));
                 output.Flush();
             }

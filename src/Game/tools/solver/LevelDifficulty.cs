@@ -17,11 +17,12 @@ public static class LevelDifficulty
 
     /// <summary>Measures the level on a fresh host of its own, with the game's process-wide state put back first.</summary>
     /// <param name="maxSeconds">Game seconds a point may burn; a level not ended by then counts as not won.</param>
-    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds)
+    /// <param name="randomPlays">Whether to sample <see cref="RandomPlays"/> too; the figure is null otherwise.</param>
+    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds, bool randomPlays = false)
     {
         CendraGame.ResetStatics();
         using var headless = new HeadlessHost();
-        return Measure(level, levelNo, maxSeconds, headless.Host, headless.Platform, StepsPerFrame);
+        return Measure(level, levelNo, maxSeconds, headless.Host, headless.Platform, StepsPerFrame, randomPlays);
     }
 
     /// <summary>
@@ -30,14 +31,14 @@ public static class LevelDifficulty
     /// shapes move, with every touch also given at <see cref="ClockPoints"/> − 1 further moments spread over the
     /// movements' common period.
     /// </summary>
-    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds, GameHost host, HeadlessPlatform platform, int stepsPerFrame)
+    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds, GameHost host, HeadlessPlatform platform, int stepsPerFrame, bool randomPlays = false)
     {
         var detector = Open(host, platform, stepsPerFrame);
         var test = detector.currentTest = new LevelDifTest(levelNo, LevelDifDetector.DistanceBetweenTestPoints);
         if (!Test(detector, test, level, 0, maxSeconds, host, platform, out var period))
         {
             LevelDifDetector.LogTooManyPoints(test);
-            return new DifficultyResult(levelNo, 0, 0, 0, test.Difficulty, 0, 0, 0, Refused: true);
+            return new DifficultyResult(levelNo, 0, 0, 0, test.Difficulty, 0, 0, 0, null, Refused: true);
         }
         LevelDifDetector.LogDifficulty(test);
         var settled = test.Difficulty;
@@ -49,13 +50,14 @@ public static class LevelDifficulty
         }
         var (tried, won) = AtClockPoints(detector, test, level, period, ClockPoints, maxSeconds, host, platform);
         var timedDifficulty = tried == 0 ? 100f : (1f - ((float)won / tried)) * 100f;
-        return new DifficultyResult(levelNo, test.numberOfPoints, test.numberOfSolutions, test.SkippedPoints, test.Difficulty, settled, timedDifficulty, won);
+        float? playDifficulty = !randomPlays ? null : level.numberOfFires > 1 ? RandomPlays.Difficulty(detector, level, maxSeconds, host, platform) : test.Difficulty;
+        return new DifficultyResult(levelNo, test.numberOfPoints, test.numberOfSolutions, test.SkippedPoints, test.Difficulty, settled, timedDifficulty, won, playDifficulty);
     }
 
     /// <summary>
     /// The single touches that win the level as it stands, each test point tried at once and, where shapes move, at
     /// <paramref name="clockPoints"/> − 1 further moments spread over the movements' common period; on a fresh host
-    /// of its own, as <see cref="Measure(LevelData, int, double)"/>. Zero for a level of too many points to try.
+    /// of its own, as <see cref="Measure(LevelData, int, double, bool)"/>. Zero for a level of too many points to try.
     /// </summary>
     public static int WinningTouches(LevelData level, int clockPoints, double maxSeconds)
     {
@@ -148,7 +150,7 @@ public static class LevelDifficulty
     }
 
     // Whole frames, then the physics steps left over in one shorter frame.
-    private static void RunFor(GameHost host, HeadlessPlatform platform, double seconds)
+    internal static void RunFor(GameHost host, HeadlessPlatform platform, double seconds)
     {
         var end = host.Clock.Time + seconds - (host.Clock.FixedDeltaTime / 2);
         while (host.Clock.Time + platform.FrameDelta <= end + (host.Clock.FixedDeltaTime / 2))
@@ -161,7 +163,7 @@ public static class LevelDifficulty
         }
     }
 
-    private static bool BurnsToWin(GameHost host, HeadlessPlatform platform, double maxSeconds)
+    internal static bool BurnsToWin(GameHost host, HeadlessPlatform platform, double maxSeconds)
     {
         var start = host.Clock.Time;
         while (true)
