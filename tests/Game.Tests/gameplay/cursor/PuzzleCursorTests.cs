@@ -7,9 +7,9 @@ namespace Cendra.Game.Tests.Gameplay.Cursor;
 /// <summary>The puzzle played without a pointer, on the shipped journey levels: keys and gamepad buttons only.</summary>
 public sealed class PuzzleCursorTests : GameTest
 {
-    // The journey's first level with a move handle: its hint asks for the shape, which starts up and to the right of
-    // it, at (-0.5, 1).
-    private const int HandleLevel = 101;
+    // A one-fire level of the journey's chapter that introduces the move handle: its hint asks for the shape, which
+    // starts up and to the right of it, at (-0.5, 1).
+    private const int HandleLevel = 103;
     private static readonly Vector2 HintedPosition = new(-0.5f, 1f);
 
     private static PuzzleCursor Cursor => SceneObject.FindObjectOfType<PuzzleCursor>()!;

@@ -61,10 +61,10 @@ public sealed class LevelDifDetectorTests : LevelsTest
         // A level once shipped: no touch at once wins, but some given later in the movements' period do.
         Assert.True(LevelFile.TryRead(System.IO.Path.Combine(AppContext.BaseDirectory, "tools", "solver", "levels", "timed-wins-021.json"), out var timed, out var fault), fault);
         var moving = LevelDifficulty.Measure(timed, 21, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
-        // Journey 156: its size handle set, some touches win.
-        var handled = Shipped(CendraData.PackIdJourney, 156);
-        var withHandle = LevelDifficulty.Measure(handled, 156, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
-        var settled = LevelDifficulty.Measure(SettledLevel.Of(handled), 156, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        // Journey 159: its size handle set, some touches win.
+        var handled = Shipped(CendraData.PackIdJourney, 159);
+        var withHandle = LevelDifficulty.Measure(handled, 159, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        var settled = LevelDifficulty.Measure(SettledLevel.Of(handled), 159, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
 
         Assert.Equal((100f, 100f), (moving.Difficulty, moving.SettledDifficulty));
         Assert.InRange(moving.TimedDifficulty, 0f, 99f);
