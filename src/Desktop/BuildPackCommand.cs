@@ -362,12 +362,16 @@ internal static class BuildPackCommand
         for (var c = 0; c < chapters.Count; c++)
         {
             var levels = chapters[c];
-            var fires = string.Join(' ', levels.GroupBy(level => level.Fires).OrderBy(group => group.Key).Select(group => $"{group.Key}:{group.Count()}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{recipe.packId} chapter {c + 1} '{recipe.chapters[c].title}' ({recipe.chapters[c].mechanic}): levels {first}-{first + levels.Count - 1}, fires {fires}, outlines {Outlines(levels)}, difficulty {levels.Min(level => level.Difficulty):0.#}-{levels.Max(level => level.Difficulty):0.#}, opens at {levels[0].Difficulty:0.#}, random plays {levels.Min(level => level.PlayDifficulty):0.#}-{levels.Max(level => level.PlayDifficulty):0.#}"));
+                $"{recipe.packId} chapter {c + 1} '{recipe.chapters[c].title}' ({recipe.chapters[c].mechanic}): levels {first}-{first + levels.Count - 1}, {Figures(levels)}, opens at {levels[0].Difficulty:0.#}"));
             first += levels.Count;
         }
+        output.WriteLine($"{recipe.packId}: {chapters.Sum(levels => levels.Count)} levels, {Figures([.. chapters.SelectMany(levels => levels)])}");
     }
+
+    // Fire counts, distinct outlines and the ranges of both difficulty figures.
+    private static string Figures(IReadOnlyList<BuiltLevel> levels) => string.Create(CultureInfo.InvariantCulture,
+        $"fires {string.Join(' ', levels.GroupBy(level => level.Fires).OrderBy(group => group.Key).Select(group => $"{group.Key}:{group.Count()}"))}, outlines {Outlines(levels)}, difficulty {levels.Min(level => level.Difficulty):0.#}-{levels.Max(level => level.Difficulty):0.#}, random plays {levels.Min(level => level.PlayDifficulty):0.#}-{levels.Max(level => level.PlayDifficulty):0.#}");
 
     // The distinct outlines of the levels' shapes.
     private static int Outlines(IReadOnlyList<BuiltLevel> levels) =>

@@ -49,10 +49,11 @@ public sealed class BuildPackCommandTests : IDisposable
         // two fires, comes before the one-fire level that most single touches lose.
         Assert.Equal([1, 1, 2, 1, 1], levels.Select(level => level.numberOfFires));
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, lines.Length);
-        Assert.Matches(@"^limited_pack chapter 1 'One Spark' \(the touch\): levels 1-4, fires 1:3 2:1, outlines \d+, difficulty [\d.]+-100, opens at [\d.]+, random plays [\d.]+-[\d.]+$", lines[0]);
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^limited_pack chapter 1 'One Spark' \(the touch\): levels 1-4, fires 1:3 2:1, outlines \d+, difficulty [\d.]+-100, random plays [\d.]+-[\d.]+, opens at [\d.]+$", lines[0]);
         // One fire: its random plays are its single touches.
-        Assert.Matches(@"^limited_pack chapter 2 'Last Match' \(one fire\): levels 5-5, fires 1:1, outlines \d+, difficulty (\d+(\.\d)?)-\1, opens at \1, random plays \1-\1$", lines[1]);
+        Assert.Matches(@"^limited_pack chapter 2 'Last Match' \(one fire\): levels 5-5, fires 1:1, outlines \d+, difficulty (\d+(\.\d)?)-\1, random plays \1-\1, opens at \1$", lines[1]);
+        Assert.Matches(@"^limited_pack: 5 levels, fires 1:4 2:1, outlines \d+, difficulty [\d.]+-100, random plays [\d.]+-[\d.]+$", lines[2]);
 
         // A second build reuses the kept jobs: told that every level is at 99.5, it reports that.
         foreach (var kept in Directory.GetFiles(work, BuildPackCommand.KeptFile, SearchOption.AllDirectories))
@@ -61,7 +62,8 @@ public sealed class BuildPackCommandTests : IDisposable
         }
         var again = ConsoleCapture.Run("build-pack", Recipe(Tiny), "--out", content, "--work", work);
         Assert.True(again.ExitCode == 0, again.Errors);
-        Assert.All(again.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Contains("difficulty 99.5-99.5, opens at 99.5, random plays ", line));
+        Assert.All(again.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[..2], line => Assert.EndsWith("opens at 99.5", line));
+        Assert.All(again.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Contains("difficulty 99.5-99.5, random plays ", line));
     }
 
     [Fact]
@@ -74,7 +76,7 @@ public sealed class BuildPackCommandTests : IDisposable
         var (exitCode, output, errors) = ConsoleCapture.Run("build-pack", recipe, "--reorder", "--out", content);
 
         Assert.True(exitCode == 0, errors);
-        Assert.Equal(3, output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.StartsWith("expert_pack: 60 levels, fires 2:45 3:15, outlines ", output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
         Assert.Equal(File.ReadAllText(ContentFolder.Resolve("packs/expert_pack.json")), File.ReadAllText(System.IO.Path.Combine(content, "packs", "expert_pack.json")));
         foreach (var levelNo in Enumerable.Range(1, 60))
         {

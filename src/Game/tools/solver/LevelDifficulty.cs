@@ -38,7 +38,7 @@ public static class LevelDifficulty
         if (!Test(detector, test, level, 0, maxSeconds, host, platform, out var period))
         {
             LevelDifDetector.LogTooManyPoints(test);
-            return new DifficultyResult(levelNo, 0, 0, 0, test.Difficulty, 0, 0, 0, null, Refused: true);
+            return new DifficultyResult(levelNo, 0, 0, 0, test.Difficulty, 0, 0, 0, Refused: true);
         }
         LevelDifDetector.LogDifficulty(test);
         var settled = test.Difficulty;
@@ -95,8 +95,7 @@ public static class LevelDifficulty
     /// </summary>
     private static bool Test(LevelDifDetector detector, LevelDifTest test, LevelData level, double delay, double maxSeconds, GameHost host, HeadlessPlatform platform, out double? period)
     {
-        // The hint markers change nothing that burns, and building them was most of the cost of a fresh copy.
-        level = new LevelData { levelNo = level.levelNo, numberOfFires = level.numberOfFires, shapes = level.shapes, hints = [], shapeTransformControllers = level.shapeTransformControllers };
+        level = WithoutHints(level);
         detector.ClearLevel();
         host.RunFrame(0f);
         detector.BuildLevel(level);
@@ -148,6 +147,10 @@ public static class LevelDifficulty
         host.Scenes.LoadNow(DifficultyDetectorScene.Name);
         return SceneObject.FindObjectOfType<LevelDifDetector>()!;
     }
+
+    /// <summary>The level without its hint markers: they change nothing that burns, and building them was most of the cost of a fresh copy.</summary>
+    internal static LevelData WithoutHints(LevelData level) =>
+        new() { levelNo = level.levelNo, numberOfFires = level.numberOfFires, shapes = level.shapes, hints = [], shapeTransformControllers = level.shapeTransformControllers };
 
     // Whole frames, then the physics steps left over in one shorter frame.
     internal static void RunFor(GameHost host, HeadlessPlatform platform, double seconds)

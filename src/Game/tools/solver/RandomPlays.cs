@@ -25,6 +25,7 @@ public static class RandomPlays
     /// </summary>
     internal static float Difficulty(LevelDifDetector detector, LevelData level, double maxSeconds, GameHost host, HeadlessPlatform platform)
     {
+        level = LevelDifficulty.WithoutHints(level);
         var random = new SeededRandom(Seed);
         var won = 0;
         for (var play = 0; play < Plays; play++)
