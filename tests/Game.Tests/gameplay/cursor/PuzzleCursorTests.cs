@@ -65,12 +65,12 @@ public sealed class PuzzleCursorTests : GameTest
         Assert.Equal(left, shape.Position);
     }
 
-    // The first levels of the third expert pack with a turn handle and with a size handle: the first asks for its shape
-    // turned from 90° back to upright, the other for its shape grown from 0.29 to 0.49. Each is held with an arrow key
+    // Two levels of the third expert pack, one with a turn handle and one with a size handle: the first asks for its
+    // shape turned from 90° back to upright, the other for its shape grown from 0.29 to 0.49. Each is held with an arrow key
     // until the shape is there; let go, it stays.
     [Theory]
     [InlineData(1, ShapeTransformController.Type.Rotate, 90f, 0f)]
-    [InlineData(21, ShapeTransformController.Type.Scale, 0.29f, 0.49f)]
+    [InlineData(37, ShapeTransformController.Type.Scale, 0.29f, 0.49f)]
     public void A_turn_or_size_handle_is_taken_and_held_with_an_arrow_until_its_shape_has_the_hinted_value(
         int level, ShapeTransformController.Type kind, float start, float hinted)
     {
