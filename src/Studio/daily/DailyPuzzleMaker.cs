@@ -31,13 +31,21 @@ public static class DailyPuzzleMaker
         var band = DailyBands.Of(date.DayOfWeek);
         var options = Options(date);
         var random = new SeededRandom(options.Seed);
-        var set = PictureSet.For(options);
-        var turns = new LayoutTurns(set.Layouts);
+        // The outline library is read once a layout of pictures first has its turn: many days are made before that.
+        var pictures = new Lazy<PictureSet>(() => PictureSet.For(options));
+        var turns = new LayoutTurns([.. GeneratorOptions.LayoutNames.Select(pair => pair.Layout)]);
         var slack = 0f;
         for (var tried = 0; tried < MaxCandidates; tried++)
         {
+            var layout = turns.Current;
+            var set = layout == LevelLayouts.Shapes ? PictureSet.ShapesOnly : pictures.Value;
+            if (!set.Layouts.Contains(layout))
+            {
+                turns.Passed();
+                continue;
+            }
             var inBand = options with { MinDifficulty = band.MinDifficulty - slack, MaxDifficulty = band.MaxDifficulty + slack };
-            if (CandidateBuilder.Build(random, options, set, turns.Current) is { } candidate)
+            if (CandidateBuilder.Build(random, options, set, layout) is { } candidate)
             {
                 if (LevelGenerator.Finish(candidate, inBand, DateTime.MaxValue, out var fault) is { } level)
                 {
