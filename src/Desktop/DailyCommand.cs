@@ -40,7 +40,7 @@ internal static class DailyCommand
     {
         if (DailyPuzzleMaker.Make(date) is not { } level)
         {
-            errors.WriteLine($"cendra: no puzzle for {date.ToString(DateFormat, CultureInfo.InvariantCulture)} within {DailyPuzzleMaker.MaxSeconds.ToString(CultureInfo.InvariantCulture)} seconds.");
+            errors.WriteLine($"cendra: no puzzle for {date.ToString(DateFormat, CultureInfo.InvariantCulture)} among {DailyPuzzleMaker.MaxCandidates.ToString(CultureInfo.InvariantCulture)} candidates.");
             return CommandLine.Failure;
         }
         if (outFile is not null && !OutputPath.TryWrite(outFile, () => LevelFile.Write(outFile, level.Level), errors))

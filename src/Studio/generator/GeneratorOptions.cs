@@ -70,6 +70,9 @@ public sealed record GeneratorOptions
     /// <summary>Wall-clock seconds the whole search may take; what was kept by then is the answer.</summary>
     public double MaxSeconds { get; init; } = 120;
 
+    /// <summary>Plays the search may spend on one candidate: a cap counted in work, so it ends at the same play on every computer.</summary>
+    public int PlaysPerCandidate { get; init; } = LevelGenerator.PlaysPerCandidate;
+
     /// <summary>Keep only levels that no choice of one fire fewer wins (see <see cref="SolutionSearch"/>).</summary>
     public bool FiresMustMatter { get; init; } = true;
 

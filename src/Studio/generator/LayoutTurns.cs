@@ -38,6 +38,12 @@ public sealed class LayoutTurns(IReadOnlyList<LevelLayouts> layouts)
         {
             keptPictures.Add(Key(level.Pictures));
         }
+        Passed();
+    }
+
+    /// <summary>The current layout made a candidate that was not wanted for what it is (not for failing a rule of play): the next layout takes its turn, as after a kept level.</summary>
+    public void Passed()
+    {
         budgets[turn % layouts.Count] = CandidatesPerTurn;
         Next();
     }

@@ -13,7 +13,7 @@ public static class LevelGenerator
 {
     public const int MaxShapes = 8;
 
-    /// <summary>Plays the search may spend on one candidate, its check with one fire fewer included.</summary>
+    /// <summary>Plays the search may spend on one candidate by default, its check with one fire fewer included.</summary>
     public const int PlaysPerCandidate = 600;
 
     /// <summary>Game seconds a hint playthrough and a difficulty measurement may take.</summary>
@@ -42,15 +42,37 @@ public static class LevelGenerator
     }
 
     /// <summary>The candidate made into a kept level, or null when it fails a rule.</summary>
-    public static GeneratedLevel? Finish(Candidate candidate, GeneratorOptions options, DateTime deadline)
+    public static GeneratedLevel? Finish(Candidate candidate, GeneratorOptions options, DateTime deadline) => Finish(candidate, options, deadline, out _);
+
+    /// <summary>
+    /// The same, saying which rule a candidate failed. The cheap checks come first: the check with one fire fewer when
+    /// that is a single fire, and the difficulty of a level without a handle (its hints change nothing that burns),
+    /// are each one pass of the difficulty detector, far less than the search for a win with every fire. A level of
+    /// one fire that no single touch of the detector wins is dropped there too, as the search would not win it either.
+    /// </summary>
+    public static GeneratedLevel? Finish(Candidate candidate, GeneratorOptions options, DateTime deadline, out CandidateFault fault)
     {
-        var search = new SolutionSearch(PlaysPerCandidate, deadline);
-        if (search.Solve(Copy(candidate.Level), options.Fires) is not { } solution)
+        var search = new SolutionSearch(options.PlaysPerCandidate, deadline);
+        var firesMatter = options.FiresMustMatter && options.Fires > 1;
+        if (firesMatter && options.Fires == 2 && FewerFiresWin(search, candidate.Level, options.Fires))
         {
+            fault = CandidateFault.FewerFiresWin;
             return null;
         }
-        if (options.FiresMustMatter && options.Fires > 1 && (search.WinsWith(candidate.Level, options.Fires - 1) || search.OutOfTime))
+        var measured = candidate.HandleShapeId == Candidate.NoHandle ? Measure(candidate.Level, options.Fires) : null;
+        if (measured is not null && Judge(measured, options) is { } early)
         {
+            fault = early;
+            return null;
+        }
+        if (search.Solve(Copy(candidate.Level), options.Fires) is not { } solution)
+        {
+            fault = CandidateFault.Unsolved;
+            return null;
+        }
+        if (firesMatter && options.Fires > 2 && FewerFiresWin(search, candidate.Level, options.Fires))
+        {
+            fault = CandidateFault.FewerFiresWin;
             return null;
         }
         IReadOnlyList<TapSpan>? spans = null;
@@ -60,21 +82,45 @@ public static class LevelGenerator
             spans = TapSpans.Measure(measure, candidate.Level, solution);
             if (spans is null || spans.Any(span => SolutionHints.WindowSeconds(span) < SolutionHints.MinWindowSeconds - 1e-6))
             {
+                fault = CandidateFault.ShortTapWindow;
                 return null;
             }
         }
         var level = SolutionHints.Write(candidate, solution, spans);
         if (!IsWonByHints(level))
         {
+            fault = CandidateFault.NotWonByHints;
             return null;
         }
-        var difficulty = LevelDifficulty.Measure(Copy(level), 1, CheckSeconds).Difficulty;
-        if (difficulty < options.MinDifficulty || difficulty > options.MaxDifficulty)
+        measured ??= Measure(level, options.Fires);
+        if (Judge(measured, options) is { } late)
         {
+            fault = late;
             return null;
         }
         level.levelNo = LevelInfo.UnAssignedLevelNo;
-        return new GeneratedLevel(level, level.GetLevelCode(), difficulty) { Pictures = candidate.Pictures };
+        fault = CandidateFault.None;
+        return new GeneratedLevel(level, level.GetLevelCode(), measured.Difficulty) { Pictures = candidate.Pictures };
+    }
+
+    /// <summary>Whether some choice of one fire fewer wins the level; one that the search could not settle in its plays counts as winning.</summary>
+    private static bool FewerFiresWin(SolutionSearch search, LevelData level, int fires) => search.WinsWith(level, fires - 1) || search.OutOfTime;
+
+    private static DifficultyResult Measure(LevelData level, int fires)
+    {
+        var copy = Copy(level);
+        copy.numberOfFires = fires;
+        return LevelDifficulty.Measure(copy, 1, CheckSeconds);
+    }
+
+    /// <summary>The rule a measured level fails: its difficulty out of the asked range, or one fire and no touch that wins.</summary>
+    private static CandidateFault? Judge(DifficultyResult measured, GeneratorOptions options)
+    {
+        if (measured.Difficulty < options.MinDifficulty || measured.Difficulty > options.MaxDifficulty)
+        {
+            return CandidateFault.OutOfRange;
+        }
+        return options.Fires == 1 && !measured.Refused && measured.WinningTouches == 0 ? CandidateFault.Unsolved : null;
     }
 
     /// <summary>

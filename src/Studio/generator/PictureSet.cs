@@ -13,6 +13,9 @@ public sealed class PictureSet
         Faults = faults;
     }
 
+    /// <summary>The set of a run that lays out its own shapes only, made without reading the outline library.</summary>
+    public static readonly PictureSet ShapesOnly = new([], [LevelLayouts.Shapes], []);
+
     public IReadOnlyList<Outline> Outlines { get; }
 
     /// <summary>The asked layouts that can be made, in the order of <see cref="GeneratorOptions.LayoutNames"/>.</summary>

@@ -4,7 +4,7 @@ namespace Cendra.Studio.Tests.Daily;
 public sealed class DailyPuzzleMakerTests : GeneratorTest
 {
     [Fact]
-    public void Thirty_dates_across_a_year_each_give_a_level_won_by_its_hints_with_the_weekdays_fires_and_a_band_rising_over_the_week()
+    public void Thirty_dates_across_a_year_each_give_a_proven_level_with_the_weekdays_fires_and_a_band_rising_over_the_week()
     {
         // Every 12th day from a Monday: each weekday comes up four or five times.
         var dates = Enumerable.Range(0, 30).Select(i => new DateOnly(2027, 1, 4).AddDays(i * 12)).ToList();
@@ -17,6 +17,7 @@ public sealed class DailyPuzzleMakerTests : GeneratorTest
             Assert.Equal(band.Fires, level.Level.numberOfFires);
             Assert.InRange(level.Level.shapes!.Length, band.MinShapes, band.MaxShapes);
             Assert.True(LevelGenerator.IsWonByHints(level.Level), $"the puzzle of {date} is not won by its hints");
+            Assert.False(band.Fires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(level.Level, band.Fires - 1), $"the puzzle of {date} is won with a fire fewer");
         }
         var week = Enumerable.Range(0, 7).Select(i => DailyBands.Of(new DateOnly(2027, 1, 4).AddDays(i).DayOfWeek)).ToList();
         Assert.Equal(week.OrderBy(band => band.MinDifficulty).ThenBy(band => band.Fires), week);

@@ -102,19 +102,25 @@ public sealed class LevelGeneratorTests : GeneratorTest
     }
 
     [Theory]
-    [InlineData(2, true, true)]
-    [InlineData(3, true, false)]
-    [InlineData(3, false, true)]
-    public void A_level_is_kept_only_when_one_fire_fewer_cannot_win_it_unless_asked_otherwise(int fires, bool firesMustMatter, bool kept)
+    [InlineData(2, true, 100f, CandidateFault.None)]
+    [InlineData(3, true, 100f, CandidateFault.FewerFiresWin)]
+    [InlineData(3, false, 100f, CandidateFault.None)]
+    [InlineData(2, true, 10f, CandidateFault.OutOfRange)]
+    [InlineData(1, true, 100f, CandidateFault.Unsolved)]
+    public void A_level_is_kept_only_when_one_fire_fewer_cannot_win_it_and_its_difficulty_is_in_range_and_the_fault_is_named(
+        int fires, bool firesMustMatter, float maxDifficulty, CandidateFault fault)
     {
         // Two squares close enough for the first one's explosion to light the second, when it is lit at its top left
-        // corner (the fronts meet at the bottom right, 0.3 from the second square); a third square far from both.
+        // corner (the fronts meet at the bottom right, 0.3 from the second square); a third square far from both, so
+        // no single fire wins.
         var level = new LevelData { shapes = [Square(0, -1.5f, 0f), Square(1, -0.2f, 0f), Square(2, 1.6f, 2.2f)], hints = [] };
         var candidate = new Candidate(level, Candidate.NoHandle, ShapeTransformControllerData.TypeTranslate, System.Numerics.Vector2.Zero);
+        var options = Options with { Fires = fires, FiresMustMatter = firesMustMatter, MinDifficulty = 0, MaxDifficulty = maxDifficulty };
 
-        var generated = LevelGenerator.Finish(candidate, Options with { Fires = fires, FiresMustMatter = firesMustMatter }, WallClock.Now.AddMinutes(1));
+        var generated = LevelGenerator.Finish(candidate, options, WallClock.Now.AddMinutes(1), out var found);
 
-        Assert.Equal(kept, generated is not null);
+        Assert.Equal(fault, found);
+        Assert.Equal(fault == CandidateFault.None, generated is not null);
         if (generated is not null)
         {
             Assert.Equal(fires, generated.Level.hints!.Length);
