@@ -17,8 +17,10 @@ public sealed class Image : Graphic
     private const int GridStops = 4;
     private static readonly int[] GridTriangles = MakeGridTriangles();
 
-    // Reused every frame; the draw list only holds them until the frame is drawn.
-    private readonly Vertex[] vertices = new Vertex[Math.Max(MaxWedgeEdges + 1, GridStops * GridStops)];
+    // Reused every frame; the draw list only holds them until the frame is drawn. A sliced sprite's grid has its own,
+    // made when one is first drawn.
+    private readonly Vertex[] vertices = new Vertex[MaxWedgeEdges + 1];
+    private Vertex[]? gridVertices;
 
     // Refilled every frame rather than made anew.
     private TrianglesCommand? command;
@@ -69,13 +71,13 @@ public sealed class Image : Graphic
         var (uvMin, uvMax) = Sprite?.UvBounds ?? (Vector2.Zero, Vector2.One);
         var color = DrawColor;
         var part = filled ? Strip() : (Vector2.Zero, Vector2.One);
-        var (vertexCount, indices, indexCount) = filled && FillMethod == FillMethod.Radial360
-            ? Wedge(rect, uvMin, uvMax, color)
+        var (drawn, (vertexCount, indices, indexCount)) = filled && FillMethod == FillMethod.Radial360
+            ? (vertices, Wedge(rect, uvMin, uvMax, color))
             : Sprite?.Slices is { } slices
-                ? Grid(slices, part, rect, uvMin, uvMax, color)
-                : Quad(part, rect, uvMin, uvMax, color);
-        command = command?.Set(vertices, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld)
-            ?? new TrianglesCommand(vertices, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld);
+                ? (gridVertices ??= new Vertex[GridStops * GridStops], Grid(slices, part, rect, uvMin, uvMax, color))
+                : (vertices, Quad(part, rect, uvMin, uvMax, color));
+        command = command?.Set(drawn, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld)
+            ?? new TrianglesCommand(drawn, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld);
         list.Add(command);
     }
 
@@ -122,7 +124,7 @@ public sealed class Image : Graphic
             {
                 var at = new Vector2(edges[column].X, edges[row].Y);
                 var uv = new Vector2(texture[column].X, texture[row].Y);
-                vertices[(row * GridStops) + column] = new Vertex(new Vector3(rect.Min + (rect.Size * at), 0f), Vector2.Lerp(uvMin, uvMax, uv), color);
+                gridVertices![(row * GridStops) + column] = new Vertex(new Vector3(rect.Min + (rect.Size * at), 0f), Vector2.Lerp(uvMin, uvMax, uv), color);
             }
         }
         return (GridStops * GridStops, GridTriangles, GridTriangles.Length);
