@@ -29,7 +29,7 @@ internal sealed class TextPainter(FontCache fonts)
         {
             var lineTop = laid.Top - (glyph.Line * laid.LineHeight);
             var tint = command.Runs[glyph.Run].Color.ToRaylib();
-            DrawTextCodepoint(fonts.Get(glyph.Face, glyph.Size * pixelsPerUnit), glyph.Character, new Vector2(glyph.X, -lineTop + glyph.Drop), glyph.Size, tint);
+            DrawTextCodepoint(fonts.Get(glyph.Face, glyph.Size * pixelsPerUnit, glyph.Character), glyph.Character, new Vector2(glyph.X, -lineTop + glyph.Drop), glyph.Size, tint);
         }
         Rlgl.PopMatrix();
     }

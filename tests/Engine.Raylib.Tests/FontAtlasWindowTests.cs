@@ -60,6 +60,26 @@ public sealed class FontAtlasWindowTests(WindowFixture fixture)
         }
     }
 
+    [SkippableFact]
+    public void The_cache_loads_one_atlas_for_each_block_of_characters_at_each_size()
+    {
+        Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
+        _ = fixture.Window;
+        var face = FontFace.Open(Text.StandardFont.Path)!;
+        using var fonts = new FontCache();
+
+        var latin = fonts.Get(face, 30f, 'a');
+        var cyrillic = fonts.Get(face, 30f, 'Ж');
+
+        Assert.Equal(latin.Texture.Id, fonts.Get(face, 31f, 'Z').Texture.Id);
+        Assert.Equal(latin.Texture.Id, fonts.Get(face, 30f, 0x1F600).Texture.Id);
+        Assert.NotEqual(latin.Texture.Id, cyrillic.Texture.Id);
+        Assert.NotEqual(latin.Texture.Id, fonts.Get(face, 40f, 'a').Texture.Id);
+        Assert.Equal(cyrillic.Texture.Id, fonts.Get(face, 30f, 'я').Texture.Id);
+        Assert.Equal(face.Characters.Count(c => c is >= 0x400 and <= 0x4FF), cyrillic.GlyphCount);
+        Assert.True(latin.GlyphCount < face.Characters.Count / 3, $"{latin.GlyphCount} of {face.Characters.Count} characters");
+    }
+
     // The grey and alpha bytes of an atlas pixel: white with the glyph as alpha, or clear.
     private static unsafe (byte, byte) Pixel(void* data, RlFont font, int x, int y)
     {

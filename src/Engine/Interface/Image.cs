@@ -13,8 +13,14 @@ public sealed class Image : Graphic
     private const int MaxWedgeEdges = 6;
     private static readonly int[] QuadTriangles = [0, 2, 1, 0, 3, 2];
 
-    // Reused every frame; the draw list only holds them until the frame is drawn.
+    // A sliced sprite's grid: four stops along each axis, three by three quads.
+    private const int GridStops = 4;
+    private static readonly int[] GridTriangles = MakeGridTriangles();
+
+    // Reused every frame; the draw list only holds them until the frame is drawn. A sliced sprite's grid has its own,
+    // made when one is first drawn.
     private readonly Vertex[] vertices = new Vertex[MaxWedgeEdges + 1];
+    private Vertex[]? gridVertices;
 
     // Refilled every frame rather than made anew.
     private TrianglesCommand? command;
@@ -50,8 +56,8 @@ public sealed class Image : Graphic
         {
             return;
         }
-        RectTransform.SetSizeWithCurrentAnchors(0, Sprite.Rect.Width);
-        RectTransform.SetSizeWithCurrentAnchors(1, Sprite.Rect.Height);
+        RectTransform.SetSizeWithCurrentAnchors(0, Sprite.Size.X);
+        RectTransform.SetSizeWithCurrentAnchors(1, Sprite.Size.Y);
     }
 
     protected internal override void Populate(DrawList list)
@@ -64,11 +70,14 @@ public sealed class Image : Graphic
         var rect = DrawRect();
         var (uvMin, uvMax) = Sprite?.UvBounds ?? (Vector2.Zero, Vector2.One);
         var color = DrawColor;
-        var (vertexCount, indices, indexCount) = filled && FillMethod == FillMethod.Radial360
-            ? Wedge(rect, uvMin, uvMax, color)
-            : Quad(filled ? Strip() : (Vector2.Zero, Vector2.One), rect, uvMin, uvMax, color);
-        command = command?.Set(vertices, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld)
-            ?? new TrianglesCommand(vertices, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld);
+        var part = filled ? Strip() : (Vector2.Zero, Vector2.One);
+        var (drawn, (vertexCount, indices, indexCount)) = filled && FillMethod == FillMethod.Radial360
+            ? (vertices, Wedge(rect, uvMin, uvMax, color))
+            : Sprite?.Slices is { } slices
+                ? (gridVertices ??= new Vertex[GridStops * GridStops], Grid(slices, part, rect, uvMin, uvMax, color))
+                : (vertices, Quad(part, rect, uvMin, uvMax, color));
+        command = command?.Set(drawn, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld)
+            ?? new TrianglesCommand(drawn, vertexCount, indices, indexCount, Sprite?.Texture, Material, Transform.LocalToWorld);
         list.Add(command);
     }
 
@@ -84,15 +93,82 @@ public sealed class Image : Graphic
         return (4, QuadTriangles, QuadTriangles.Length);
     }
 
+    /// <summary>
+    /// A sliced sprite over the <paramref name="part"/> of its rectangle: each border covers the share of the rectangle
+    /// it has of the full picture, so the texture's pixels land where the full picture's would, and the middle stretches.
+    /// </summary>
+    private (int VertexCount, int[] Indices, int IndexCount) Grid(SpriteSlices slices, (Vector2 Min, Vector2 Max) part, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        var textureSize = Sprite!.Rect.Size;
+        var low = new Vector2(slices.Left, slices.Bottom);
+        var high = new Vector2(slices.Right, slices.Top);
+        var lowEdge = low / slices.FullSize;
+        var highEdge = Vector2.One - (high / slices.FullSize);
+        var lowTexture = low / textureSize;
+        var highTexture = Vector2.One - (high / textureSize);
+        Span<Vector2> edges = stackalloc Vector2[GridStops];
+        Span<Vector2> texture = stackalloc Vector2[GridStops];
+        edges[0] = part.Min;
+        edges[1] = Vector2.Clamp(lowEdge, part.Min, part.Max);
+        edges[2] = Vector2.Clamp(highEdge, edges[1], part.Max);
+        edges[3] = part.Max;
+        for (var stop = 0; stop < GridStops; stop++)
+        {
+            texture[stop] = new Vector2(
+                TextureAt(edges[stop].X, lowEdge.X, highEdge.X, lowTexture.X, highTexture.X),
+                TextureAt(edges[stop].Y, lowEdge.Y, highEdge.Y, lowTexture.Y, highTexture.Y));
+        }
+        for (var row = 0; row < GridStops; row++)
+        {
+            for (var column = 0; column < GridStops; column++)
+            {
+                var at = new Vector2(edges[column].X, edges[row].Y);
+                var uv = new Vector2(texture[column].X, texture[row].Y);
+                gridVertices![(row * GridStops) + column] = new Vertex(new Vector3(rect.Min + (rect.Size * at), 0f), Vector2.Lerp(uvMin, uvMax, uv), color);
+            }
+        }
+        return (GridStops * GridStops, GridTriangles, GridTriangles.Length);
+    }
+
+    // Where a point at this fraction of the full picture lies in the texture, as a fraction of it.
+    private static float TextureAt(float at, float lowEdge, float highEdge, float lowTexture, float highTexture)
+    {
+        if (at <= lowEdge)
+        {
+            return lowEdge > 0f ? at / lowEdge * lowTexture : 0f;
+        }
+        if (at >= highEdge)
+        {
+            return highEdge < 1f ? 1f - ((1f - at) / (1f - highEdge) * (1f - highTexture)) : 1f;
+        }
+        return lowTexture + ((at - lowEdge) / (highEdge - lowEdge) * (highTexture - lowTexture));
+    }
+
+    // Two triangles a cell, wound as a quad's: the row above is GridStops vertices on.
+    private static int[] MakeGridTriangles()
+    {
+        var triangles = new List<int>();
+        for (var row = 0; row < GridStops - 1; row++)
+        {
+            for (var column = 0; column < GridStops - 1; column++)
+            {
+                var lowerLeft = (row * GridStops) + column;
+                var upperLeft = lowerLeft + GridStops;
+                triangles.AddRange([lowerLeft, upperLeft + 1, upperLeft, lowerLeft, lowerLeft + 1, upperLeft + 1]);
+            }
+        }
+        return [.. triangles];
+    }
+
     /// <summary>The rectangle to draw in, shrunk to the sprite's aspect when asked.</summary>
     private Rect DrawRect()
     {
         var rect = RectTransform.Rect;
-        if (!PreserveAspect || Sprite is null || Sprite.Rect.Height <= 0f || rect.Height <= 0f)
+        if (!PreserveAspect || Sprite is null || Sprite.Size.Y <= 0f || rect.Height <= 0f)
         {
             return rect;
         }
-        var spriteAspect = Sprite.Rect.Width / Sprite.Rect.Height;
+        var spriteAspect = Sprite.Size.X / Sprite.Size.Y;
         var size = rect.Width / rect.Height > spriteAspect
             ? new Vector2(rect.Height * spriteAspect, rect.Height)
             : new Vector2(rect.Width, rect.Width / spriteAspect);

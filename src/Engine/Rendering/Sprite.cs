@@ -22,8 +22,14 @@ public sealed class Sprite(Texture texture, Rect rect, Vector2 pivot, float pixe
 
     public float PixelsPerUnit { get; } = pixelsPerUnit;
 
+    /// <summary>Set when the texture keeps only the borders of a larger picture and a stretch of its middle; drawn by <see cref="Image"/>.</summary>
+    public SpriteSlices? Slices { get; init; }
+
+    /// <summary>The picture's size in pixels: the rectangle's, or the full picture's when sliced.</summary>
+    public Vector2 Size => Slices?.FullSize ?? Rect.Size;
+
     /// <summary>Size in world units.</summary>
-    public Vector2 WorldSize => Rect.Size / PixelsPerUnit;
+    public Vector2 WorldSize => Size / PixelsPerUnit;
 
     /// <summary>Texture coordinates of the rectangle's lower-left and upper-right corners.</summary>
     public (Vector2 Min, Vector2 Max) UvBounds =>

@@ -12,6 +12,12 @@ public sealed class Texture
     private byte[] bytes;
 
     public Texture(int width, int height, Color[]? pixels = null, string name = "Texture")
+        : this(width, height, name)
+    {
+        bytes = pixels is null ? new byte[width * height * ChannelsPerPixel] : ToBytes(pixels, width * height, nameof(pixels));
+    }
+
+    private Texture(int width, int height, string name)
     {
         if (width <= 0 || height <= 0)
         {
@@ -20,7 +26,28 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        bytes = pixels is null ? new byte[width * height * ChannelsPerPixel] : ToBytes(pixels, width * height, nameof(pixels));
+        bytes = [];
+    }
+
+    /// <summary>
+    /// White pixels covered as much as <paramref name="alpha"/> says (0 to 1, one a pixel), for pictures that a colour
+    /// tints: made straight into bytes, without a colour of four floats a pixel on the way.
+    /// </summary>
+    public static Texture FromAlpha(int width, int height, ReadOnlySpan<float> alpha, string name = "Texture")
+    {
+        var texture = new Texture(width, height, name);
+        if (alpha.Length != width * height)
+        {
+            throw new ArgumentException("Pixel count does not match the size.", nameof(alpha));
+        }
+        var bytes = new byte[alpha.Length * ChannelsPerPixel];
+        bytes.AsSpan().Fill(byte.MaxValue);
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            bytes[(i * ChannelsPerPixel) + 3] = Color.ToByte(alpha[i]);
+        }
+        texture.bytes = bytes;
+        return texture;
     }
 
     public string Name { get; }

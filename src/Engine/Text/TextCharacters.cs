@@ -13,6 +13,22 @@ public static class TextCharacters
 
     public static readonly IReadOnlyList<int> All = Build();
 
+    /// <summary>The blocks of <see cref="All"/>, first to last, each a script or a kind of symbol.</summary>
+    public static IReadOnlyList<(int From, int To)> Blocks => Ranges;
+
+    /// <summary>The index in <see cref="Blocks"/> of the block holding <paramref name="character"/>, or -1.</summary>
+    public static int BlockOf(int character)
+    {
+        for (var i = 0; i < Ranges.Length; i++)
+        {
+            if (character >= Ranges[i].From && character <= Ranges[i].To)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     private static int[] Build()
     {
         List<int> characters = [];

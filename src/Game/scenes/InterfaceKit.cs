@@ -131,51 +131,33 @@ public static class InterfaceKit
     /// <summary>A white disc with a soft edge, for icons and markers.</summary>
     public static Sprite Disc() => RoundedRect(CircleTextureSize, CircleTextureSize, CircleTextureSize / 2f);
 
-    /// <summary>A white rectangle of the given pixel size with rounded corners and a one-pixel soft edge, made once per size.</summary>
+    /// <summary>
+    /// A white rectangle of the given pixel size with rounded corners and a one-pixel soft edge, made once per size;
+    /// its texture keeps only the corners and edges (see <see cref="PictureGrid"/>), so it is for interface images.
+    /// </summary>
     public static Sprite RoundedRect(int width, int height, float radius) =>
-        RoundedRects.GetOrAdd((width, height, radius), key => DrawRoundedRect(key.Width, key.Height, key.Radius));
+        RoundedRects.GetOrAdd((width, height, radius), key => DrawRoundedRect(PictureGrid.Sliced(key.Width, key.Height, new Vector2(key.Radius + 1f)), key.Radius));
 
-    private static Sprite DrawRoundedRect(int width, int height, float radius)
+    /// <summary>The pixels of <paramref name="grid"/> of a rounded rectangle of its full size.</summary>
+    /// <remarks>
+    /// More than a pixel past the corners' reach, a pixel's distance from the outline depends on its row alone (or its
+    /// column): a sliced grid keeps every pixel that differs.
+    /// </remarks>
+    public static Sprite DrawRoundedRect(PictureGrid grid, float radius)
     {
-        var pixels = new Color[width * height];
-        var half = new Vector2(width, height) / 2f;
+        var half = grid.FullSize / 2f;
         var inner = half - new Vector2(radius);
-        // A pixel inside the inner rectangle, a pixel clear of the outline, is opaque; only the band along the outline
-        // needs its distance, which keeps the big panels cheap to draw. Those columns are one run in the middle.
-        var opaque = MathF.Min(0f, radius - 1f);
-        var left = 0;
-        while (left < width && MathF.Abs(left + 0.5f - half.X) - inner.X > opaque)
+        var alpha = new float[grid.Width * grid.Height];
+        for (var row = 0; row < grid.Height; row++)
         {
-            left++;
-        }
-        var right = width - 1;
-        while (right >= left && MathF.Abs(right + 0.5f - half.X) - inner.X > opaque)
-        {
-            right--;
-        }
-        for (var y = 0; y < height; y++)
-        {
-            var row = pixels.AsSpan(y * width, width);
-            if (MathF.Abs(y + 0.5f - half.Y) - inner.Y > opaque || left > right)
-            {
-                Edge(row, y, 0, width);
-                continue;
-            }
-            Edge(row, y, 0, left);
-            row[left..(right + 1)].Fill(Color.White);
-            Edge(row, y, right + 1, width);
-        }
-        return new Sprite(new Texture(width, height, pixels, "RoundedRect"), pixelsPerUnit: 100f, name: "RoundedRect");
-
-        void Edge(Span<Color> row, int y, int from, int to)
-        {
-            for (var x = from; x < to; x++)
+            for (var column = 0; column < grid.Width; column++)
             {
                 // Signed distance from the rounded outline, negative inside.
-                var p = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - inner;
+                var p = Vector2.Abs(new Vector2(grid.Columns[column] + 0.5f, grid.Rows[row] + 0.5f) - half) - inner;
                 var distance = Vector2.Max(p, Vector2.Zero).Length() + MathF.Min(MathF.Max(p.X, p.Y), 0f) - radius;
-                row[x] = Color.White with { A = Math.Clamp(0.5f - distance, 0f, 1f) };
+                alpha[(row * grid.Width) + column] = Math.Clamp(0.5f - distance, 0f, 1f);
             }
         }
+        return grid.ToSprite(alpha, "RoundedRect");
     }
 }

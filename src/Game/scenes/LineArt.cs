@@ -32,7 +32,7 @@ public static class LineArt
             draw(lines);
             var pixelsPerUnit = Size / 2f;
             var strokes = lines.Strokes.Select(stroke => (stroke.From * pixelsPerUnit, stroke.To * pixelsPerUnit));
-            return DrawStrokes(strokes, Size, Size, width * pixelsPerUnit, name, 1f);
+            return DrawStrokes(strokes, PictureGrid.Full(Size, Size), width * pixelsPerUnit, name, 1f);
         });
 
     /// <summary>
@@ -41,7 +41,17 @@ public static class LineArt
     /// centre, y up.
     /// </summary>
     public static Sprite Draw(GlowLines lines, int width, int height, float lineWidth, string name, float brightness = 1f) =>
-        DrawStrokes(lines.Strokes, width, height, lineWidth, name, brightness);
+        DrawStrokes(lines.Strokes, PictureGrid.Full(width, height), lineWidth, name, brightness);
+
+    /// <summary>
+    /// As <see cref="Draw"/>, for strokes that lie within <paramref name="corner"/> of the picture's edges, or run
+    /// straight along them, reach included (<see cref="Reach"/>): the texture keeps only the picture's borders.
+    /// </summary>
+    public static Sprite DrawSliced(GlowLines lines, int width, int height, float lineWidth, string name, Vector2 corner) =>
+        DrawStrokes(lines.Strokes, PictureGrid.Sliced(width, height, corner), lineWidth, name, 1f);
+
+    /// <summary>How far past a stroke's middle a stroke <paramref name="lineWidth"/> wide lights pixels.</summary>
+    public static float Reach(float lineWidth) => (lineWidth / 2f) + GlowReach;
 
     /// <summary>A filled disc with a glowing rim, the face of completed levels.</summary>
     public static Sprite Disc(string name, float radius) =>
@@ -49,7 +59,7 @@ public static class LineArt
         {
             var centre = new Vector2(Size) / 2f;
             var radiusPixels = radius * Size / 2f;
-            return Rasterize(name, Size, Size, 1f, p => Vector2.Distance(p, centre) - radiusPixels);
+            return Rasterize(name, PictureGrid.Full(Size, Size), p => Vector2.Distance(p, centre) - radiusPixels);
         });
 
     /// <summary>A rounded frame of a thin glowing line at its full pixel size, the outline of locked buttons.</summary>
@@ -58,7 +68,7 @@ public static class LineArt
         {
             var half = new Vector2(width, height) / 2f;
             var inner = half - new Vector2(radius + GlowPixels);
-            return Rasterize(name, width, height, 1f, p =>
+            return Rasterize(name, PictureGrid.Full(width, height), p =>
             {
                 var q = Vector2.Abs(p - half) - inner;
                 var box = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
@@ -67,42 +77,44 @@ public static class LineArt
         });
 
     // Only the pixels near a stroke can take light from it, so each stroke lights the box around it.
-    private static Sprite DrawStrokes(IEnumerable<(Vector2 From, Vector2 To)> strokes, int width, int height, float lineWidth, string name, float brightness)
+    private static Sprite DrawStrokes(IEnumerable<(Vector2 From, Vector2 To)> strokes, PictureGrid grid, float lineWidth, string name, float brightness)
     {
-        var light = new float[width * height];
+        var light = new float[grid.Width * grid.Height];
         var halfWidth = lineWidth / 2f;
-        var reach = new Vector2(halfWidth + GlowReach);
-        var centre = new Vector2(width, height) / 2f;
+        var reach = new Vector2(Reach(lineWidth));
+        var size = grid.FullSize;
+        var centre = size / 2f;
         foreach (var (from, to) in strokes)
         {
             var a = from + centre;
             var b = to + centre;
             var min = Vector2.Max(Vector2.Min(a, b) - reach, Vector2.Zero);
-            var max = Vector2.Min(Vector2.Max(a, b) + reach, new Vector2(width - 1, height - 1));
-            for (var y = (int)min.Y; y <= (int)max.Y; y++)
+            var max = Vector2.Min(Vector2.Max(a, b) + reach, size - Vector2.One);
+            for (var row = PictureGrid.FirstAtOrPast(grid.Rows, (int)min.Y); row < grid.Height && grid.Rows[row] <= (int)max.Y; row++)
             {
-                for (var x = (int)min.X; x <= (int)max.X; x++)
+                var y = grid.Rows[row];
+                for (var column = PictureGrid.FirstAtOrPast(grid.Columns, (int)min.X); column < grid.Width && grid.Columns[column] <= (int)max.X; column++)
                 {
-                    var index = (y * width) + x;
-                    light[index] = MathF.Max(light[index], Light(DistanceToSegment(new Vector2(x + 0.5f, y + 0.5f), a, b) - halfWidth));
+                    var index = (row * grid.Width) + column;
+                    light[index] = MathF.Max(light[index], Light(DistanceToSegment(new Vector2(grid.Columns[column] + 0.5f, y + 0.5f), a, b) - halfWidth));
                 }
             }
         }
-        return Picture(name, width, height, light, brightness);
+        return Picture(name, grid, light, brightness);
     }
 
     // Lights every pixel by its distance past the drawn edge (negative inside), given in pixels at the pixel's centre.
-    private static Sprite Rasterize(string name, int width, int height, float brightness, Func<Vector2, float> distance)
+    private static Sprite Rasterize(string name, PictureGrid grid, Func<Vector2, float> distance)
     {
-        var light = new float[width * height];
-        for (var y = 0; y < height; y++)
+        var light = new float[grid.Width * grid.Height];
+        for (var row = 0; row < grid.Height; row++)
         {
-            for (var x = 0; x < width; x++)
+            for (var column = 0; column < grid.Width; column++)
             {
-                light[(y * width) + x] = Light(distance(new Vector2(x + 0.5f, y + 0.5f)));
+                light[(row * grid.Width) + column] = Light(distance(new Vector2(grid.Columns[column] + 0.5f, grid.Rows[row] + 0.5f)));
             }
         }
-        return Picture(name, width, height, light, brightness);
+        return Picture(name, grid, light, 1f);
     }
 
     // Solid inside the edge with half a pixel of smoothing, then a glow that fades over a few pixels.
@@ -113,14 +125,13 @@ public static class LineArt
         return MathF.Max(core, glow);
     }
 
-    private static Sprite Picture(string name, int width, int height, float[] light, float brightness)
+    private static Sprite Picture(string name, PictureGrid grid, float[] light, float brightness)
     {
-        var pixels = new Color[light.Length];
-        for (var i = 0; i < pixels.Length; i++)
+        for (var i = 0; i < light.Length; i++)
         {
-            pixels[i] = Color.White with { A = light[i] * brightness };
+            light[i] *= brightness;
         }
-        return new Sprite(new Texture(width, height, pixels, name), pixelsPerUnit: 100f, name: name);
+        return grid.ToSprite(light, name);
     }
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)

@@ -15,7 +15,7 @@ public static class ThemeSprites
     private static readonly FrozenDictionary<string, Lazy<Sprite>> Catalogue = new Dictionary<string, Lazy<Sprite>>
     {
         ["disc"] = new(InterfaceKit.Disc),
-        ["rounded_rect"] = new(() => InterfaceKit.RoundedRect(Size, Size, Size * 0.22f)),
+        ["rounded_rect"] = new(() => InterfaceKit.DrawRoundedRect(PictureGrid.Full(Size, Size), Size * 0.22f)),
         ["ring"] = Shape("ring", p => MathF.Abs(p.Length() - 0.78f) - 0.14f),
         ["rounded_border"] = Shape("rounded_border", p => MathF.Abs(RoundedBox(p, new Vector2(0.86f), 0.24f)) - 0.06f),
         ["flame"] = Shape("flame", Polygon(Teardrop(sharpness: 3f))),
@@ -43,17 +43,17 @@ public static class ThemeSprites
     // Each picture is drawn once, on first use, from its signed distance (negative inside) over the square -1..1.
     private static Lazy<Sprite> Shape(string name, Func<Vector2, float> distance) => new(() =>
     {
-        var pixels = new Color[Size * Size];
+        var alpha = new float[Size * Size];
         var unitsPerPixel = 2f / Size;
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
             {
                 var p = (new Vector2(x + 0.5f, y + 0.5f) * unitsPerPixel) - Vector2.One;
-                pixels[(y * Size) + x] = Color.White with { A = Math.Clamp(0.5f - (distance(p) / unitsPerPixel), 0f, 1f) };
+                alpha[(y * Size) + x] = Math.Clamp(0.5f - (distance(p) / unitsPerPixel), 0f, 1f);
             }
         }
-        return new Sprite(new Texture(Size, Size, pixels, name), pixelsPerUnit: 100f, name: name);
+        return PictureGrid.Full(Size, Size).ToSprite(alpha, name);
     });
 
     private static float RoundedBox(Vector2 p, Vector2 half, float radius)

@@ -48,4 +48,43 @@ public sealed class ImageTests : InterfaceTest
         Assert.Empty(list.Commands);
         Assert.Equal(0f, image.FillAmount);
     }
+
+    // A texture of 7 × 5 pixels standing for a picture of 200 × 100: borders of 3 and 2 pixels, a middle of 1.
+    [Theory]
+    [InlineData(1f, new[] { -100f, -97f, 97f, 100f }, new[] { 0f, 3f, 4f, 7f })]
+    [InlineData(0.25f, new[] { -100f, -97f, -50f }, new[] { 0f, 3f, 3f + (47f / 194f) })]
+    public void A_sliced_sprite_puts_its_borders_where_the_full_picture_has_them_and_stretches_its_middle(float fill, float[] xs, float[] texelsX)
+    {
+        var canvas = MakeCanvas();
+        var image = MakeBox(canvas.Transform, "Panel", Vector2.Zero, new Vector2(10, 10)).SceneObject.GetComponent<Image>()!;
+        image.Sprite = new Sprite(new Texture(7, 5)) { Slices = new SpriteSlices(new Vector2(200, 100), 3, 2, 3, 2) };
+        image.SetNativeSize();
+        image.Type = ImageType.Filled;
+        image.FillAmount = fill;
+
+        var list = new DrawList();
+        canvas.Collect(list);
+        var command = (TrianglesCommand)list.Commands.Single();
+        var used = command.Indices.Take(command.IndexCount).Select(index => command.Vertices[index]).ToList();
+
+        Assert.Equal(new Vector2(200, 100), image.RectTransform.Rect.Size);
+        var columns = used.Select(vertex => (X: vertex.Position.X, U: vertex.Uv.X * 7f)).Distinct().OrderBy(stop => stop.X).ToList();
+        Assert.Equal(xs.Length, columns.Count);
+        for (var i = 0; i < xs.Length; i++)
+        {
+            Assert.Equal(xs[i], columns[i].X, 0.001f);
+            Assert.Equal(texelsX[i], columns[i].U, 0.001f);
+        }
+        var rows = used.Select(vertex => (Y: vertex.Position.Y, V: vertex.Uv.Y * 5f)).Distinct().OrderBy(stop => stop.Y).ToList();
+        Assert.Equal([(-50f, 0f), (-48f, 2f), (48f, 3f), (50f, 5f)], rows.Select(row => (MathF.Round(row.Y, 3), MathF.Round(row.V, 3))));
+        var area = 0f;
+        for (var i = 0; i < command.IndexCount; i += 3)
+        {
+            var (a, b, c) = (command.Vertices[command.Indices[i]].Position, command.Vertices[command.Indices[i + 1]].Position, command.Vertices[command.Indices[i + 2]].Position);
+            var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+            Assert.True(cross >= 0f, "every triangle winds counter-clockwise");
+            area += cross / 2f;
+        }
+        Assert.Equal(200f * 100f * fill, area, 0.5f);
+    }
 }

@@ -20,8 +20,18 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void A_texture_of_coverage_is_white_with_each_alpha_rounded_as_a_colour_would_be()
+    {
+        var texture = Texture.FromAlpha(3, 1, [0f, 0.5f, 1.2f]);
+
+        Assert.Equal(new byte[] { 255, 255, 255, 0, 255, 255, 255, 128, 255, 255, 255, 255 }, texture.GetBytes().ToArray());
+        Assert.Equal(new Texture(3, 1, [Color.White with { A = 0f }, Color.White with { A = 0.5f }, Color.White with { A = 1.2f }]).GetBytes().ToArray(), texture.GetBytes().ToArray());
+    }
+
+    [Fact]
     public void Pixels_of_the_wrong_count_are_refused()
     {
+        Assert.Throws<ArgumentException>(() => Texture.FromAlpha(2, 2, new float[3]));
         Assert.Throws<ArgumentException>(() => new Texture(2, 2, new Color[3]));
         Assert.Throws<ArgumentException>(() => new Texture(1, 1).SetPixels(new Color[2]));
     }

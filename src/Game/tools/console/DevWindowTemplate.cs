@@ -64,7 +64,7 @@ public static class DevWindowTemplate
     {
         var holder = SceneObject.CreateInterface("commandField", parent);
         holder.RectTransform!.SizeDelta = size;
-        holder.AddComponent<Image>(image => image.Sprite = LineArt.Draw(PopupIcons.Frame((size / 2f) - new Vector2(10f), 24f), (int)size.X, (int)size.Y, FieldLineWidth, "commandField"));
+        holder.AddComponent<Image>(image => image.Sprite = PopupIcons.DrawFrame(size, 10f, 24f, FieldLineWidth, "commandField"));
         holder.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.LevelMenuBorder);
         var typed = InterfaceKit.AddText(holder.Transform, "Text", string.Empty, 40f, InterfaceKit.TextColor);
         typed.Alignment = TextAlignment.MiddleLeft;

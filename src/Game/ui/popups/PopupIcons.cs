@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cendra.Engine;
 
 namespace Cendra;
 
@@ -135,6 +136,13 @@ public static class PopupIcons
             .Arc(left, radius, 90f, 270f, 14);
         return lines.Circle(on ? right : left, radius * 0.6f, 24);
     }
+
+    /// <summary>
+    /// The picture of a <see cref="Frame"/> <paramref name="inset"/> pixels inside a box of <paramref name="size"/>:
+    /// between its corners the frame runs straight, so the texture keeps only the corners and edges.
+    /// </summary>
+    public static Sprite DrawFrame(Vector2 size, float inset, float corner, float lineWidth, string name) =>
+        LineArt.DrawSliced(Frame((size / 2f) - new Vector2(inset), corner), (int)size.X, (int)size.Y, lineWidth, name, new Vector2(inset + corner + LineArt.Reach(lineWidth) + 1f));
 
     /// <summary>A rounded rectangle outline of the given half-size with corners of <paramref name="corner"/>.</summary>
     public static GlowLines Frame(Vector2 half, float corner)

@@ -60,7 +60,7 @@ public sealed class PopupLayout : Component
         var size = new Vector2(rect.SizeDelta.X, y - spacing + bottom);
         rect.SizeDelta = size;
         panel?.Sprite = InterfaceKit.RoundedRect((int)size.X, (int)size.Y, Corner + FrameInset);
-        frame?.Sprite = LineArt.Draw(PopupIcons.Frame((size / 2f) - new Vector2(FrameInset), Corner), (int)size.X, (int)size.Y, lineWidth, SceneObject.Name);
+        frame?.Sprite = PopupIcons.DrawFrame(size, FrameInset, Corner, lineWidth, SceneObject.Name);
     }
 
     private IEnumerable<RectTransform> ShownRows() => rows.Where(row => row.SceneObject.ActiveSelf);

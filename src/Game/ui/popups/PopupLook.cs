@@ -75,7 +75,7 @@ public static class PopupLook
     {
         var holder = SceneObject.CreateInterface(name, parent);
         holder.RectTransform!.SizeDelta = size;
-        var face = holder.AddComponent<Image>(image => image.Sprite = LineArt.Draw(PopupIcons.Frame((size / 2f) - new Vector2(14f), size.Y * 0.3f), (int)size.X, (int)size.Y, ButtonLineWidth, name));
+        var face = holder.AddComponent<Image>(image => image.Sprite = PopupIcons.DrawFrame(size, 14f, size.Y * 0.3f, ButtonLineWidth, name));
         holder.AddComponent<ImageColorThemeListener>(listener => listener.type = ImageColorThemeListener.Type.LevelMenuBorder);
 
         AddLines(holder.Transform, "Icon", icon, new Vector2(120f), IconLineWidth, new Vector2((-size.X / 2f) + 100f, 0f));
