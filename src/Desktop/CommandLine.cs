@@ -77,6 +77,32 @@ internal static class CommandLine
         root.Subcommands.Add(play);
         root.Subcommands.Add(challenge);
         root.Subcommands.Add(edit);
+
+        // The tools' commands are added only when the arguments do not start the game (or ask for help): building
+        // them took as long as a fifth of the game's start. A tool's name does not parse without them, so no tool's
+        // arguments are taken for the game's.
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0 || parsed.Action != parsed.CommandResult.Command.Action)
+        {
+            AddTools(root, dataDir, frameTime, signals);
+            parsed = root.Parse(args);
+        }
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors)
+            {
+                Console.Error.WriteLine($"cendra: {error.Message}");
+            }
+            var command = parsed.CommandResult.Command;
+            Console.Error.WriteLine(command == root ? "Try 'cendra --help'." : $"Try 'cendra {command.Name} --help'.");
+            return BadUsage;
+        }
+        // The library's own handling of signals is off: it cannot take two at once.
+        return signals.ExitCode(parsed.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null }));
+    }
+
+    private static void AddTools(RootCommand root, Option<string?> dataDir, Option<double?> frameTime, TerminationSignals signals)
+    {
         root.Subcommands.Add(DataCommandLine(dataDir));
         root.Subcommands.Add(StatsCommandLine(dataDir));
         root.Subcommands.Add(OutlinesCommandLine());
@@ -93,20 +119,6 @@ internal static class CommandLine
         root.Subcommands.Add(CaptureCommandLine(signals));
         root.Subcommands.Add(ShowcaseCommandLine(signals));
         root.Subcommands.Add(CinematicCommandLine(signals, frameTime));
-
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            foreach (var error in parsed.Errors)
-            {
-                Console.Error.WriteLine($"cendra: {error.Message}");
-            }
-            var command = parsed.CommandResult.Command;
-            Console.Error.WriteLine(command == root ? "Try 'cendra --help'." : $"Try 'cendra {command.Name} --help'.");
-            return BadUsage;
-        }
-        // The library's own handling of signals is off: it cannot take two at once.
-        return signals.ExitCode(parsed.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null }));
     }
 
     /// <summary>--theme N, which must be the id of one of the game's themes.</summary>

@@ -10,7 +10,7 @@ namespace Cendra.Desktop;
 /// waits for the bus. Where there is no session bus or no service on it nothing is shown, and one info line in the
 /// developer log says so; the service is looked for again at the next notification, in case it has started since.
 /// </summary>
-internal sealed class DBusNotifications(string? address) : IDesktopNotifications, IDisposable
+internal sealed class DBusNotifications(Func<string?> findAddress) : IDesktopNotifications, IDisposable
 {
     public const string Service = "org.freedesktop.Notifications";
 
@@ -24,9 +24,15 @@ internal sealed class DBusNotifications(string? address) : IDesktopNotifications
     private DBusConnection? connection;
     private bool toldUnavailable;
 
-    /// <summary>The service of the session bus that the environment names.</summary>
+    /// <summary>The service of the session bus that the environment names, looked up when a notification is sent rather than in the game's start.</summary>
     public DBusNotifications()
-        : this(DBusAddress.Session)
+        : this(() => DBusAddress.Session)
+    {
+    }
+
+    /// <summary>The service of the bus at <paramref name="address"/> (none when it is null or empty).</summary>
+    public DBusNotifications(string? address)
+        : this(() => address)
     {
     }
 
@@ -57,6 +63,7 @@ internal sealed class DBusNotifications(string? address) : IDesktopNotifications
     {
         try
         {
+            var address = findAddress();
             if (string.IsNullOrEmpty(address))
             {
                 TellUnavailable("there is no session bus");

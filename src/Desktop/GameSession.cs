@@ -49,7 +49,7 @@ internal static class GameSession
         {
             return CommandLine.Failure;
         }
-        StartupReadAhead.Start();
+        using var readAhead = StartupReadAhead.Start();
         IPlatform platform = options.Headless ? Headless(options.FrameTime) : OpenWindow(options.FrameTime);
         try
         {

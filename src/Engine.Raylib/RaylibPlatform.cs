@@ -34,24 +34,20 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         }
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(flags);
-        using (DisplayProbe.Connect())
+        // The sound card opens on a worker while the window opens here.
+        audio = new RaylibAudioDevice();
+        try
         {
-            InitWindow(options.Width, options.Height, options.Title);
+            OpenWindow(options);
         }
-        if (!IsWindowReady())
+        catch (PlatformUnavailableException)
         {
-            throw new PlatformUnavailableException("The window could not be opened (is there a display? try --headless).");
-        }
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(90, 160);
-        if (options.TargetFps > 0)
-        {
-            SetTargetFPS(options.TargetFps);
+            audio.Dispose();
+            throw;
         }
         letterbox = new Letterbox();
         Input = new RaylibInputSource(letterbox);
         renderer = new RaylibRenderer(letterbox);
-        audio = new RaylibAudioDevice();
     }
 
     public IInputSource Input { get; }
@@ -125,5 +121,23 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         renderer.Dispose();
         letterbox.Dispose();
         CloseWindow();
+    }
+
+    private static void OpenWindow(RaylibWindowOptions options)
+    {
+        using (DisplayProbe.Connect())
+        {
+            InitWindow(options.Width, options.Height, options.Title);
+        }
+        if (!IsWindowReady())
+        {
+            throw new PlatformUnavailableException("The window could not be opened (is there a display? try --headless).");
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(90, 160);
+        if (options.TargetFps > 0)
+        {
+            SetTargetFPS(options.TargetFps);
+        }
     }
 }

@@ -6,7 +6,8 @@ namespace Cendra.Engine.Raylib;
 /// <summary>
 /// Plays clips with raylib's audio. Short clips are loaded whole as sounds, with aliases so the same clip
 /// can overlap itself; looping, long or unmeasured clips stream as music, refilled in <see cref="Update"/>.
-/// Construct it after the window. Without a working sound card it behaves as a <see cref="SilentAudioDevice"/>.
+/// The sound card opens on a worker, beside the window's own start, and the first call waits for it. Without a
+/// working sound card it behaves as a <see cref="SilentAudioDevice"/>.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -20,27 +21,46 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly HashSet<AudioClip> unplayable = [];
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> finished = [];
+    private readonly Task<bool> opening;
     private SilentAudioDevice? silent;
+    private bool opened;
     private int nextVoice = 1;
 
     public RaylibAudioDevice()
     {
-        AlsaMessages.Silence();
-        InitAudioDevice();
-        if (!IsAudioDeviceReady())
+        opening = Task.Run(() =>
         {
-            Log.Warning("No audio device could be opened; the game runs without sound.");
-            silent = new SilentAudioDevice();
+            AlsaMessages.Silence();
+            InitAudioDevice();
+            return (bool)IsAudioDeviceReady();
+        });
+    }
+
+    public bool IsReady => Silent is null;
+
+    /// <summary>The stand-in when the sound card did not open, null when it did; waits for the opening the first time.</summary>
+    private SilentAudioDevice? Silent
+    {
+        get
+        {
+            if (!opened)
+            {
+                opened = true;
+                if (!opening.GetAwaiter().GetResult())
+                {
+                    Log.Warning("No audio device could be opened; the game runs without sound.");
+                    silent = new SilentAudioDevice();
+                }
+            }
+            return silent;
         }
     }
 
-    public bool IsReady => silent is null;
-
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (silent is not null)
+        if (Silent is { } quiet)
         {
-            return silent.Play(clip, volume, pitch, loop);
+            return quiet.Play(clip, volume, pitch, loop);
         }
         if (!clip.FileExists || unplayable.Contains(clip))
         {
@@ -65,9 +85,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Stop(int voice)
     {
-        if (silent is not null)
+        if (Silent is { } quiet)
         {
-            silent.Stop(voice);
+            quiet.Stop(voice);
             return;
         }
         if (voices.Remove(voice, out var state))
@@ -78,18 +98,18 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsPlaying(int voice)
     {
-        if (silent is not null)
+        if (Silent is { } quiet)
         {
-            return silent.IsPlaying(voice);
+            return quiet.IsPlaying(voice);
         }
         return voices.TryGetValue(voice, out var state) && IsSounding(state);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (silent is not null)
+        if (Silent is { } quiet)
         {
-            silent.SetVolume(voice, volume);
+            quiet.SetVolume(voice, volume);
             return;
         }
         Adjust(voice, sound => SetSoundVolume(sound, volume), music => SetMusicVolume(music, volume));
@@ -97,9 +117,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetPitch(int voice, float pitch)
     {
-        if (silent is not null)
+        if (Silent is { } quiet)
         {
-            silent.SetPitch(voice, pitch);
+            quiet.SetPitch(voice, pitch);
             return;
         }
         Adjust(voice, sound => SetSoundPitch(sound, pitch), music => SetMusicPitch(music, pitch));
@@ -107,9 +127,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
-        if (silent is not null)
+        if (Silent is { } quiet)
         {
-            silent.Update();
+            quiet.Update();
             return;
         }
         foreach (var (id, state) in voices)
@@ -134,7 +154,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Stops and unloads every sound and stream, then closes the audio device.</summary>
     public void Dispose()
     {
-        if (silent is not null)
+        if (Silent is not null)
         {
             return;
         }

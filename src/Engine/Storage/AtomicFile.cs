@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Cendra.Engine;
@@ -109,8 +108,9 @@ public static class AtomicFile
     // A name no other writer uses; created exclusively, so an existing file or link there is never opened.
     private static string WriteTemporary(string finalPath, ReadOnlySpan<byte> bytes)
     {
-        var temp = string.Create(CultureInfo.InvariantCulture,
-            $"{finalPath}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4))}{TempSuffix}");
+        // The name only has to differ from a leftover's (the file is created new); the shared generator needs no
+        // cryptography library, which cost the first save of a run a few milliseconds to load.
+        var temp = string.Create(CultureInfo.InvariantCulture, $"{finalPath}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TempSuffix}");
         try
         {
             using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);

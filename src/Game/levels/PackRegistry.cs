@@ -10,6 +10,8 @@ public sealed class PackRegistry
 {
     public const string CatalogFile = "packs/packs.json";
 
+    // The start-up reads the packs ahead on a worker, while the game may already ask for them.
+    private static readonly Lock Gate = new();
     private static PackRegistry? current;
 
     private readonly Dictionary<string, LevelPack> packTable;
@@ -22,16 +24,37 @@ public sealed class PackRegistry
     }
 
     /// <summary>The installed registry, which the progress rules ask how long each pack is; the first use loads the shipped packs and installs them.</summary>
-    public static PackRegistry Current => current ?? Install(Load());
+    public static PackRegistry Current
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return current ??= Load();
+            }
+        }
+    }
 
     /// <summary>The packs in catalog order.</summary>
     public IReadOnlyList<LevelPack> Packs { get; }
 
     /// <summary>Makes <paramref name="registry"/> the current one.</summary>
-    public static PackRegistry Install(PackRegistry registry) => current = registry;
+    public static PackRegistry Install(PackRegistry registry)
+    {
+        lock (Gate)
+        {
+            return current = registry;
+        }
+    }
 
     /// <summary>Drops the installed registry, as a new start of the game would.</summary>
-    public static void Forget() => current = null;
+    public static void Forget()
+    {
+        lock (Gate)
+        {
+            current = null;
+        }
+    }
 
     /// <summary>Reads the catalog and its pack files from the content folder.</summary>
     public static PackRegistry Load(string catalogFile = CatalogFile)

@@ -9,6 +9,7 @@ namespace Cendra.Studio;
 public sealed class EditorSession
 {
     private bool trying;
+    private string? savedText;
 
     private EditorSession(LevelDraft draft, string savePath, bool intoContent, IEditorProver prover)
     {
@@ -21,7 +22,11 @@ public sealed class EditorSession
     public LevelDraft Draft { get; }
 
     /// <summary>The level's text as last saved or opened, to tell whether it has changes not saved.</summary>
-    public string SavedText { get; set; } = "";
+    public string SavedText
+    {
+        get => savedText ?? Draft.OpenedText;
+        set => savedText = value;
+    }
 
     public string SavePath { get; }
 
@@ -43,7 +48,6 @@ public sealed class EditorSession
     public static EditorSession Install(GameHost host, LevelData level, string savePath, bool intoContent, IEditorProver prover)
     {
         var session = new EditorSession(new LevelDraft(level), savePath, intoContent, prover);
-        session.SavedText = session.Draft.Text;
         host.Extensions.Set(session);
         host.Scenes.Register(LevelEditorScene.Name, LevelEditorScene.Build);
         host.Extensions.Set(new EditorHook(() => host.Scenes.LoadAsync(LevelEditorScene.Name)));

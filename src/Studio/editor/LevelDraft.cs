@@ -9,6 +9,7 @@ public sealed class LevelDraft
     private readonly List<string> undone = [];
     private readonly List<string> history = [];
     private string? dragStart;
+    private string? openedText;
 
     public LevelDraft(LevelData level)
     {
@@ -24,6 +25,9 @@ public sealed class LevelDraft
     /// <summary>The level's file text as saving writes it.</summary>
     public string Text => LevelFileLayout.Format(Level);
 
+    /// <summary>The level's file text as it was opened: written when first asked for, or by the first change, which needs it anyway.</summary>
+    public string OpenedText => openedText ??= Text;
+
     public bool CanUndo => history.Count > 0;
 
     public bool CanRedo => undone.Count > 0;
@@ -38,6 +42,7 @@ public sealed class LevelDraft
     public void Edit(Action<LevelData> edit)
     {
         var before = Text;
+        openedText ??= before;
         edit(Level);
         if (Text == before)
         {
@@ -52,6 +57,7 @@ public sealed class LevelDraft
     public void Drag(Action<LevelData> edit)
     {
         dragStart ??= Text;
+        openedText ??= dragStart;
         edit(Level);
         Changed?.Invoke();
     }

@@ -27,6 +27,7 @@ public sealed class ProcessStateTests : IDisposable
         ["Cendra.GiftCards.Back"] = "the back of the gift cards, drawn once from code on first use",
         ["Cendra.BackgroundTemplate.FieldSprite"] = "the plain white picture of the background",
         ["Cendra.ExplosionTemplate.Growth"] = "the growth curve of every explosion, never edited",
+        ["Cendra.PackRegistry.Gate"] = "the lock around the installed registry, which holds nothing itself",
     };
 
     private static readonly Assembly[] Assemblies = [typeof(CendraGame).Assembly, typeof(VesProcessState).Assembly];
