@@ -199,8 +199,9 @@ internal static class StressBenchmark
             var startSteps = clock.FixedStepCount;
             var startTime = clock.Time;
             var startExplosions = run.ExplosionCount;
+            // A time stamp rather than a stopwatch, which would be an object counted in the window's bytes.
             var startBytes = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            var start = Stopwatch.GetTimestamp();
             while (run.LevelTime < end && !run.Ended)
             {
                 run.RunFrame();
@@ -209,9 +210,8 @@ internal static class StressBenchmark
                 fronts += group.GetNumberOfBurningPoints();
                 liveExplosions += Explosion.NumberOfExplotion;
             }
-            watch.Stop();
+            Wall += Stopwatch.GetElapsedTime(start);
             Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
-            Wall += watch.Elapsed;
             Steps += clock.FixedStepCount - startSteps;
             GameSeconds += clock.Time - startTime;
             Explosions += run.ExplosionCount - startExplosions;

@@ -39,6 +39,18 @@ internal sealed class RoutineRunner
         Begin(routine);
     }
 
+    /// <summary>Readies <paramref name="count"/> more handle-less routines on <paramref name="owner"/>, so that running them makes nothing.</summary>
+    public void Reserve(Component owner, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            idle.Push(new Routine(owner));
+        }
+        running.EnsureCapacity(running.Count + idle.Count);
+        batch.EnsureCapacity(running.Capacity);
+        owner.ReserveRoutines(count);
+    }
+
     private Routine Begin(Routine routine)
     {
         var owner = routine.Owner;
