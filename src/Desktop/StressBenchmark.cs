@@ -117,6 +117,8 @@ internal static class StressBenchmark
             },
             // Everything here ran without a window, so the peak is the headless game's.
             ["peakWorkingSetMb"] = ProcessMemory.PeakWorkingSetBytes() is { } peak ? Math.Round(peak / BytesPerMegabyte, 1) : -1,
+            // Whether the runtime optimised hot code without its usual wait (see WarmUp.OnOptimisingRuntime).
+            ["optimisesAtOnce"] = WarmUp.OptimisesAtOnce,
             ["warmUpSeconds"] = Math.Round(warmUp!.Value.TotalSeconds + frame.WarmUp.TotalSeconds + map.WarmUp.TotalSeconds, 2),
             ["wallSeconds"] = Math.Round(clock.Elapsed.TotalSeconds, 2),
         };
