@@ -19,7 +19,7 @@ internal static class WarmUp
     private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(0.5);
 
     /// <summary>And this many rounds: a round that waited for the compiler or for a core counts once.</summary>
-    private const int QuietRounds = 20;
+    private const int QuietRounds = 5;
 
     /// <summary>The wait for the runtime's compiler after a round, in slices, while it goes on compiling.</summary>
     private static readonly TimeSpan GiveWaySlice = TimeSpan.FromMilliseconds(2);
