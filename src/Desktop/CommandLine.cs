@@ -234,7 +234,7 @@ internal static class CommandLine
         var bench = new Command("bench", "Burn the stress level headless: simulated seconds per wall second and bytes allocated per physics step; the last line is JSON") { seconds, warmUp, writeLevel };
         bench.SetAction(parseResult => parseResult.GetValue(writeLevel) is { } levelFile
             ? StressBenchmark.WriteLevel(levelFile, Console.Out, Console.Error)
-            : TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), TimeSpan.FromSeconds(parseResult.GetValue(warmUp)), Console.Out)));
+            : WarmUp.OnOptimisingRuntime(() => TemporaryData.Use(Console.Error, () => StressBenchmark.Run(parseResult.GetValue(seconds), TimeSpan.FromSeconds(parseResult.GetValue(warmUp)), Console.Out))));
         return bench;
     }
 

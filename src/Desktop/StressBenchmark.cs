@@ -117,6 +117,8 @@ internal static class StressBenchmark
             },
             // Everything here ran without a window, so the peak is the headless game's.
             ["peakWorkingSetMb"] = ProcessMemory.PeakWorkingSetBytes() is { } peak ? Math.Round(peak / BytesPerMegabyte, 1) : -1,
+            // Whether the runtime optimised hot code without its usual wait (see WarmUp.OnOptimisingRuntime).
+            ["optimisesAtOnce"] = WarmUp.OptimisesAtOnce,
             ["warmUpSeconds"] = Math.Round(warmUp!.Value.TotalSeconds + frame.WarmUp.TotalSeconds + map.WarmUp.TotalSeconds, 2),
             ["wallSeconds"] = Math.Round(clock.Elapsed.TotalSeconds, 2),
         };
@@ -199,8 +201,9 @@ internal static class StressBenchmark
             var startSteps = clock.FixedStepCount;
             var startTime = clock.Time;
             var startExplosions = run.ExplosionCount;
+            // A time stamp rather than a stopwatch, which would be an object counted in the window's bytes.
             var startBytes = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            var start = Stopwatch.GetTimestamp();
             while (run.LevelTime < end && !run.Ended)
             {
                 run.RunFrame();
@@ -209,9 +212,8 @@ internal static class StressBenchmark
                 fronts += group.GetNumberOfBurningPoints();
                 liveExplosions += Explosion.NumberOfExplotion;
             }
-            watch.Stop();
+            Wall += Stopwatch.GetElapsedTime(start);
             Bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
-            Wall += watch.Elapsed;
             Steps += clock.FixedStepCount - startSteps;
             GameSeconds += clock.Time - startTime;
             Explosions += run.ExplosionCount - startExplosions;

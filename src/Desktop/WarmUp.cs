@@ -9,11 +9,25 @@ namespace Cendra.Desktop;
 /// guidance); the figures worth reporting are those of the code a long session runs. Those compilations are made on
 /// the runtime's own thread, so they are the ones watched: the round's own thread goes on compiling reflection stubs
 /// for the levels it opens, round after round.
+/// The runtime's thread may share a core with the rounds (a process pinned to one core, or a loaded machine): a
+/// quiet spell then means that it had no turn rather than no work. So after a round that gave it work the rounds wait
+/// while it compiles, and a quiet spell counts rounds as well as time.
 /// </summary>
 internal static class WarmUp
 {
     /// <summary>Rounds must run this long with no method optimised before the code counts as settled.</summary>
     private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>And this many rounds: a round that waited for the compiler or for a core counts once.</summary>
+    private const int QuietRounds = 5;
+
+    /// <summary>The wait for the runtime's compiler after a round, in slices, while it goes on compiling.</summary>
+    private static readonly TimeSpan GiveWaySlice = TimeSpan.FromMilliseconds(2);
+
+    private static readonly TimeSpan LongestGiveWay = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>The runtime's setting of how long it waits, after the last new method, before it counts calls to optimise the hot ones.</summary>
+    public const string CallCountingDelayVariable = "DOTNET_TC_CallCountingDelayMs";
 
     /// <summary>The longest warm-up of a part by default: the stress level's rounds take about half of it to settle.</summary>
     public const double DefaultLongestSeconds = 20;
@@ -27,19 +41,62 @@ internal static class WarmUp
         var clock = Stopwatch.StartNew();
         var compiled = CompiledElsewhere();
         var settling = TimeSpan.Zero;
+        var quietRounds = 0;
         do
         {
             if (!round())
             {
                 return null;
             }
-            if (CompiledElsewhere() is var now && now != compiled)
+            if (GiveWay(compiled) is var now && now != compiled)
             {
-                (compiled, settling) = (now, clock.Elapsed);
+                (compiled, settling, quietRounds) = (now, clock.Elapsed, 0);
+            }
+            else
+            {
+                quietRounds++;
             }
         }
-        while (clock.Elapsed - settling < Quiet && clock.Elapsed < longest);
+        while ((clock.Elapsed - settling < Quiet || quietRounds < QuietRounds) && clock.Elapsed < longest);
         return clock.Elapsed;
+    }
+
+    /// <summary>True when this process's runtime optimises hot methods without first waiting for a spell with no new ones.</summary>
+    public static bool OptimisesAtOnce => Environment.GetEnvironmentVariable(CallCountingDelayVariable) == "0";
+
+    /// <summary>
+    /// Runs a benchmark here, or on one core in a child process of this program whose runtime optimises at once. On one
+    /// core (a process pinned to it) the runtime waits ten times longer after the last new method before it optimises,
+    /// and the rounds, which compile a new method now and then as they open levels, keep putting that off: after
+    /// twenty seconds the code was still far from optimised. The child reaches the code a long session settles on
+    /// within the warm-up. Only the benchmark runs so; the game keeps the runtime's defaults, as does a run that sets the
+    /// variable itself.
+    /// </summary>
+    public static int OnOptimisingRuntime(Func<int> benchmark)
+    {
+        if (Environment.ProcessorCount > 1 || Environment.GetEnvironmentVariable(CallCountingDelayVariable) is not null)
+        {
+            return benchmark();
+        }
+        var start = SelfProcess.StartInfo(Environment.GetCommandLineArgs().Skip(1));
+        (start.RedirectStandardInput, start.RedirectStandardOutput, start.RedirectStandardError) = (false, false, false);
+        start.Environment[CallCountingDelayVariable] = "0";
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    /// <summary>Waits while the runtime's thread goes on compiling what it was given since <paramref name="before"/>; the count it then stands at.</summary>
+    private static long GiveWay(long before)
+    {
+        var waited = Stopwatch.StartNew();
+        var now = CompiledElsewhere();
+        while (now != before && waited.Elapsed < LongestGiveWay)
+        {
+            Thread.Sleep(GiveWaySlice);
+            (before, now) = (now, CompiledElsewhere());
+        }
+        return now;
     }
 
     /// <summary>Methods compiled so far on threads other than this one.</summary>

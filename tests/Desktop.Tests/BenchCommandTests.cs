@@ -53,4 +53,19 @@ public sealed class BenchCommandTests
         Assert.True(mapFrames >= 240 && mapFrames % 240 == 0, $"{mapFrames} level map frames");
         Assert.True(levelMap.GetProperty("drawCommands").GetInt32() > 20);
     }
+
+    [Fact]
+    public async Task On_one_core_the_bench_runs_again_on_a_runtime_that_optimises_at_once_and_alone_it_keeps_the_defaults()
+    {
+        var args = new[] { "bench", "--seconds", "0.2", "--warm-up", "0.3" };
+        foreach (var (processors, atOnce) in new[] { ("1", true), ("2", false) })
+        {
+            using var process = CendraProcess.Start(args, new Dictionary<string, string> { ["DOTNET_PROCESSOR_COUNT"] = processors });
+            var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+            Assert.True(process.WaitForExit(120_000), "the bench ended");
+            Assert.True(process.ExitCode == 0, await errors);
+            using var figures = JsonDocument.Parse((await output).TrimEnd().Split('\n')[^1]);
+            Assert.Equal(atOnce, figures.RootElement.GetProperty("optimisesAtOnce").GetBoolean());
+        }
+    }
 }

@@ -128,6 +128,8 @@ public abstract class Component : EngineObject
 
     internal void AddRoutine(Routine routine) => routines.Add(routine);
 
+    internal void ReserveRoutines(int count) => routines.EnsureCapacity(routines.Count + count);
+
     internal void RemoveRoutine(Routine routine) => routines.Remove(routine);
 
     /// <summary>Brings Awake / OnEnable / OnDisable in line with the object's state and the enabled flag.</summary>
@@ -154,6 +156,7 @@ public abstract class Component : EngineObject
         if (shouldBeLive && !IsActiveAndEnabled)
         {
             IsActiveAndEnabled = true;
+            Host.LiveIndex.WentLive(this);
             Host.Invoke(this, static c => c.OnEnable(), nameof(OnEnable));
             if (!IsStarted)
             {
@@ -163,6 +166,7 @@ public abstract class Component : EngineObject
         else if (!shouldBeLive && IsActiveAndEnabled)
         {
             IsActiveAndEnabled = false;
+            Host.LiveIndex.Stopped(this);
             StopAllRoutines();
             Host.Invoke(this, static c => c.OnDisable(), nameof(OnDisable));
         }
@@ -178,6 +182,7 @@ public abstract class Component : EngineObject
         if (IsActiveAndEnabled)
         {
             IsActiveAndEnabled = false;
+            Host.LiveIndex.Stopped(this);
             StopAllRoutines();
             Host.Invoke(this, static c => c.OnDisable(), nameof(OnDisable));
         }

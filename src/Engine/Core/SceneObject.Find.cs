@@ -32,46 +32,16 @@ public sealed partial class SceneObject
 
     /// <summary>
     /// Whether some live, active and enabled component of type <typeparamref name="T"/> satisfies
-    /// <paramref name="match"/>. It walks the loaded objects without making garbage, for checks made every frame.
+    /// <paramref name="match"/>. The host keeps the live components of each type asked about as they go live and stop,
+    /// so this makes no garbage and walks no objects, for checks made every frame.
     /// </summary>
     public static bool AnyObjectOfType<T>(Func<T, bool> match)
         where T : class
     {
-        var scenes = GameHost.Current.Scenes;
-        return AnyAmong(scenes.ActiveScene.RootObjects, match) || AnyAmong(scenes.SurvivorScene.RootObjects, match);
-    }
-
-    private static bool AnyAmong<T>(IReadOnlyList<SceneObject> nodes, Func<T, bool> match)
-        where T : class
-    {
-        for (var i = 0; i < nodes.Count; i++)
+        var live = GameHost.Current.LiveIndex.LiveOf(typeof(T), static () => FindObjectsOfType<T>().ConvertAll(found => (Component)(object)found));
+        for (var i = 0; i < live.Count; i++)
         {
-            if (AnyBelow(nodes[i], match))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool AnyBelow<T>(SceneObject node, Func<T, bool> match)
-        where T : class
-    {
-        if (!node.activeInHierarchy)
-        {
-            return false;
-        }
-        foreach (var component in node.components)
-        {
-            if (component is T found && !component.IsDestroyed && component.IsActiveAndEnabled && match(found))
-            {
-                return true;
-            }
-        }
-        var children = node.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (AnyBelow(children[i].SceneObject, match))
+            if (match((T)(object)live[i]))
             {
                 return true;
             }

@@ -7,7 +7,10 @@ namespace Cendra.Engine;
 /// </summary>
 internal sealed class SnapshotStack<T>
 {
-    private readonly List<T> items = [];
+    // Room for the walks of play from the start (an ended explosion's routines, say), so that the first makes nothing.
+    private const int InitialRoom = 32;
+
+    private readonly List<T> items = new(InitialRoom);
 
     /// <summary>Where the next copy starts.</summary>
     public int Top => items.Count;

@@ -18,6 +18,9 @@ internal struct ButtonState
 
     public readonly bool Up => !Held && WasHeld;
 
+    /// <summary>Up now and in the poll before, with nothing pending: a poll with nothing for it leaves it as it is.</summary>
+    public readonly bool AtRest => !Held && !WasHeld && pendingChanges == 0;
+
     private bool WasHeld { get; set; }
 
     /// <summary>Takes one poll: whether the button is held now, and its presses and releases counted since the last poll.</summary>

@@ -31,6 +31,9 @@ public sealed class InputState
     private readonly RawInput raw = new();
     private readonly ButtonState[] keys = new ButtonState[KeyCount];
     private readonly int[] keyPresses = new int[KeyCount];
+
+    // Every key is at rest (see ButtonState.AtRest), as they all are before the first poll.
+    private bool keysAtRest = true;
     private readonly int[] keyReleases = new int[KeyCount];
     private readonly Dictionary<int, Vector2> previousFingers = [];
     private readonly List<Touch> touches = [];
@@ -124,13 +127,20 @@ public sealed class InputState
         }
     }
 
+    // Most polls find no key held, pressed or released, with every key at rest already: they leave all keys as they are.
     private void UpdateKeys()
     {
+        if (keysAtRest && raw.HeldKeys.Count == 0 && raw.PressedKeys.Count == 0 && raw.ReleasedKeys.Count == 0)
+        {
+            return;
+        }
         Count(raw.PressedKeys, keyPresses);
         Count(raw.ReleasedKeys, keyReleases);
+        keysAtRest = true;
         for (var i = 0; i < keys.Length; i++)
         {
             keys[i].Advance(raw.HeldKeys.Contains((Key)i), keyPresses[i], keyReleases[i]);
+            keysAtRest &= keys[i].AtRest;
         }
     }
 

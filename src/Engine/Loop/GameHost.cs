@@ -13,8 +13,11 @@ public sealed class GameHost : IDisposable
 {
     private static GameHost? current;
 
-    private List<EngineObject> destructionQueue = [];
-    private List<EngineObject> destructionBatch = [];
+    // Room for what a frame of play destroys (the shapes that burned away, say), so that destroying makes nothing.
+    private const int DestructionRoom = 64;
+
+    private List<EngineObject> destructionQueue = new(DestructionRoom);
+    private List<EngineObject> destructionBatch = new(DestructionRoom);
     private readonly List<(EngineObject Target, double At)> timedDestructions = [];
     private readonly List<Component> wakeQueue = [];
     private readonly FrameCollector frameCollector = new();
@@ -93,6 +96,9 @@ public sealed class GameHost : IDisposable
     internal ComponentRegistry Components { get; }
 
     internal RoutineRunner Routines { get; }
+
+    /// <summary>The live components of the types asked about every frame.</summary>
+    internal LiveComponentIndex LiveIndex { get; } = new();
 
     internal SortingLayerTable SortingLayerTable { get; } = new();
 

@@ -24,6 +24,15 @@ public sealed class Routine
         Frames.Push(body);
     }
 
+    /// <summary>An ended routine of the runner's pool, made ahead of its first use.</summary>
+    internal Routine(Component owner)
+    {
+        Owner = owner;
+        IsPooled = true;
+        HasEnded = true;
+        Frames.EnsureCapacity(1);
+    }
+
     public Component Owner { get; private set; }
 
     /// <summary>Started without a handle for anyone (<see cref="RoutineRuns.RunRoutine"/>): once ended, the runner reuses this object.</summary>

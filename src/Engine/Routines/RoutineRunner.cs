@@ -10,7 +10,6 @@ internal sealed class RoutineRunner
 
     private readonly GameHost host;
     private readonly List<Routine> running = [];
-    private readonly List<Routine> batch = [];
 
     // Ended routines that nobody holds a handle to, ready to run the next handle-less routine.
     private readonly Stack<Routine> idle = new();
@@ -37,6 +36,17 @@ internal sealed class RoutineRunner
         }
         routine.Reuse(owner, body);
         Begin(routine);
+    }
+
+    /// <summary>Readies <paramref name="count"/> more handle-less routines on <paramref name="owner"/>, so that running them makes nothing.</summary>
+    public void Reserve(Component owner, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            idle.Push(new Routine(owner));
+        }
+        running.EnsureCapacity(running.Count + idle.Count);
+        owner.ReserveRoutines(count);
     }
 
     private Routine Begin(Routine routine)
@@ -77,13 +87,16 @@ internal sealed class RoutineRunner
         running.Clear();
     }
 
+    // The routines running when the pass begins: those started meanwhile join the list after them and wait for the
+    // next pass, and none leaves the list before the pass ends.
     private void ResumeWhere(Func<Routine, bool> isDue)
     {
-        batch.AddRange(running);
         try
         {
-            foreach (var routine in batch)
+            var count = running.Count;
+            for (var i = 0; i < count; i++)
             {
+                var routine = running[i];
                 // Asking a wait object may itself end the routine, hence the second look.
                 if (!routine.HasEnded && isDue(routine) && !routine.HasEnded)
                 {
@@ -95,8 +108,6 @@ internal sealed class RoutineRunner
         }
         finally
         {
-            // A rethrown fault leaves the pass early; the next pass must not see this one's routines twice.
-            batch.Clear();
             RemoveEnded();
         }
     }

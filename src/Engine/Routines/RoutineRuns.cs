@@ -10,4 +10,10 @@ public static class RoutineRuns
     /// once it has ended and starting it makes no garbage.
     /// </summary>
     public static void RunRoutine(this Component owner, IEnumerator body) => owner.Host.Routines.Run(owner, body);
+
+    /// <summary>
+    /// Readies the bookkeeping of <paramref name="count"/> routines that <paramref name="owner"/> will run at once with
+    /// <see cref="RunRoutine"/>, so that even the first runs make no garbage.
+    /// </summary>
+    public static void ReserveRoutines(this Component owner, int count) => owner.Host.Routines.Reserve(owner, count);
 }

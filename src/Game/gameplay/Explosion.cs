@@ -26,19 +26,28 @@ public sealed class Explosion : Component
     public ShapeGroup? shapeGroup;
     public FireType fireType = FireType.Normal;
 
-    // The explosion's life is one routine that steps through the phases, made once and started again with each
-    // use of the pooled object, so that an explosion makes no garbage: see Step.
-    private Steps? steps;
+    // The explosion's life is one routine that steps through the phases, made with the object and started again with
+    // each use of the pooled object, so that an explosion makes no garbage: see Step.
+    private readonly Steps steps;
+
+    // The contact test's one answer, made with the object and set at each contact; it names a line once set.
+    private readonly LinePoint contact;
     private Phase phase;
     private bool phaseBegun;
     private float duration;
     private float elapsed;
     private float fadeTime;
     private bool shrinkFinal;
-    private LinePoint? contact;
     private LinePoint? mergePoint;
     private Vector2 center;
     private Clock? clock;
+
+    public Explosion()
+    {
+        steps = new Steps(this);
+        var unset = new Point();
+        contact = new LinePoint(Vector2.Zero, new Line(unset, unset));
+    }
 
     private enum Phase
     {
@@ -91,15 +100,7 @@ public sealed class Explosion : Component
         {
             return false;
         }
-        if (contact is null)
-        {
-            contact = new LinePoint(localPos, line!);
-            contact.SetOwner(shape!);
-        }
-        else
-        {
-            contact.Set(localPos, line!, shape!);
-        }
+        contact.Set(localPos, line!, shape!);
         point = contact;
         return true;
     }
@@ -146,7 +147,7 @@ public sealed class Explosion : Component
     {
         phase = first;
         phaseBegun = false;
-        return steps ??= new Steps(this);
+        return steps;
     }
 
     // One step of the routine: what comes before the phase's first wait, or one pass of its loop. A phase that ends

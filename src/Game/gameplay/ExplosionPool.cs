@@ -23,7 +23,7 @@ public sealed class ExplosionPool : SceneSingleton<ExplosionPool>
 
     /// <summary>
     /// Readies what the level that opens with <paramref name="group"/>'s shapes and <paramref name="fires"/> fires will make
-    /// as it burns, so that play makes nothing: <see cref="LevelReserve"/> explosion objects; the ring records its
+    /// as it burns, so that play makes nothing: <see cref="LevelReserve"/> explosion objects with the bookkeeping of their routines; the ring records its
     /// explosions can need (every explosion ends at least one fire front, and fronts are made two by each lighting and at
     /// most one by each end of a line); and points and lines for the first fires, lightings and node crossings, until the
     /// burned parts of paths come back to the group's pool.
@@ -43,7 +43,9 @@ public sealed class ExplosionPool : SceneSingleton<ExplosionPool>
         var template = Host.Templates.Load(ExplosionTemplate.ResourcePath);
         while (template is not null && idle.Count < LevelReserve)
         {
-            Release(template.Instantiate(Vector3.Zero).GetComponent<Explosion>()!);
+            var explosion = template.Instantiate(Vector3.Zero).GetComponent<Explosion>()!;
+            explosion.ReserveRoutines(1);
+            Release(explosion);
         }
     }
 

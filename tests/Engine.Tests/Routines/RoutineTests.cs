@@ -85,6 +85,31 @@ public sealed class RoutineTests : SceneTest
     }
 
     [Fact]
+    public void Routines_reserved_ahead_make_even_their_first_runs_without_garbage()
+    {
+        var bodies = new[] { new FixedSteps(2), new FixedSteps(3) };
+        var ends = new List<long>(bodies.Length);
+        foreach (var body in bodies)
+        {
+            body.Ended = () => ends.Add(Host.Clock.FixedStepCount);
+        }
+        Frames(1);
+        owner.ReserveRoutines(bodies.Length);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in bodies)
+        {
+            body.Restart();
+            owner.RunRoutine(body);
+        }
+        Frames(4);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal([3, 4], ends);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void The_first_step_runs_inside_the_start_call()
     {
         var steps = new List<string>();

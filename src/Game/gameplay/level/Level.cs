@@ -205,6 +205,8 @@ public sealed class Level : SceneSingleton<Level>
             return;
         }
         ExplosionPool.Instance!.Prepare(shapeGroup!, shapeGroup!.FireManager?.numberOfFires ?? 0);
+        // Made now rather than by the first shape that burns away, so that play makes nothing.
+        _ = ShapeBehaviour.EventClear.Instance;
         StartRoutine(TrackGameState());
     }
 
