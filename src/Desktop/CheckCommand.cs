@@ -24,11 +24,10 @@ internal static class CheckCommand
             errors.WriteLine($"cendra check: the game's content folder '{folder}' does not exist; give --content DIR.");
             return CommandLine.BadUsage;
         }
+        var measuring = rules ? jobs ?? Environment.ProcessorCount : (int?)null;
         return TemporaryData.Use(errors, () =>
         {
-            // The workers boot while the files are read.
-            using var pool = rules ? WorkerPool.Start(jobs ?? Environment.ProcessorCount) : null;
-            var (faults, summary) = files.Count == 0 ? Folder(folder, pool, errors) : Files(files, pool, errors);
+            var (faults, summary) = files.Count == 0 ? Folder(folder, measuring, errors) : Files(files, measuring, errors);
             foreach (var fault in faults)
             {
                 output.WriteLine(fault);
@@ -39,8 +38,11 @@ internal static class CheckCommand
         }, echo: null);
     }
 
-    private static (List<string> Faults, string Summary) Folder(string folder, WorkerPool? pool, TextWriter errors)
+    /// <param name="jobs">The jobs that measure the levels against the rules; null for no rules.</param>
+    private static (List<string> Faults, string Summary) Folder(string folder, int? jobs, TextWriter errors)
     {
+        // The workers boot while the files are read.
+        using var pool = jobs is { } count ? WorkerPool.Start(count) : null;
         var check = ContentCheck.Run(folder);
         var faults = check.Faults.ToList();
         if (pool is not null)
@@ -87,7 +89,7 @@ internal static class CheckCommand
     }
 
     // Each file as the game reads a level, with its faults and warnings, then the rules of a level by itself.
-    private static (List<string> Faults, string Summary) Files(IReadOnlyList<string> files, WorkerPool? pool, TextWriter errors)
+    private static (List<string> Faults, string Summary) Files(IReadOnlyList<string> files, int? jobs, TextWriter errors)
     {
         var faults = new List<string>();
         var levels = new List<(string File, LevelData Level)>();
@@ -103,8 +105,10 @@ internal static class CheckCommand
             }
             levels.Add((file, level!));
         }
-        if (pool is not null)
+        if (jobs is { } count)
         {
+            // A few files make a few measurements: no more workers than those are started.
+            using var pool = WorkerPool.Start(Math.Min(count, levels.Sum(level => LevelFacts.Parts(level.Level))));
             if (Measure(pool, [.. levels.Select((level, i) => (i + 1, level.Level, System.IO.Path.GetFullPath(level.File)))], figures: false, errors) is not { } measured)
             {
                 faults.Add(Unmeasured);
