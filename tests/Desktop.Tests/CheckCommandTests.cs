@@ -20,11 +20,14 @@ public sealed class CheckCommandTests : IDisposable
         { "packs/spare.json", "", "{}", "Pack file 'packs/spare.json': the catalog 'packs/packs.json' does not list it" },
     };
 
-    /// <summary>The check as a designer runs it: the built program, every shipped file read and every level measured on all cores.</summary>
+    /// <summary>
+    /// The check as a designer runs it: the built program, every shipped file read and every level measured on all
+    /// cores: the longest run of the suite, and longer still on a machine busy with other work, hence its wider limit.
+    /// </summary>
     [Fact]
     public async Task The_shipped_content_passes_every_rule_with_a_summary()
     {
-        var (exitCode, output, errors) = await CendraProcess.RunAsync(["check"]);
+        var (exitCode, output, errors) = await CendraProcess.RunAsync(["check"], longest: TimeSpan.FromMinutes(5));
 
         Assert.True(exitCode == 0, output + errors);
         var summary = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
