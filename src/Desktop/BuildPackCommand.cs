@@ -16,8 +16,10 @@ namespace Cendra.Desktop;
 /// cores; the levels are taken run by run, none repeating more than one outline and no set of outlines twice in the
 /// pack, ordered chapter by chapter
 /// (<see cref="ChapterOrder"/>) and, when the curve holds, written as DIR/levels/PACK/NNN.json with the pack file
-/// DIR/packs/PACK.json. Prints each chapter's levels, fire counts and difficulty range. With a work folder the jobs'
-/// levels are kept there, and a later build reuses every job whose generator arguments are unchanged.
+/// DIR/packs/PACK.json. Prints each chapter's levels, fire counts, outlines and difficulty range. With a work folder the
+/// jobs' levels are kept there, and a later build reuses every job whose generator arguments are unchanged. With
+/// --reorder it generates nothing: it orders the levels the game ships for the pack again, chapter by chapter, and
+/// writes them the same way.
 /// </summary>
 internal static class BuildPackCommand
 {
@@ -38,7 +40,7 @@ internal static class BuildPackCommand
         public List<BuiltLevel> Levels { get; } = [];
     }
 
-    public static int Run(string recipePath, string outFolder, string? workFolder, int? jobs, TextWriter output, TextWriter errors)
+    public static int Run(string recipePath, string outFolder, string? workFolder, int? jobs, bool reorder, TextWriter output, TextWriter errors)
     {
         if (!PackRecipe.TryRead(recipePath, out var recipe, out var faults))
         {
@@ -48,8 +50,41 @@ internal static class BuildPackCommand
             }
             return CommandLine.BadUsage;
         }
-        // The check of fewer fires plays levels here, with the game's store in a folder of its own.
-        return TemporaryData.Use(errors, () => Build(recipe, outFolder, workFolder, jobs, output, errors));
+        // The check of fewer fires and the random plays play levels here, with the game's store in a folder of its own.
+        return TemporaryData.Use(errors, () => reorder ? Reorder(recipe, outFolder, output, errors) : Build(recipe, outFolder, workFolder, jobs, output, errors));
+    }
+
+    /// <summary>
+    /// The shipped levels of each of the pack's chapters ordered again, the chapter's first levels (as many as the
+    /// recipe's introducing runs make) taken as its introduction, as the build that made them ordered them.
+    /// </summary>
+    private static int Reorder(PackRecipe recipe, string outFolder, TextWriter output, TextWriter errors)
+    {
+        var pack = PackRegistry.Current.Find(recipe.packId);
+        if (pack is null || pack.chapterList.chapters.Length != recipe.chapters.Length)
+        {
+            errors.WriteLine($"cendra: --reorder: the game's pack '{recipe.packId}' has {pack?.chapterList.chapters.Length ?? 0} chapters, the recipe {recipe.chapters.Length}.");
+            return CommandLine.Failure;
+        }
+        var chapters = new List<IReadOnlyList<BuiltLevel>>();
+        foreach (var (chapter, c) in pack.chapterList.chapters.Select((chapter, c) => (chapter, c)))
+        {
+            var intro = recipe.chapters[c].runs.Where(run => run.intro).Sum(run => run.count);
+            var levels = new List<BuiltLevel>();
+            for (var levelNo = chapter.firstLevel; levelNo <= chapter.lastLevel; levelNo++)
+            {
+                var file = Cendra.Engine.ContentFolder.Resolve(pack.levelList.levels[levelNo - 1].levelJson);
+                if (!LevelFile.TryRead(file, out var level, out var fault))
+                {
+                    errors.WriteLine($"cendra: {file}: {fault}");
+                    return CommandLine.Failure;
+                }
+                var figures = LevelDifficulty.Measure(level, levelNo, LevelFacts.MaxSeconds, randomPlays: true);
+                levels.Add(new BuiltLevel(file, level.numberOfFires, level.GetLevelCode(), figures.Difficulty, figures.PlayDifficulty ?? figures.Difficulty, [], levelNo - chapter.firstLevel < intro));
+            }
+            chapters.Add(ChapterOrder.Order(levels));
+        }
+        return Finish(recipe, chapters, outFolder, output, errors);
     }
 
     private static int Build(PackRecipe recipe, string outFolder, string? workFolder, int? jobs, TextWriter output, TextWriter errors)
@@ -83,18 +118,7 @@ internal static class BuildPackCommand
             {
                 return CommandLine.Failure;
             }
-            Report(recipe, chapters, output);
-            var curve = ChapterOrder.Faults([.. chapters.Select((levels, i) => (recipe.chapters[i].title, levels))]);
-            foreach (var fault in curve)
-            {
-                errors.WriteLine($"cendra: {fault}");
-            }
-            if (curve.Count > 0)
-            {
-                errors.WriteLine("cendra: nothing written; change the recipe's bands, runs or seeds.");
-                return CommandLine.Failure;
-            }
-            return OutputPath.TryWrite(outFolder, () => Write(recipe, chapters, outFolder), errors) ? CommandLine.Success : CommandLine.Failure;
+            return Finish(recipe, chapters, outFolder, output, errors);
         }
         finally
         {
@@ -103,6 +127,23 @@ internal static class BuildPackCommand
                 scratch.Delete(recursive: true);
             }
         }
+    }
+
+    // The chapters reported and, when they keep to the curve, written.
+    private static int Finish(PackRecipe recipe, List<IReadOnlyList<BuiltLevel>> chapters, string outFolder, TextWriter output, TextWriter errors)
+    {
+        Report(recipe, chapters, output);
+        var curve = ChapterOrder.Faults([.. chapters.Select((levels, i) => (recipe.chapters[i].title, levels))]);
+        foreach (var fault in curve)
+        {
+            errors.WriteLine($"cendra: {fault}");
+        }
+        if (curve.Count > 0)
+        {
+            errors.WriteLine("cendra: nothing written; change the recipe's bands, runs or seeds.");
+            return CommandLine.Failure;
+        }
+        return OutputPath.TryWrite(outFolder, () => Write(recipe, chapters, outFolder), errors) ? CommandLine.Success : CommandLine.Failure;
     }
 
     private static IEnumerable<(int Chapter, int Run, int Fire)> Slots(PackRecipe recipe) =>
@@ -176,7 +217,8 @@ internal static class BuildPackCommand
                 if (fields.Length == 4 && float.TryParse(fields[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var difficulty))
                 {
                     var pictures = fields[3] == "-" ? [] : fields[3].Split(',');
-                    job.Levels.Add(new BuiltLevel(fields[0], job.Fires, fields[1], difficulty, pictures, false));
+                    // For one fire a random play is a single touch at once; the plays of more fires are measured once the level is taken.
+                    job.Levels.Add(new BuiltLevel(fields[0], job.Fires, fields[1], difficulty, difficulty, pictures, false));
                 }
             }
         });
@@ -214,6 +256,7 @@ internal static class BuildPackCommand
     {
         var taken = new HashSet<string>(StringComparer.Ordinal);
         var pictures = new HashSet<string>(StringComparer.Ordinal);
+        var plays = new Dictionary<string, float>(StringComparer.Ordinal);
         var chapters = new List<IReadOnlyList<BuiltLevel>>();
         var missing = new Dictionary<(int Chapter, int Run, int Fire), int>();
         for (var c = 0; c < recipe.chapters.Length; c++)
@@ -231,12 +274,26 @@ internal static class BuildPackCommand
                     {
                         missing[(c, r, f)] = wanted - made.Count;
                     }
-                    levels.AddRange(made.Select(level => level with { Intro = run.intro }));
+                    levels.AddRange(made.Select(level => level with { Intro = run.intro, PlayDifficulty = PlayDifficulty(level, plays) }));
                 }
             }
             chapters.Add(ChapterOrder.Order(levels));
         }
         return (chapters, missing);
+    }
+
+    // The random plays of a level of several fires, measured once for all the rounds that take it.
+    private static float PlayDifficulty(BuiltLevel level, Dictionary<string, float> plays)
+    {
+        if (level.Fires == 1 || !LevelFile.TryRead(level.File, out var data, out _))
+        {
+            return level.PlayDifficulty;
+        }
+        if (!plays.TryGetValue(level.File, out var figure))
+        {
+            figure = plays[level.File] = LevelDifficulty.Measure(data, 1, LevelFacts.MaxSeconds, randomPlays: true).PlayDifficulty ?? level.Difficulty;
+        }
+        return figure;
     }
 
     /// <summary>Up to <paramref name="wanted"/> fitting levels, those with the most pictures new to the pack first, else in the order they were made.</summary>
@@ -305,17 +362,27 @@ internal static class BuildPackCommand
         for (var c = 0; c < chapters.Count; c++)
         {
             var levels = chapters[c];
-            var fires = string.Join(' ', levels.GroupBy(level => level.Fires).OrderBy(group => group.Key).Select(group => $"{group.Key}:{group.Count()}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{recipe.packId} chapter {c + 1} '{recipe.chapters[c].title}' ({recipe.chapters[c].mechanic}): levels {first}-{first + levels.Count - 1}, fires {fires}, pictures {levels.SelectMany(level => level.Pictures).Distinct().Count()}, difficulty {levels.Min(level => level.Difficulty):0.#}-{levels.Max(level => level.Difficulty):0.#}, opens at {levels[0].Difficulty:0.#}"));
+                $"{recipe.packId} chapter {c + 1} '{recipe.chapters[c].title}' ({recipe.chapters[c].mechanic}): levels {first}-{first + levels.Count - 1}, {Figures(levels)}, opens at {levels[0].Difficulty:0.#}"));
             first += levels.Count;
         }
+        output.WriteLine($"{recipe.packId}: {chapters.Sum(levels => levels.Count)} levels, {Figures([.. chapters.SelectMany(levels => levels)])}");
     }
+
+    // Fire counts, distinct outlines and the ranges of both difficulty figures.
+    private static string Figures(IReadOnlyList<BuiltLevel> levels) => string.Create(CultureInfo.InvariantCulture,
+        $"fires {string.Join(' ', levels.GroupBy(level => level.Fires).OrderBy(group => group.Key).Select(group => $"{group.Key}:{group.Count()}"))}, outlines {Outlines(levels)}, difficulty {levels.Min(level => level.Difficulty):0.#}-{levels.Max(level => level.Difficulty):0.#}, random plays {levels.Min(level => level.PlayDifficulty):0.#}-{levels.Max(level => level.PlayDifficulty):0.#}");
+
+    // The distinct outlines of the levels' shapes.
+    private static int Outlines(IReadOnlyList<BuiltLevel> levels) =>
+        levels.SelectMany(level => LevelFile.TryRead(level.File, out var data, out _) ? data.shapes ?? [] : []).Select(OutlineKey.Of).Distinct(StringComparer.Ordinal).Count();
 
     private static void Write(PackRecipe recipe, List<IReadOnlyList<BuiltLevel>> chapters, string outFolder)
     {
         var levelFolder = System.IO.Path.Combine(outFolder, "levels", recipe.packId);
         Directory.CreateDirectory(levelFolder);
+        // Read before the old files go: a pack ordered again is written over the files it was read from.
+        var texts = chapters.SelectMany(levelsOfChapter => levelsOfChapter).ToDictionary(level => level.File, level => File.ReadAllBytes(level.File), StringComparer.Ordinal);
         foreach (var old in Directory.EnumerateFiles(levelFolder, "*.json"))
         {
             File.Delete(old);
@@ -329,7 +396,7 @@ internal static class BuildPackCommand
             foreach (var level in levelsOfChapter)
             {
                 var name = (levels.Count + 1).ToString("000", CultureInfo.InvariantCulture) + ".json";
-                File.Copy(level.File, System.IO.Path.Combine(levelFolder, name));
+                File.WriteAllBytes(System.IO.Path.Combine(levelFolder, name), texts[level.File]);
                 levels.Add(new LevelInfo($"levels/{recipe.packId}/{name}"));
             }
         }

@@ -384,11 +384,12 @@ internal static class CommandLine
         var outFolder = new Option<string?>("--out") { Description = "The content folder to write levels/PACK/NNN.json and packs/PACK.json into", HelpName = "DIR", Required = true }.WritableFolder();
         var jobs = NumberOption.Optional("--jobs", "Run N generator processes at once (default: one per core)", "N", new NumberRange<int>(1, MostJobs));
         var work = new Option<string?>("--work") { Description = "Keep the generator jobs' levels in DIR and reuse those of a job whose options are unchanged (default: a temporary folder, removed)", HelpName = "DIR" }.WritableFolder().OutsideContent();
+        var reorder = new Option<bool>("--reorder") { Description = "Generate nothing: order the levels the game ships for the pack again, chapter by chapter, and write them" };
         var build = new Command("build-pack", "Make a pack from its recipe: generate each chapter's levels on all cores, order them along the learning curve, write the level and pack files; prints each chapter's difficulty range")
         {
-            recipe, outFolder, work, jobs,
+            recipe, outFolder, work, jobs, reorder,
         };
-        build.SetAction(parseResult => BuildPackCommand.Run(parseResult.GetValue(recipe)!, parseResult.GetValue(outFolder)!, parseResult.GetValue(work), parseResult.GetValue(jobs), Console.Out, Console.Error));
+        build.SetAction(parseResult => BuildPackCommand.Run(parseResult.GetValue(recipe)!, parseResult.GetValue(outFolder)!, parseResult.GetValue(work), parseResult.GetValue(jobs), parseResult.GetValue(reorder), Console.Out, Console.Error));
         return build;
     }
 

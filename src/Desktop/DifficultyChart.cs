@@ -4,8 +4,9 @@ namespace Cendra.Desktop;
 
 /// <summary>
 /// A bar chart of the difficulty of each level, saved as PNG: one bar a level, 0 to 100 percent high, coloured by the
-/// level's fire count, the difficulty with its handles settled marked over it, and the chapters of a pack marked off
-/// and named.
+/// level's fire count, the difficulty with its handles settled marked over it, the share of random plays of all its
+/// fires that do not win marked on the levels of more than one fire (for one fire it is the bar itself), and the
+/// chapters of a pack marked off and named.
 /// </summary>
 internal static class DifficultyChart
 {
@@ -13,6 +14,8 @@ internal static class DifficultyChart
 
     // One, two, three and more fires.
     private static readonly Color[] FireColours = [Color.FromHex("#4C9BE8"), Color.FromHex("#F2A541"), Color.FromHex("#D9534F"), Color.FromHex("#8E5EA2")];
+
+    private static readonly Color PlaysColour = Color.FromHex("#1B5E20");
 
     /// <param name="fires">The fire count of each level, by level number.</param>
     /// <param name="chapters">The chapters of the pack measured, or none for a single level file.</param>
@@ -29,16 +32,28 @@ internal static class DifficultyChart
         settled.MarkerShape = MarkerShape.HorizontalBar;
         settled.MarkerSize = 12;
         settled.MarkerLineWidth = 2;
+        var played = results.Where(result => fires[result.LevelNo] > 1 && result.PlayDifficulty is not null).ToList();
+        if (played.Count > 0)
+        {
+            var plays = plot.Add.ScatterPoints(played.Select(result => (double)result.LevelNo).ToArray(), played.Select(result => (double)result.PlayDifficulty!.Value).ToArray());
+            plays.Color = PlaysColour;
+            plays.MarkerShape = MarkerShape.FilledCircle;
+            plays.MarkerSize = 7;
+        }
         foreach (var count in results.Select(result => fires[result.LevelNo]).Distinct().Order())
         {
             plot.Legend.ManualItems.Add(new LegendItem { LabelText = count == 1 ? "1 fire" : $"{count} fires", FillColor = FireColour(count) });
         }
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "settled handles", MarkerShape = MarkerShape.HorizontalBar, MarkerColor = Colors.Black, MarkerSize = 12, MarkerLineWidth = 2 });
+        if (played.Count > 0)
+        {
+            plot.Legend.ManualItems.Add(new LegendItem { LabelText = "random plays of all fires", MarkerShape = MarkerShape.FilledCircle, MarkerColor = PlaysColour, MarkerSize = 7 });
+        }
         plot.ShowLegend(ScottPlot.Edge.Right);
         MarkChapters(plot, results, chapters);
         plot.Title("Difficulty per level");
         plot.XLabel("Level");
-        plot.YLabel("Difficulty (% of touches that do not win)");
+        plot.YLabel(played.Count > 0 ? "Difficulty (% of touches, or of plays, that do not win)" : "Difficulty (% of touches that do not win)");
         // The level axis runs from the first level shown to the last, half a level beyond each, with whole level numbers.
         if (results.Count > 0)
         {

@@ -26,7 +26,7 @@ internal static class DifficultyCommand
                 errors.WriteLine($"cendra: {error}");
                 return CommandLine.Failure;
             }
-            var requests = levels.Select(level => new MeasurementRequest(MeasurementKind.Difficulty, level.LevelNo, level.File, maxSeconds)).ToList();
+            var requests = levels.Select(level => new MeasurementRequest(MeasurementKind.Difficulty, level.LevelNo, level.File, maxSeconds, RandomPlays: true)).ToList();
             if (pool.Measure(requests, [.. levels.Select(level => level.Level)], errors) is not { } answers)
             {
                 return CommandLine.Failure;
@@ -61,10 +61,10 @@ internal static class DifficultyCommand
 
     public static string Csv(IEnumerable<DifficultyResult> results)
     {
-        var text = new StringBuilder("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches\n");
+        var text = new StringBuilder("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches,playDifficulty\n");
         foreach (var r in results)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)},{N(r.SettledDifficulty)},{N(r.TimedDifficulty)},{r.WinningTouches}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)},{N(r.SettledDifficulty)},{N(r.TimedDifficulty)},{r.WinningTouches},{N(r.PlayDifficulty ?? r.Difficulty)}\n");
         }
         return text.ToString();
     }

@@ -10,17 +10,18 @@ internal static class MeasurementCost
 {
     /// <summary>
     /// A difficulty measurement tries a touch at points along every line, at every moment of the clock when shapes move,
-    /// and again with the handles settled. The fewer-fires search tries one touch as the detector does, and more touches
-    /// in every order of lightable shapes, on two nodes each, at every choice of moments, dealt into parts.
+    /// and again with the handles settled, and may add random plays of a level of several fires. The fewer-fires search
+    /// tries one touch as the detector does, and more touches in every order of lightable shapes, on two nodes each, at
+    /// every choice of moments, dealt into parts.
     /// </summary>
-    public static double Of(MeasurementKind kind, LevelData level)
+    public static double Of(MeasurementRequest request, LevelData level)
     {
         var shapes = level.shapes ?? [];
         double lines = shapes.Sum(shape => shape.edgesNode1.Count);
         var moments = shapes.Any(shape => shape.movementData.movementType != MovementData.MovementType.None) ? LevelDifficulty.ClockPoints : 1;
-        if (kind == MeasurementKind.Difficulty)
+        if (request.Kind == MeasurementKind.Difficulty)
         {
-            return lines * moments * (SettledLevel.HasHandles(level) ? 2 : 1);
+            return (lines * moments * (SettledLevel.HasHandles(level) ? 2 : 1)) + (request.RandomPlays && level.numberOfFires > 1 ? RandomPlays.Plays : 0);
         }
         var touches = level.numberOfFires - 1;
         return touches switch

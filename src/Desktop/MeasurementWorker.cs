@@ -46,7 +46,7 @@ internal static class MeasurementWorker
         }
         fault = string.Empty;
         return request.Kind == MeasurementKind.Difficulty
-            ? new LevelMeasurement(request.LevelNo, LevelDifficulty.Measure(level, request.LevelNo, request.MaxSeconds), null)
+            ? new LevelMeasurement(request.LevelNo, LevelDifficulty.Measure(level, request.LevelNo, request.MaxSeconds, request.RandomPlays), null)
             : new LevelMeasurement(request.LevelNo, null, LevelFacts.WinsWithFewerFires(level, request.Part));
     }
 

@@ -36,7 +36,7 @@ internal sealed class WorkerPool : IDisposable
     /// </summary>
     public LevelMeasurement[]? Measure(IReadOnlyList<MeasurementRequest> requests, IReadOnlyList<LevelData> levels, TextWriter errors)
     {
-        var order = Enumerable.Range(0, requests.Count).OrderByDescending(i => MeasurementCost.Of(requests[i].Kind, levels[i])).ToArray();
+        var order = Enumerable.Range(0, requests.Count).OrderByDescending(i => MeasurementCost.Of(requests[i], levels[i])).ToArray();
         var answers = new LevelMeasurement?[requests.Count];
         var next = -1;
         var stopped = 0;

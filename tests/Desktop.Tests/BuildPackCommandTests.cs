@@ -1,3 +1,4 @@
+using Cendra.Engine;
 using Cendra.Testing;
 
 namespace Cendra.Desktop.Tests;
@@ -44,12 +45,15 @@ public sealed class BuildPackCommandTests : IDisposable
             Assert.True(LevelFile.TryRead(System.IO.Path.Combine(content, info.levelJson), out var level, out var error), error);
             return level;
         }).ToList();
-        // The careless one-fire levels introduce the chapter, then its one- and two-fire levels take turns.
-        Assert.Equal([1, 1, 1, 2, 1], levels.Select(level => level.numberOfFires));
+        // The careless one-fire levels introduce the chapter; then its two-fire level, won by most random plays of its
+        // two fires, comes before the one-fire level that most single touches lose.
+        Assert.Equal([1, 1, 2, 1, 1], levels.Select(level => level.numberOfFires));
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, lines.Length);
-        Assert.StartsWith("limited_pack chapter 1 'One Spark' (the touch): levels 1-4, fires 1:3 2:1, pictures ", lines[0]);
-        Assert.Matches(@"^limited_pack chapter 2 'Last Match' \(one fire\): levels 5-5, fires 1:1, pictures \d+, difficulty (\d+(\.\d)?)-\1, opens at \1$", lines[1]);
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^limited_pack chapter 1 'One Spark' \(the touch\): levels 1-4, fires 1:3 2:1, outlines \d+, difficulty [\d.]+-100, random plays [\d.]+-[\d.]+, opens at [\d.]+$", lines[0]);
+        // One fire: its random plays are its single touches.
+        Assert.Matches(@"^limited_pack chapter 2 'Last Match' \(one fire\): levels 5-5, fires 1:1, outlines \d+, difficulty (\d+(\.\d)?)-\1, random plays \1-\1, opens at \1$", lines[1]);
+        Assert.Matches(@"^limited_pack: 5 levels, fires 1:4 2:1, outlines \d+, difficulty [\d.]+-100, random plays [\d.]+-[\d.]+$", lines[2]);
 
         // A second build reuses the kept jobs: told that every level is at 99.5, it reports that.
         foreach (var kept in Directory.GetFiles(work, BuildPackCommand.KeptFile, SearchOption.AllDirectories))
@@ -58,7 +62,33 @@ public sealed class BuildPackCommandTests : IDisposable
         }
         var again = ConsoleCapture.Run("build-pack", Recipe(Tiny), "--out", content, "--work", work);
         Assert.True(again.ExitCode == 0, again.Errors);
-        Assert.All(again.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.EndsWith("difficulty 99.5-99.5, opens at 99.5", line));
+        Assert.All(again.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[..2], line => Assert.EndsWith("opens at 99.5", line));
+        Assert.All(again.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Contains("difficulty 99.5-99.5, random plays ", line));
+    }
+
+    [Fact]
+    public void A_shipped_pack_ordered_again_comes_out_as_it_ships_and_a_recipe_of_other_chapters_is_refused()
+    {
+        // The expert pack's levels all give two or three fires, so only their random plays order them.
+        var recipe = System.IO.Path.Combine(ContentFolder.SourceTreeContent()!, "..", "src", "Studio", "packs", "recipes", "expert_pack.json");
+        var content = folder.File("content");
+
+        var (exitCode, output, errors) = ConsoleCapture.Run("build-pack", recipe, "--reorder", "--out", content);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.StartsWith("expert_pack: 60 levels, fires 2:45 3:15, outlines ", output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+        Assert.Equal(File.ReadAllText(ContentFolder.Resolve("packs/expert_pack.json")), File.ReadAllText(System.IO.Path.Combine(content, "packs", "expert_pack.json")));
+        foreach (var levelNo in Enumerable.Range(1, 60))
+        {
+            var name = $"levels/expert_pack/{levelNo:000}.json";
+            Assert.True(File.ReadAllBytes(ContentFolder.Resolve(name)).SequenceEqual(File.ReadAllBytes(System.IO.Path.Combine(content, name))), name);
+        }
+
+        var twoChapters = Recipe("""{"packId": "expert_pack", "pictures": ["sun"], "chapters": [{"title": "A", "runs": [{"count": 1}]}, {"title": "B", "runs": [{"count": 1}]}]}""");
+        var refused = ConsoleCapture.Run("build-pack", twoChapters, "--reorder", "--out", folder.File("other"));
+        Assert.Equal(1, refused.ExitCode);
+        Assert.Contains("--reorder: the game's pack 'expert_pack' has 3 chapters, the recipe 2.", refused.Errors);
+        Assert.False(Directory.Exists(folder.File("other")));
     }
 
     public static TheoryData<string, string> UnfitPacks => new()

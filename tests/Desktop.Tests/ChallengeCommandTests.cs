@@ -26,7 +26,7 @@ public sealed class ChallengeCommandTests : IDisposable
     [Fact]
     public async Task A_headless_run_lost_on_its_first_level_logs_GameOver_shows_the_end_panel_and_stores_the_best_run()
     {
-        // Level 4 takes two fires; lit once, the run's one fire is spent and the level is lost.
+        // Level 17 takes two fires; lit once, the run's one fire is spent and the level is lost.
         var script = folder.File("lose.txt");
         File.WriteAllText(script, """
             wait scene Challenge
@@ -37,10 +37,10 @@ public sealed class ChallengeCommandTests : IDisposable
         var data = folder.File("data");
 
         var (exitCode, output, errors) = await CendraProcess.RunAsync(
-            ["challenge", "--pack", "journey_pack", "--levels", "4-5", "--headless", "--input", script, "--report", "--data-dir", data]);
+            ["challenge", "--pack", "journey_pack", "--levels", "17-18", "--headless", "--input", script, "--report", "--data-dir", data]);
 
         Assert.True(exitCode == 0, errors);
-        Assert.Contains("\"scene\":\"Challenge\",\"pack\":\"journey_pack\",\"level\":4", output, StringComparison.Ordinal);
+        Assert.Contains("\"scene\":\"Challenge\",\"pack\":\"journey_pack\",\"level\":17", output, StringComparison.Ordinal);
         Assert.Contains("[info] GameOver", File.ReadAllText(System.IO.Path.Combine(data, "cendra.log")), StringComparison.Ordinal);
         Assert.Equal(0, CendraProcess.StoredInts(data)["journey_pack_challenge_best_levels"]);
     }

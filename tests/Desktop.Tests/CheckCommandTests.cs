@@ -10,7 +10,7 @@ public sealed class CheckCommandTests : IDisposable
     /// <summary>One slip in a copy of the shipped content: the file, the text replaced, its replacement, and the line the check must print.</summary>
     public static TheoryData<string, string, string, string> Slips => new()
     {
-        { "levels/journey_pack/023.json", "\"nonFlammable\": true", "\"nonFlamable\": true", "Level file 'levels/journey_pack/023.json': unknown key 'shapes[1].nonFlamable'" },
+        { "levels/journey_pack/026.json", "\"nonFlammable\": true", "\"nonFlamable\": true", "Level file 'levels/journey_pack/026.json': unknown key 'shapes[1].nonFlamable'" },
         { "packs/limited_pack.json", "\"chapterName\"", "\"chapterTitle\"", "Pack file 'packs/limited_pack.json': unknown key 'chapterList.chapters[0].chapterTitle'" },
         { "packs/packs.json", "\"packs\": [", "\"order\": 1, \"packs\": [", "Pack catalog 'packs/packs.json': unknown key 'order'" },
         { "themes/ember.json", "\"flameColor\"", "\"flameColr\"", "Theme file 'themes/ember.json': unknown key 'particles.flameColr'" },

@@ -56,6 +56,28 @@ public sealed class EditCommandTests : IDisposable
         Assert.True(solve.ExitCode == 0, solve.Output + solve.Errors);
     }
 
+    // In the window: Measure runs the difficulty detector in a process of its own, and its figures, the same as the
+    // difficulty command prints for the level, appear in flame-coloured type under the status line.
+    [Fact]
+    public async Task Measure_shows_the_difficulty_detectors_figures_in_the_window()
+    {
+        var level = folder.File("level.json");
+        File.Copy(ContentFolder.Resolve("levels/journey_pack/001.json"), level);
+        var (before, after) = (folder.File("before.png"), folder.File("after.png"));
+        File.WriteAllText(folder.File("measure.txt"), $"wait 0.5\nshot {before}\npress measureButton\nwait 6\nshot {after}\n");
+
+        var (exitCode, output, errors) = await CendraProcess.RunAsync(
+            ["edit", "--file", level, "--input", folder.File("measure.txt"), "--data-dir", folder.File("data")], ownDisplay: true);
+
+        Assert.True(exitCode == 0, output + errors);
+        var measured = await CendraProcess.RunAsync(["difficulty", "--level", level, "--jobs", "1"]);
+        var figures = measured.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        Assert.StartsWith("Level: 1 dif: ", figures, StringComparison.Ordinal);
+        Assert.Contains($"Level editor: {figures}", File.ReadAllText(folder.File("data/cendra.log")), StringComparison.Ordinal);
+        Assert.Equal(0, FiguresInk(before));
+        Assert.True(FiguresInk(after) > 200, $"{FiguresInk(after)} flame-coloured pixels under the status line after measuring");
+    }
+
     [Theory]
     [InlineData("--pack", "journey_pack")]
     [InlineData("--file", "x.json", "--pack", "journey_pack", "--level", "1")]
@@ -78,6 +100,22 @@ public sealed class EditCommandTests : IDisposable
         Assert.Equal(2, refused.ExitCode);
         Assert.Contains("give --into-content", refused.Errors, StringComparison.Ordinal);
         Assert.True(allowed.ExitCode == 0, allowed.Errors);
+    }
+
+    // The flame-coloured pixels of the band under the action bar and the status line, where the figures are written.
+    private static int FiguresInk(string screenshot)
+    {
+        using var image = SkiaSharp.SKBitmap.Decode(screenshot);
+        var ink = 0;
+        for (var y = image.Height * 12 / 100; y < image.Height * 18 / 100; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var pixel = image.GetPixel(x, y);
+                ink += pixel.Red > 180 && pixel.Green is > 100 and < 210 && pixel.Blue < 140 ? 1 : 0;
+            }
+        }
+        return ink;
     }
 
     private void CopyShippedContent()

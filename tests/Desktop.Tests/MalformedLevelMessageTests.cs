@@ -21,7 +21,7 @@ public sealed class MalformedLevelMessageTests : IDisposable
     [MemberData(nameof(Slips))]
     public void Replay_of_a_level_with_a_mistyped_literal_names_its_line_and_column_in_one_short_line(string text, string slip, string word)
     {
-        var original = File.ReadAllText(ContentFolder.Resolve("levels/journey_pack/023.json"));
+        var original = File.ReadAllText(ContentFolder.Resolve("levels/journey_pack/026.json"));
         var broken = original.Replace(text, slip, StringComparison.Ordinal);
         var file = folder.File("level.json");
         File.WriteAllText(file, broken);

@@ -65,7 +65,7 @@ public sealed class SolverCommandTests : IDisposable
         var lines = Lines(output);
         Assert.Equal("Level: 1 dif: 0", lines[0]);
         Assert.StartsWith("difficulty: 1 levels, 16 points tested, 0 skipped, mean 0,", lines[1]);
-        Assert.Equal("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches\n1,16,16,0,0,0,0,16\n", File.ReadAllText(csv));
+        Assert.Equal("levelNo,points,solutions,skipped,difficulty,settledDifficulty,timedDifficulty,winningTouches,playDifficulty\n1,16,16,0,0,0,0,16,0\n", File.ReadAllText(csv));
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(chart)[..4]);
     }
 

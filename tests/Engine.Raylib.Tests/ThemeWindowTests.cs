@@ -16,12 +16,12 @@ public sealed class ThemeWindowTests(WindowFixture fixture) : GameTest(fixture.T
     public void A_burning_level_is_drawn_in_the_themes_line_and_flame_colours_and_a_new_theme_shows_in_the_next_frame()
     {
         Skip.If(WindowFixture.SkipReason is not null, WindowFixture.SkipReason);
-        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 4), StartThemeId = AuroraThemeId });
+        CendraGame.Install(Host, new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, 17), StartThemeId = AuroraThemeId });
         Assert.True(Host.Scenes.LoadNow(CendraGame.FirstScene));
         // Within 15 s of game time.
         Until(() => CustomSceneManager.IsGameScene && !CustomSceneManager.TransitionFlag, 900, "the level is open");
 
-        // Level 4: two hints on lines of two shapes apart; the click lights the first.
+        // Level 17: two hints on lines of two shapes apart; the click lights the first.
         var aurora = GameThemeManager.Theme;
         Click(new Vector2(-0.151f, 1.48f));
         Frames(6);

@@ -6,7 +6,7 @@ namespace Cendra.Testing;
 /// <summary>
 /// A walk through every screen and popup of the game at the largest text size, as a player reaches them: the main
 /// menu, the quit question, the daily reward, the theme menu, the pack menu, the level map, a level with its hint
-/// menu, pause menu, settings, privacy notice, rating offer and chest, and the level-complete panel.
+/// menu, pause menu, settings, privacy notice, rating offer and chest, the level-complete panel, and a challenge run.
 /// </summary>
 public abstract class LargeTextTour : GameTest
 {
@@ -99,6 +99,16 @@ public abstract class LargeTextTour : GameTest
         Until(() => SceneObject.FindObjectOfType<LevelTransition>() is { transitionOutInfo: not null }, WaitFrames, "the level-complete panel");
         Frames(150);
         atScreen("level-complete");
+
+        PressContinue();
+        Until(() => CustomSceneManager.IsGameScene && CustomSceneManager.CurrentLevel == 2 && !CustomSceneManager.TransitionFlag, WaitFrames, "level 2 is open");
+        if (!Challenge.Start(Host, CendraData.PackIdJourney, 1, 2))
+        {
+            throw new StepFailedException("the challenge run did not start");
+        }
+        Until(() => SceneObject.FindObjectOfType<Challenge>() is { IsLevelAtRest: true } && !CustomSceneManager.TransitionFlag, WaitFrames, "a challenge run's first level in its place");
+        Frames(10);
+        atScreen("challenge");
     }
 
     private void Open(string scene, string pack)

@@ -76,6 +76,8 @@ public sealed class Challenge : Component
     {
         setup = ChallengeSetup.Of(Host);
         shapeGroup = ShapeGroup.GetShapeGroup(ShapeGroup.Id.Default, create: true);
+        // Before the fire manager starts, so that the fire counter shows the run's one fire from the first frame.
+        fireManager?.numberOfFires = 1;
         ParticleController.CreateFromTheme();
         levelNo = 0;
     }
@@ -113,7 +115,11 @@ public sealed class Challenge : Component
 
     public IEnumerator LoadNextLevel()
     {
-        fireManager?.numberOfFires = 1;
+        if (fireManager is not null)
+        {
+            fireManager.numberOfFires = 1;
+            FireManager.EventFireNumberChange.Fire(1);
+        }
         SoundEffectController.ResetCounter();
         levelContainer?.Destroy();
         levelContainer = null;

@@ -2,7 +2,10 @@ using Cendra.Engine;
 
 namespace Cendra;
 
-/// <summary>Shows the fires left as a row of icons; a used fire's icon plays its "Used" animation and stays.</summary>
+/// <summary>
+/// Shows the fires left as a row of icons; a used fire's icon plays its "Used" animation and stays, until a fire is
+/// given back (a challenge run's next level), which lights it again.
+/// </summary>
 public sealed class NumberOfFire : Component
 {
     public const string UsedTrigger = "Used";
@@ -21,6 +24,7 @@ public sealed class NumberOfFire : Component
             if (!initialized || i < number)
             {
                 icon.SetActive(i < number);
+                icon.GetComponent<UsedFireIcon>()?.Relight();
             }
             else if (icon.ActiveSelf)
             {

@@ -64,7 +64,8 @@ public static class MainMenuScene
             follower.tutorial = tutorial;
             follower.caption = caption;
         });
-        InterfaceKit.Place(caption.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -420f), new Vector2(1000f, 80f));
+        // Room for two lines, which the longer captions take at the larger text sizes.
+        InterfaceKit.Place(caption.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -420f), new Vector2(1000f, 180f));
 
         // A row in the middle of the bottom; the buttons that are hidden leave no gap.
         var bar = SceneObject.CreateInterface("Main Menu Buttons", canvas);

@@ -106,7 +106,8 @@ public static class GameScene
         });
     }
 
-    private static void BuildFireCounter(Transform canvas, Vector2 top)
+    /// <summary>The row of fire icons under the title, which the challenge screen shows too.</summary>
+    internal static void BuildFireCounter(Transform canvas, Vector2 top)
     {
         var counter = SceneObject.CreateInterface("Fire Counter", canvas);
         InterfaceKit.Place(counter.RectTransform!, top, new Vector2(0f, -215f), GameThemeManager.Theme.fireIconContainerSize);

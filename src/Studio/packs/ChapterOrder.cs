@@ -2,12 +2,13 @@ namespace Cendra.Studio;
 
 /// <summary>
 /// Orders a pack's levels chapter by chapter: the levels that introduce a chapter's mechanic first (its careless wins,
-/// easiest first, before the others), then the rest;
-/// within each of the two, the fire counts dealt out through it (each count in its share, never in a block) and each
-/// count's levels easiest first, so difficulty rises, and no more than <see cref="ContentRules.MaxSameFires"/> levels
-/// in a row of one fire count where another is left. Then it names where the order breaks the curve: a careless win
-/// after a chapter's first <see cref="ContentRules.OpeningLevels"/> levels or in a chapter that introduces nothing, and
-/// a chapter that opens more than <see cref="ContentRules.MaxOpeningDrop"/> points below where the one before it opened.
+/// easiest first, before the others), then the rest. Within each of the two the levels run easiest first by the share
+/// of random plays that do not win them (<see cref="BuiltLevel.PlayDifficulty"/>), one curve whatever their fire
+/// counts, except that no more than <see cref="ContentRules.MaxSameFires"/> levels in a row give one fire count where
+/// the levels left allow it: the easiest level is passed over for the next one whenever taking it would leave the rest
+/// no way to keep that rule. Then it names where the order breaks the curve: a careless win after a chapter's first
+/// <see cref="ContentRules.OpeningLevels"/> levels or in a chapter that introduces nothing, and a chapter that opens
+/// more than <see cref="ContentRules.MaxOpeningDrop"/> points below where the one before it opened.
 /// </summary>
 public static class ChapterOrder
 {
@@ -21,25 +22,37 @@ public static class ChapterOrder
         return order;
     }
 
-    /// <summary>
-    /// Each next level from the fire count furthest behind its share, unless that makes too long a run of one count;
-    /// its easiest level left.
-    /// </summary>
+    /// <summary>Each next level the easiest left that keeps the runs of one fire count short, else the easiest left.</summary>
     private static void Deal(IEnumerable<BuiltLevel> levels, List<BuiltLevel> order)
     {
-        var groups = levels.GroupBy(level => level.Fires).OrderBy(group => group.Key)
-            .Select(group => new Queue<BuiltLevel>(group.OrderBy(level => level.Difficulty).ThenBy(level => level.File, StringComparer.Ordinal))).ToList();
-        var sizes = groups.Select(group => group.Count).ToList();
-        while (groups.Any(group => group.Count > 0))
+        var left = levels.OrderBy(level => level.PlayDifficulty).ThenBy(level => level.Difficulty).ThenBy(level => level.File, StringComparer.Ordinal).ToList();
+        while (left.Count > 0)
         {
-            var left = Enumerable.Range(0, groups.Count).Where(i => groups[i].Count > 0).OrderBy(i => (sizes[i] - groups[i].Count + 0.5) / sizes[i]).ToList();
-            var next = left.FirstOrDefault(i => !EndsRun(order, groups[i].Peek().Fires), left[0]);
-            order.Add(groups[next].Dequeue());
+            var next = left.FindIndex(level => CanFollow(order, level, left));
+            var taken = left[Math.Max(next, 0)];
+            left.Remove(taken);
+            order.Add(taken);
         }
     }
 
-    private static bool EndsRun(List<BuiltLevel> order, int fires) =>
-        order.Count >= ContentRules.MaxSameFires && order.TakeLast(ContentRules.MaxSameFires).All(level => level.Fires == fires);
+    // Whether the levels left, once this one is taken, can still follow without a run longer than the rule allows:
+    // each fire count's levels need enough of the others to break them into runs, the first run counting on from the
+    // one the order ends in.
+    private static bool CanFollow(List<BuiltLevel> order, BuiltLevel level, List<BuiltLevel> left)
+    {
+        var run = 1 + order.AsEnumerable().Reverse().TakeWhile(earlier => earlier.Fires == level.Fires).Count();
+        if (run > ContentRules.MaxSameFires)
+        {
+            return false;
+        }
+        var rest = left.Where(other => other != level).ToList();
+        return rest.GroupBy(other => other.Fires).All(group =>
+        {
+            var others = rest.Count - group.Count();
+            var room = group.Key == level.Fires ? (ContentRules.MaxSameFires * others) + (ContentRules.MaxSameFires - run) : ContentRules.MaxSameFires * (others + 1);
+            return group.Count() <= room;
+        });
+    }
 
     /// <summary>The breaks of the curve in ordered chapters, one message each.</summary>
     public static IReadOnlyList<string> Faults(IReadOnlyList<(string Title, IReadOnlyList<BuiltLevel> Levels)> chapters)

@@ -162,6 +162,36 @@ public sealed class ChallengeTests : GameTest
         Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag, 300, "the main menu open");
     }
 
+    [Fact]
+    public void The_top_bar_shows_the_level_the_levels_cleared_and_the_fire_given_back_and_its_back_button_leaves_the_run()
+    {
+        StartChallenge(5, 7, CendraData.PackIdLimited);
+        Until(() => Run.IsLevelAtRest, 120, "the first level in its place");
+        var fire = FireIcons();
+        Assert.Equal([true, false, false], fire.Take(3).Select(icon => icon.SceneObject.ActiveSelf));
+        var lit = fire[0].image!.Color.A;
+        Assert.Equal(("Level 5", "Levels cleared: 0/3"), Bar());
+
+        PlayByHints();
+        Until(() => Run.IsLevelAtRest && Run.levelNo == 2, 120, "the second level in its place");
+        Assert.Equal(("Level 6", "Levels cleared: 1/3"), Bar());
+        Assert.False(fire[0].used);
+        Assert.Equal(lit, fire[0].image!.Color.A);
+        Assert.Equal([true, false], fire.Take(2).Select(icon => icon.SceneObject.ActiveSelf));
+
+        Press("backButton");
+        Until(() => CustomSceneManager.CurrentScene == CustomSceneManager.MainMenuScene && !CustomSceneManager.TransitionFlag, 300, "the main menu open");
+
+        static (string, string) Bar()
+        {
+            var bar = SceneObject.FindObjectOfType<ChallengeBar>()!;
+            return (bar.levelTitle!.Value, bar.clearedText!.Value);
+        }
+
+        static UsedFireIcon[] FireIcons() =>
+            [.. SceneObject.Find("Fire Counter")!.Transform.Children.Select(child => child.SceneObject.GetComponent<UsedFireIcon>()!)];
+    }
+
     [Theory]
     [InlineData("no_such_pack", 1, 2, "there is no pack 'no_such_pack'")]
     [InlineData(Pack, 3, 2, "are not a range")]

@@ -17,6 +17,32 @@ public sealed class TextSizeTests : LargeTextTour
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
     }
 
+    // Paragraphs whose boxes once kept them near their designed size: at 150 % they are drawn half as large again as
+    // designed (and as at 100 %), or nearly so where the screen runs out of room (the privacy notice), in the longest language.
+    [Fact]
+    public void The_paragraphs_of_the_main_menu_and_the_popups_grow_at_150_percent_rather_than_shrink()
+    {
+        var wanted = new Dictionary<(string Screen, string Text), float>
+        {
+            [("main-menu", "Caption")] = 1.5f,
+            [("hint-menu", "Message")] = 1.5f,
+            [("chest-popup", "Message")] = 1.5f,
+            [("rate-us-popup", "Message")] = 1.5f,
+            [("policy-popup", "policyText")] = 1.2f,
+        };
+        var drawn = new Dictionary<(string Screen, string Text), float>();
+        Tour(Localizer.German, screen =>
+        {
+            foreach (var text in SceneObject.FindObjectsOfType<Text>().Where(text => text.SceneObject.ActiveInHierarchy && wanted.ContainsKey((screen, text.SceneObject.Name))))
+            {
+                drawn[(screen, text.SceneObject.Name)] = text.DrawnFontSize / text.FontSize;
+            }
+        });
+        Assert.All(wanted, pair => Assert.True(
+            drawn.GetValueOrDefault(pair.Key) >= pair.Value * 0.99f,
+            $"{pair.Key.Text} of the {pair.Key.Screen} is drawn at {drawn.GetValueOrDefault(pair.Key):0.##} of its size at 150 %"));
+    }
+
     [Fact]
     public void The_text_size_row_steps_through_the_sizes_applies_each_at_once_and_keeps_it_after_a_restart()
     {

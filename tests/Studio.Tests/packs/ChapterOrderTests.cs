@@ -2,31 +2,48 @@ namespace Cendra.Studio.Tests.Packs;
 
 public sealed class ChapterOrderTests
 {
-    private static BuiltLevel Level(string file, int fires, float difficulty, bool intro = false) => new(file, fires, $"fire_{fires}", difficulty, [], intro);
+    // A level of one fire: its random plays are its single touches.
+    private static BuiltLevel Level(string file, int fires, float difficulty, bool intro = false) => Level(file, fires, difficulty, difficulty, intro);
+
+    private static BuiltLevel Level(string file, int fires, float difficulty, float plays, bool intro = false) => new(file, fires, $"fire_{fires}", difficulty, plays, [], intro);
 
     [Fact]
-    public void Introducing_levels_open_the_chapter_careless_wins_first_and_fire_counts_are_dealt_through_it_each_easiest_first()
+    public void Introducing_levels_open_the_chapter_careless_wins_first_then_every_fire_count_on_one_curve_of_random_plays()
     {
         BuiltLevel[] levels =
         [
-            Level("a", 1, 95), Level("b", 2, 100), Level("c", 1, 85), Level("d", 1, 90), Level("e", 3, 100), Level("f", 2, 100),
-            Level("i3", 1, 85, intro: true), Level("i2", 2, 100, intro: true), Level("i1", 1, 20, intro: true), Level("i0", 1, 5, intro: true),
+            Level("a", 1, 95), Level("b", 2, 100, 40), Level("c", 1, 85), Level("d", 1, 90), Level("e", 3, 100, 97), Level("f", 2, 100, 88),
+            Level("i3", 1, 85, intro: true), Level("i2", 2, 100, 60, intro: true), Level("i1", 1, 20, intro: true), Level("i0", 1, 5, intro: true),
         ];
 
         var order = ChapterOrder.Order(levels).Select(level => level.File);
 
-        Assert.Equal(["i0", "i1", "i3", "i2", "c", "b", "d", "e", "f", "a"], order);
+        Assert.Equal(["i0", "i1", "i2", "i3", "b", "c", "f", "d", "a", "e"], order);
     }
 
-    [Fact]
-    public void No_more_than_three_levels_in_a_row_give_one_fire_count_where_another_is_left()
+    public static TheoryData<BuiltLevel[], string[]> Runs => new()
     {
-        BuiltLevel[] levels = [Level("i0", 1, 5, intro: true), Level("i1", 1, 10, intro: true), Level("i2", 1, 20, intro: true), Level("a", 1, 85), Level("b", 1, 90), Level("c", 2, 100), Level("d", 2, 100)];
+        // Taken easiest first, "a" would follow the three introducing levels of one fire.
+        {
+            [Level("i0", 1, 5, intro: true), Level("i1", 1, 10, intro: true), Level("i2", 1, 20, intro: true), Level("a", 1, 85), Level("b", 1, 90), Level("c", 2, 100, 95), Level("d", 2, 100, 99)],
+            ["i0", "i1", "i2", "c", "a", "b", "d"]
+        },
+        // The hardest five give two fires: the easy ones of one fire are held back to break them up.
+        {
+            [Level("a", 1, 81), Level("b", 1, 82), Level("c", 1, 83), Level("d", 2, 100, 90), Level("e", 2, 100, 91), Level("f", 2, 100, 92), Level("g", 2, 100, 93), Level("h", 2, 100, 94)],
+            ["a", "b", "d", "e", "c", "f", "g", "h"]
+        },
+        // One fire count alone cannot be broken up, and is simply easiest first.
+        { [Level("b", 2, 100, 50), Level("a", 2, 100, 10), Level("c", 2, 100, 30), Level("d", 2, 100, 20), Level("e", 2, 100, 40)], ["a", "d", "c", "e", "b"] },
+    };
 
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void No_more_than_three_levels_in_a_row_give_one_fire_count_where_the_levels_left_allow_it(BuiltLevel[] levels, string[] expected)
+    {
         var order = ChapterOrder.Order(levels).Select(level => level.File);
 
-        // Dealt by shares alone, "a" would follow the three introducing levels of one fire.
-        Assert.Equal(["i0", "i1", "i2", "c", "a", "b", "d"], order);
+        Assert.Equal(expected, order);
     }
 
     public static TheoryData<float, float[], bool, string?> Curves => new()

@@ -71,7 +71,7 @@ public static class KeyTemplates
         // Both buttons keep their room while hidden, so the panel does not change size when they appear; until then the
         // room says what the chests are for.
         var footer = Row(frame, "Footer", new Vector2(WideButton.X, (WideButton.Y * 2f) + 40f));
-        var message = PopupLook.AddBody(footer, "Message", string.Empty, 54f, new Vector2(WideButton.X, 200f)).Localize("CHEST_MESSAGE");
+        var message = PopupLook.AddBody(footer, "Message", string.Empty, 54f, footer.SizeDelta).Localize("CHEST_MESSAGE");
         var rewarded = PopupLook.AddButton(footer, "rewardedKeyButton", "GET_KEYS", PopupIcons.Play(50f), WideButton);
         InterfaceKit.Place(rewarded.SceneObject.RectTransform!, Middle, new Vector2(0f, (WideButton.Y / 2f) + 20f), WideButton);
         var next = PopupLook.AddButton(footer, "continueButton", "CONTINUE", PopupIcons.Check(50f), WideButton);

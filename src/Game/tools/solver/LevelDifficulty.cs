@@ -17,11 +17,12 @@ public static class LevelDifficulty
 
     /// <summary>Measures the level on a fresh host of its own, with the game's process-wide state put back first.</summary>
     /// <param name="maxSeconds">Game seconds a point may burn; a level not ended by then counts as not won.</param>
-    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds)
+    /// <param name="randomPlays">Whether to sample <see cref="RandomPlays"/> too; the figure is null otherwise.</param>
+    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds, bool randomPlays = false)
     {
         CendraGame.ResetStatics();
         using var headless = new HeadlessHost();
-        return Measure(level, levelNo, maxSeconds, headless.Host, headless.Platform, StepsPerFrame);
+        return Measure(level, levelNo, maxSeconds, headless.Host, headless.Platform, StepsPerFrame, randomPlays);
     }
 
     /// <summary>
@@ -30,7 +31,7 @@ public static class LevelDifficulty
     /// shapes move, with every touch also given at <see cref="ClockPoints"/> − 1 further moments spread over the
     /// movements' common period.
     /// </summary>
-    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds, GameHost host, HeadlessPlatform platform, int stepsPerFrame)
+    public static DifficultyResult Measure(LevelData level, int levelNo, double maxSeconds, GameHost host, HeadlessPlatform platform, int stepsPerFrame, bool randomPlays = false)
     {
         var detector = Open(host, platform, stepsPerFrame);
         var test = detector.currentTest = new LevelDifTest(levelNo, LevelDifDetector.DistanceBetweenTestPoints);
@@ -49,13 +50,14 @@ public static class LevelDifficulty
         }
         var (tried, won) = AtClockPoints(detector, test, level, period, ClockPoints, maxSeconds, host, platform);
         var timedDifficulty = tried == 0 ? 100f : (1f - ((float)won / tried)) * 100f;
-        return new DifficultyResult(levelNo, test.numberOfPoints, test.numberOfSolutions, test.SkippedPoints, test.Difficulty, settled, timedDifficulty, won);
+        float? playDifficulty = !randomPlays ? null : level.numberOfFires > 1 ? RandomPlays.Difficulty(detector, level, maxSeconds, host, platform) : test.Difficulty;
+        return new DifficultyResult(levelNo, test.numberOfPoints, test.numberOfSolutions, test.SkippedPoints, test.Difficulty, settled, timedDifficulty, won, playDifficulty);
     }
 
     /// <summary>
     /// The single touches that win the level as it stands, each test point tried at once and, where shapes move, at
     /// <paramref name="clockPoints"/> − 1 further moments spread over the movements' common period; on a fresh host
-    /// of its own, as <see cref="Measure(LevelData, int, double)"/>. Zero for a level of too many points to try.
+    /// of its own, as <see cref="Measure(LevelData, int, double, bool)"/>. Zero for a level of too many points to try.
     /// </summary>
     public static int WinningTouches(LevelData level, int clockPoints, double maxSeconds)
     {
@@ -93,8 +95,7 @@ public static class LevelDifficulty
     /// </summary>
     private static bool Test(LevelDifDetector detector, LevelDifTest test, LevelData level, double delay, double maxSeconds, GameHost host, HeadlessPlatform platform, out double? period)
     {
-        // The hint markers change nothing that burns, and building them was most of the cost of a fresh copy.
-        level = new LevelData { levelNo = level.levelNo, numberOfFires = level.numberOfFires, shapes = level.shapes, hints = [], shapeTransformControllers = level.shapeTransformControllers };
+        level = WithoutHints(level);
         detector.ClearLevel();
         host.RunFrame(0f);
         detector.BuildLevel(level);
@@ -147,8 +148,12 @@ public static class LevelDifficulty
         return SceneObject.FindObjectOfType<LevelDifDetector>()!;
     }
 
+    /// <summary>The level without its hint markers: they change nothing that burns, and building them was most of the cost of a fresh copy.</summary>
+    internal static LevelData WithoutHints(LevelData level) =>
+        new() { levelNo = level.levelNo, numberOfFires = level.numberOfFires, shapes = level.shapes, hints = [], shapeTransformControllers = level.shapeTransformControllers };
+
     // Whole frames, then the physics steps left over in one shorter frame.
-    private static void RunFor(GameHost host, HeadlessPlatform platform, double seconds)
+    internal static void RunFor(GameHost host, HeadlessPlatform platform, double seconds)
     {
         var end = host.Clock.Time + seconds - (host.Clock.FixedDeltaTime / 2);
         while (host.Clock.Time + platform.FrameDelta <= end + (host.Clock.FixedDeltaTime / 2))
@@ -161,7 +166,7 @@ public static class LevelDifficulty
         }
     }
 
-    private static bool BurnsToWin(GameHost host, HeadlessPlatform platform, double maxSeconds)
+    internal static bool BurnsToWin(GameHost host, HeadlessPlatform platform, double maxSeconds)
     {
         var start = host.Clock.Time;
         while (true)

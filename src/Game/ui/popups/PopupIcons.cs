@@ -27,6 +27,11 @@ public static class PopupIcons
         .Arc(Vector2.Zero, 0.55f * r, 90f, 405f, 30)
         .ArrowHead(P(0.12f, 0.55f, r), Vector2.UnitX, 0.26f * r);
 
+    /// <summary>An arrow pointing left: leave this screen.</summary>
+    public static GlowLines Back(float r) => new GlowLines()
+        .Line(P(0.6f, 0f, r), P(-0.55f, 0f, r))
+        .ArrowHead(P(-0.6f, 0f, r), -Vector2.UnitX, 0.4f * r);
+
     /// <summary>A tick.</summary>
     public static GlowLines Check(float r) => new GlowLines()
         .Polyline([P(-0.6f, 0f, r), P(-0.18f, -0.45f, r), P(0.62f, 0.5f, r)], closed: false);

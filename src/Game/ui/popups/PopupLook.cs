@@ -128,6 +128,11 @@ public static class PopupLook
         var text = InterfaceKit.AddText(parent, name, value, size, InterfaceKit.TextColor);
         text.SceneObject.AddComponent<TextMeshThemeListener>(listener => listener.type = TextMeshThemeListener.Type.OnbackgroundTutorialText);
         text.RectTransform.SizeDelta = box;
+        // In a popup's panel the body grows rather than shrinks its words.
+        if (parent.SceneObject.GetComponentInParent<PopupLayout>() is { } layout)
+        {
+            layout.paragraphs = [.. layout.paragraphs, text];
+        }
         return text;
     }
 }

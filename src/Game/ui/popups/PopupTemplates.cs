@@ -149,8 +149,9 @@ public static class PopupTemplates
         var button = Button(frame, name, labelId, icon);
         FitBeforeSwitch(button);
         var value = InterfaceKit.AddText(button.Transform, valueName, string.Empty, LanguageNameSize, InterfaceKit.FlameColor);
-        // Right of the label, which stops short of the switch's place, so that a long value shrinks rather than runs into it.
-        InterfaceKit.Place(value.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((ButtonSize.X / 2f) - 135f, 0f), new Vector2(SwitchSize.X + 20f, ButtonSize.Y));
+        // Right of the label, which stops short of the switch's place, so that a long value shrinks rather than runs into
+        // it, and clear of the row's frame.
+        InterfaceKit.Place(value.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((ButtonSize.X / 2f) - 145f, 0f), new Vector2(SwitchSize.X, ButtonSize.Y));
         return (button, value);
     }
 

@@ -4,12 +4,12 @@ using Cendra.Testing;
 
 namespace Cendra.Game.Tests.Gameplay.Cursor;
 
-/// <summary>The puzzle played without a pointer, on the shipped journey levels: keys and gamepad buttons only.</summary>
+/// <summary>The puzzle played without a pointer, on shipped levels: keys and gamepad buttons only.</summary>
 public sealed class PuzzleCursorTests : GameTest
 {
-    // The journey's first level with a move handle: its hint asks for the shape, which starts up and to the right of
-    // it, at (-0.5, 1).
-    private const int HandleLevel = 101;
+    // A one-fire level of the journey's chapter that introduces the move handle: its hint asks for the shape, which
+    // starts up and to the right of it, at (-0.5, 1).
+    private const int HandleLevel = 103;
     private static readonly Vector2 HintedPosition = new(-0.5f, 1f);
 
     private static PuzzleCursor Cursor => SceneObject.FindObjectOfType<PuzzleCursor>()!;
@@ -47,17 +47,9 @@ public sealed class PuzzleCursorTests : GameTest
     [InlineData(true)]
     public void A_move_handle_is_taken_and_driven_to_its_hinted_place_by_keys_or_the_gamepad(bool gamepad)
     {
-        Open(HandleLevel);
-        var handle = SceneObject.FindObjectOfType<ShapeTransformController>()!;
+        Open(CendraData.PackIdJourney, HandleLevel);
+        var handle = Take(gamepad);
         var shape = handle.shapeTransform!;
-        Step(Vector2.UnitY, gamepad);
-        for (var steps = 0; steps < 12 && Cursor.At?.Handle != handle; steps++)
-        {
-            Step(Towards(handle.IconPosition - Cursor.At!.Value.Position), gamepad);
-        }
-        Assert.Same(handle, Cursor.At?.Handle);
-        Confirm(gamepad);
-        Assert.Same(handle, Cursor.Taken);
 
         Drive(gamepad, new Vector2(-1f, 0f), () => shape.Position.X <= HintedPosition.X);
         var down = MathF.Sign(HintedPosition.Y - shape.Position.Y);
@@ -71,6 +63,36 @@ public sealed class PuzzleCursorTests : GameTest
         var left = shape.Position;
         Frames(30);
         Assert.Equal(left, shape.Position);
+    }
+
+    // Two levels of the third expert pack, one with a turn handle and one with a size handle: the first asks for its
+    // shape turned from 90° back to upright, the other for its shape grown from 0.29 to 0.49. Each is held with an arrow key
+    // until the shape is there; let go, it stays.
+    [Theory]
+    [InlineData(1, ShapeTransformController.Type.Rotate, 90f, 0f)]
+    [InlineData(37, ShapeTransformController.Type.Scale, 0.29f, 0.49f)]
+    public void A_turn_or_size_handle_is_taken_and_held_with_an_arrow_until_its_shape_has_the_hinted_value(
+        int level, ShapeTransformController.Type kind, float start, float hinted)
+    {
+        Open(CendraData.PackIdExpert3, level);
+        var handle = Take(gamepad: false);
+        Assert.Equal(kind, handle.type);
+        var shape = handle.shapeTransform!;
+        float Value() => kind == ShapeTransformController.Type.Rotate ? shape.Rotation : shape.LocalScale.X;
+        Assert.Equal(start, Value(), 3);
+
+        // One tick of the movement clock turns or grows the shape by this much; the key is let go within a tick or two.
+        var step = Time.FixedDeltaTime * (kind == ShapeTransformController.Type.Rotate ? MathF.Abs(ShapeTransformController.RotationSpeed) : ShapeTransformController.ScaleSpeed);
+        var towards = MathF.Sign(hinted - start);
+        Drive(gamepad: false, new Vector2(1f, 0f), () => (Value() - hinted) * towards >= -step / 2f);
+        Confirm(gamepad: false);
+        Assert.Null(Cursor.Taken);
+        Assert.False(handle.control);
+        Assert.InRange(Value(), hinted - (2f * step), hinted + (2f * step));
+
+        var left = Value();
+        Frames(30);
+        Assert.Equal(left, Value());
     }
 
     [Fact]
@@ -92,12 +114,29 @@ public sealed class PuzzleCursorTests : GameTest
         Assert.True(IsMainMenuOpen);
     }
 
-    private void Open(int level)
+    private void Open(int level) => Open(CendraData.PackIdJourney, level);
+
+    private void Open(string pack, int level)
     {
-        InstallGame(new GameOptions { Launch = new GameLaunch(CendraData.PackIdJourney, level) });
+        InstallGame(new GameOptions { Launch = new GameLaunch(pack, level) });
         Host.Scenes.LoadNow(CendraGame.FirstScene);
         Until(() => PlayerTouch.IsLevelOpen && Level.Instance!.IsActiveAndEnabled, 900, $"level {level} is open");
         Frames(5);
+    }
+
+    // The cursor stepped onto the level's handle, from the stop the first step lands on, and the handle taken.
+    private ShapeTransformController Take(bool gamepad)
+    {
+        var handle = SceneObject.FindObjectOfType<ShapeTransformController>()!;
+        Step(Vector2.UnitY, gamepad);
+        for (var steps = 0; steps < 12 && Cursor.At?.Handle != handle; steps++)
+        {
+            Step(Towards(handle.IconPosition - Cursor.At!.Value.Position), gamepad);
+        }
+        Assert.Same(handle, Cursor.At?.Handle);
+        Confirm(gamepad);
+        Assert.Same(handle, Cursor.Taken);
+        return handle;
     }
 
     // The d-pad pressed towards the button named, as a player looking at the screen does, until the focus is on it.
@@ -159,9 +198,7 @@ public sealed class PuzzleCursorTests : GameTest
         Input.LeftStick = Vector2.Zero;
         Input.ReleaseKey(key);
         Frames(2);
-        Assert.True(arrived(), $"the shape is at {handleShape()} after holding {direction}");
-
-        Vector3 handleShape() => SceneObject.FindObjectOfType<ShapeTransformController>()!.shapeTransform!.Position;
+        Assert.True(arrived(), $"the shape is not there after holding {direction}");
     }
 
     // A tap and the frame after it, in which the button is up again, so that the next tap is a press of its own.

@@ -61,10 +61,10 @@ public sealed class LevelDifDetectorTests : LevelsTest
         // A level once shipped: no touch at once wins, but some given later in the movements' period do.
         Assert.True(LevelFile.TryRead(System.IO.Path.Combine(AppContext.BaseDirectory, "tools", "solver", "levels", "timed-wins-021.json"), out var timed, out var fault), fault);
         var moving = LevelDifficulty.Measure(timed, 21, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
-        // Journey 156: its size handle set, some touches win.
-        var handled = Shipped(CendraData.PackIdJourney, 156);
-        var withHandle = LevelDifficulty.Measure(handled, 156, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
-        var settled = LevelDifficulty.Measure(SettledLevel.Of(handled), 156, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        // Journey 159: its size handle set, some touches win.
+        var handled = Shipped(CendraData.PackIdJourney, 159);
+        var withHandle = LevelDifficulty.Measure(handled, 159, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
+        var settled = LevelDifficulty.Measure(SettledLevel.Of(handled), 159, 30, Host, Platform, LevelDifficulty.StepsPerFrame);
 
         Assert.Equal((100f, 100f), (moving.Difficulty, moving.SettledDifficulty));
         Assert.InRange(moving.TimedDifficulty, 0f, 99f);
@@ -73,6 +73,28 @@ public sealed class LevelDifDetectorTests : LevelsTest
         Assert.Equal(settled.Difficulty, withHandle.SettledDifficulty);
         Assert.InRange(withHandle.SettledDifficulty, 0f, 99f);
         Assert.Empty(SettledLevel.Of(handled).shapeTransformControllers!);
+    }
+
+    [Fact]
+    public void Random_plays_of_all_the_fires_tell_an_easy_two_fire_level_from_a_hard_one()
+    {
+        // Two small squares apart: the first burns out within a second, and the second touch mostly finds the other.
+        var easy = Level(2, [Square(0, 0f, -1.5f), Square(1, 0f, 1.5f)]);
+        // A long zigzag that burns for seconds and a small square far from it: the second touch mostly lands on the
+        // zigzag again, which the first touch has lit already.
+        var hard = Level(2, [Polyline(0, (-2f, -4f), (2f, -4f), (-2f, -3f), (2f, -3f), (-2f, -2f), (2f, -2f)), Square(1, 0f, 3f, 0.5f)]);
+        var one = Level(1, [Square(0, 0f, 0f)]);
+
+        float Plays(LevelData level) => LevelDifficulty.Measure(level, 1, 30, Host, Platform, LevelDifficulty.StepsPerFrame, randomPlays: true).PlayDifficulty!.Value;
+        var (easyFigure, hardFigure) = (Plays(easy), Plays(hard));
+
+        Assert.Equal(100f, LevelDifficulty.Measure(hard, 1, 30, Host, Platform, LevelDifficulty.StepsPerFrame).Difficulty);
+        Assert.InRange(easyFigure, 0f, 30f);
+        Assert.True(hardFigure > easyFigure + 15f, $"easy {easyFigure}, hard {hardFigure}");
+        Assert.Equal(easyFigure, Plays(easy));
+        // One fire: a random play is a single touch at once, the detector's own figure; not asked for, none.
+        Assert.Equal(0f, Plays(one));
+        Assert.Null(LevelDifficulty.Measure(easy, 1, 30, Host, Platform, LevelDifficulty.StepsPerFrame).PlayDifficulty);
     }
 
     private static LevelData Shipped(string packId, int levelNo) => PackRegistry.Current.LevelList(packId).GetLevelInfo(levelNo)!.LevelData!;
