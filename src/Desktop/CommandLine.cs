@@ -25,11 +25,11 @@ internal static class CommandLine
     public static int Run(string[] args)
     {
         using var signals = new TerminationSignals();
-        // A worker of difficulty --jobs starts once per core and is asked by its input alone: it skips the parser,
+        // A measurement worker starts once per core and is asked by its input alone: it skips the parser,
         // whose building costs as much as a level.
-        if (args is [DifficultyWorker.CommandName])
+        if (args is [MeasurementWorker.CommandName])
         {
-            return DifficultyWorker.Run(Console.In, Console.Out, Console.Error);
+            return MeasurementWorker.Run(Console.In, Console.Out, Console.Error);
         }
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the player's files (saves, settings, log) in DIR", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window; nothing is drawn or heard" };
@@ -371,9 +371,22 @@ internal static class CommandLine
                 result.AddError($"--content: '{token.Value}' is not a folder.");
             }
         });
-        var rules = new Option<bool>("--rules") { Description = "Also play and measure every level of every pack against the content rules (outlines, fires, learning curve)" };
-        var check = new Command("check", "Read every level, pack and theme file through the game's readers; prints each fault with its file and exits 1 on any") { content, rules };
-        check.SetAction(parseResult => CheckCommand.Run(parseResult.GetValue(content), parseResult.GetValue(rules), Console.Out, Console.Error));
+        var files = new Argument<string[]>("LEVEL.json") { Description = "Check these level files instead, each with the rules a level keeps by itself", Arity = ArgumentArity.ZeroOrMore };
+        var noRules = new Option<bool>("--no-rules") { Description = "Only read the files; do not play and measure the levels against the content rules" };
+        var jobs = NumberOption.Optional("--jobs", "Measure as N jobs, this process and N - 1 worker processes (default: one per core)", "N", new NumberRange<int>(1, MostJobs));
+        var check = new Command("check", "Read every level, pack and theme file through the game's readers and measure every level against the content rules (outlines, fires, learning curve); prints each fault with its file or level and exits 1 on any")
+        {
+            files, content, noRules, jobs,
+        };
+        check.Validators.Add(result =>
+        {
+            if (result.GetValue(files) is { Length: > 0 } && result.GetValue(content) is not null)
+            {
+                result.AddError("check takes either level files or --content DIR, not both.");
+            }
+        });
+        check.SetAction(parseResult => CheckCommand.Run(
+            parseResult.GetValue(content), parseResult.GetValue(files) ?? [], !parseResult.GetValue(noRules), parseResult.GetValue(jobs), Console.Out, Console.Error));
         return check;
     }
 

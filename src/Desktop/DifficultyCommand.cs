@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Spectre.Console;
 
 namespace Cendra.Desktop;
 
 /// <summary>
 /// `cendra difficulty`: measures the difficulty of each selected level with the difficulty detector, spread over worker
-/// processes, and prints one line a level and a summary; optionally a CSV file and a chart.
+/// processes (<see cref="WorkerPool"/>), and prints one line a level and a summary; optionally a CSV file and a chart.
 /// </summary>
 internal static class DifficultyCommand
 {
@@ -21,29 +20,19 @@ internal static class DifficultyCommand
         TemporaryData.Use(errors, () =>
         {
             var clock = Stopwatch.StartNew();
-            var workers = Math.Min(jobs ?? Math.Clamp(selection.Count / LevelsPerWorker, 1, Environment.ProcessorCount), selection.Count);
-            // This process is one of the jobs; the others start first, so that they boot while the levels are read here.
-            var processes = Enumerable.Range(0, Math.Max(0, workers - 1)).Select(_ => DifficultyWorkerProcess.Start()).ToList();
-            try
+            using var pool = WorkerPool.Start(Math.Min(jobs ?? Math.Clamp(selection.Count / LevelsPerWorker, 1, Environment.ProcessorCount), selection.Count));
+            if (!selection.TryResolve(errors, out var levels, out var error))
             {
-                if (!selection.TryResolve(errors, out var levels, out var error))
-                {
-                    errors.WriteLine($"cendra: {error}");
-                    return CommandLine.Failure;
-                }
-                var results = new DifficultyResult?[levels.Count];
-                if (!WithProgress(errors, levels.Count, advance => Measure(levels, maxSeconds, processes, results, advance, errors)))
-                {
-                    return CommandLine.Failure;
-                }
-                return Report(results!, new ChartLabels(levels.ToDictionary(level => level.LevelNo, level => level.Level.numberOfFires), Chapters(selection)), csv, chart, clock, workers, output, errors);
+                errors.WriteLine($"cendra: {error}");
+                return CommandLine.Failure;
             }
-            finally
+            var requests = levels.Select(level => new MeasurementRequest(MeasurementKind.Difficulty, level.LevelNo, level.File, maxSeconds, RandomPlays: true)).ToList();
+            if (pool.Measure(requests, [.. levels.Select(level => level.Level)], errors) is not { } answers)
             {
-                // All are told to end before any is waited for, so that they end side by side.
-                processes.ForEach(process => process.EndInput());
-                processes.ForEach(process => process.Dispose());
+                return CommandLine.Failure;
             }
+            var results = answers.Select(answer => answer.Figures!).ToArray();
+            return Report(results, new ChartLabels(levels.ToDictionary(level => level.LevelNo, level => level.Level.numberOfFires), Chapters(selection)), csv, chart, clock, pool.Jobs, output, errors);
         });
 
     // A refused level has said why in the log; it has no figures to print, chart or average.
@@ -78,54 +67,6 @@ internal static class DifficultyCommand
             text.Append(CultureInfo.InvariantCulture, $"{r.LevelNo},{r.NumberOfPoints},{r.NumberOfSolutions},{r.SkippedPoints},{N(r.Difficulty)},{N(r.SettledDifficulty)},{N(r.TimedDifficulty)},{r.WinningTouches},{N(r.PlayDifficulty ?? r.Difficulty)}\n");
         }
         return text.ToString();
-    }
-
-    // Every job asks for the next level as soon as it has answered, so long levels do not hold the others back. This
-    // process measures on the calling thread, the worker processes each from a thread of their own.
-    private static bool Measure(List<(int LevelNo, LevelData Level, string File)> levels, double maxSeconds, List<DifficultyWorkerProcess> processes, DifficultyResult?[] results, Action advance, TextWriter errors)
-    {
-        var next = -1;
-        var failed = 0;
-        void Take(Func<int, DifficultyResult?> measure)
-        {
-            int index;
-            while (Volatile.Read(ref failed) == 0 && (index = Interlocked.Increment(ref next)) < levels.Count)
-            {
-                if (measure(index) is not { } result)
-                {
-                    lock (errors)
-                    {
-                        errors.WriteLine($"cendra: a worker stopped without measuring level {levels[index].LevelNo}");
-                    }
-                    Interlocked.Exchange(ref failed, 1);
-                    return;
-                }
-                results[index] = result;
-                lock (results)
-                {
-                    advance();
-                }
-            }
-        }
-        var tasks = processes.Select(process => Task.Run(() => Take(index => process.Measure(new DifficultyRequest(levels[index].LevelNo, levels[index].File, maxSeconds))))).ToArray();
-        Take(index => LevelDifficulty.Measure(levels[index].Level, levels[index].LevelNo, maxSeconds, randomPlays: true));
-        Task.WaitAll(tasks);
-        return failed == 0;
-    }
-
-    // A progress bar on standard error when it is a terminal; the summary line is printed afterwards in any case.
-    private static bool WithProgress(TextWriter errors, int count, Func<Action, bool> work)
-    {
-        if (errors != Console.Error || Console.IsErrorRedirected)
-        {
-            return work(() => { });
-        }
-        var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(Console.Error), Interactive = InteractionSupport.Yes });
-        return console.Progress().Start(context =>
-        {
-            var task = context.AddTask("Measuring levels", maxValue: count);
-            return work(() => task.Increment(1));
-        });
     }
 
     private static string N(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);

@@ -39,13 +39,13 @@ internal static class CendraProcess
         return Process.Start(start)!;
     }
 
-    /// <summary>Runs `cendra` with <paramref name="args"/> to its end (two minutes at the most) and returns its exit code, output and errors.</summary>
-    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> args, bool ownDisplay = false)
+    /// <summary>Runs `cendra` with <paramref name="args"/> to its end (two minutes at the most, or <paramref name="longest"/>) and returns its exit code, output and errors.</summary>
+    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> args, bool ownDisplay = false, TimeSpan? longest = null)
     {
         using var process = Start(args, ownDisplay: ownDisplay);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+        using var timeout = new CancellationTokenSource(longest ?? TimeSpan.FromSeconds(120));
         await process.WaitForExitAsync(timeout.Token);
         return (process.ExitCode, await output, await errors);
     }

@@ -20,14 +20,19 @@ public sealed class CheckCommandTests : IDisposable
         { "packs/spare.json", "", "{}", "Pack file 'packs/spare.json': the catalog 'packs/packs.json' does not list it" },
     };
 
+    /// <summary>
+    /// The check as a designer runs it: the built program, every shipped file read and every level measured on all
+    /// cores: the longest run of the suite, and longer still on a machine busy with other work, hence its wider limit.
+    /// </summary>
     [Fact]
-    public void The_shipped_content_passes_with_a_summary()
+    public async Task The_shipped_content_passes_every_rule_with_a_summary()
     {
-        var (exitCode, output, errors) = ConsoleCapture.Run("check");
+        var (exitCode, output, errors) = await CendraProcess.RunAsync(["check"], longest: TimeSpan.FromMinutes(5));
 
         Assert.True(exitCode == 0, output + errors);
         var summary = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Matches("^check: 6[0-9]{2} level files, 8 pack files and 8 theme files in '.*'; no faults$", summary);
+        Assert.Matches("^check: 6[0-9]{2} level files, 8 pack files and 8 theme files in '.*' with the content rules; no faults$", summary);
+        Assert.Equal("", errors);
     }
 
     [Theory]
@@ -40,7 +45,7 @@ public sealed class CheckCommandTests : IDisposable
         Assert.True(text.Length == 0 || original.Contains(text, StringComparison.Ordinal), $"{file} has no {text}");
         File.WriteAllText(path, text.Length == 0 ? replacement : original.Replace(text, replacement, StringComparison.Ordinal));
 
-        var (exitCode, output, _) = ConsoleCapture.Run("check", "--content", folder.Path);
+        var (exitCode, output, _) = ConsoleCapture.Run("check", "--no-rules", "--content", folder.Path);
 
         Assert.Equal(1, exitCode);
         Assert.Contains(output.Split('\n'), printed => printed.StartsWith(line, StringComparison.Ordinal));
@@ -55,6 +60,16 @@ public sealed class CheckCommandTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Empty(output);
         Assert.Contains("is not a folder", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Level_files_and_a_content_folder_together_are_bad_usage()
+    {
+        var (exitCode, output, errors) = ConsoleCapture.Run("check", ContentFolder.Resolve("levels/journey_pack/001.json"), "--content", folder.Path);
+
+        Assert.Equal(2, exitCode);
+        Assert.Empty(output);
+        Assert.Contains("check takes either level files or --content DIR, not both.", errors, StringComparison.Ordinal);
     }
 
     public void Dispose() => folder.Dispose();

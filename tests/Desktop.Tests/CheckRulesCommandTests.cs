@@ -5,7 +5,7 @@ using Cendra.Testing;
 namespace Cendra.Desktop.Tests;
 
 /// <summary>
-/// `cendra check --rules` on a content copy whose packs are small fixtures, each level made to break one rule: the
+/// `cendra check` on a content copy whose packs are small fixtures, each level made to break one rule: the
 /// check plays and measures them once, and every rule must be named with its pack and level.
 /// </summary>
 public sealed class CheckRulesCommandTests(CheckRulesCommandTests.RuledContent content) : IClassFixture<CheckRulesCommandTests.RuledContent>
@@ -35,12 +35,39 @@ public sealed class CheckRulesCommandTests(CheckRulesCommandTests.RuledContent c
     }
 
     [Fact]
-    public void The_rules_run_only_when_asked_and_the_summary_says_so()
+    public void The_rules_run_unless_told_not_to_and_the_summary_says_so()
     {
-        var (_, output, _) = ConsoleCapture.Run("check", "--content", content.Folder);
+        var (_, output, _) = ConsoleCapture.Run("check", "--no-rules", "--content", content.Folder);
 
         Assert.DoesNotContain("rules: ", output, StringComparison.Ordinal);
+        Assert.DoesNotContain(" with the content rules", output, StringComparison.Ordinal);
         Assert.Matches(" with the content rules; [0-9]+ faults$", content.Lines[^1]);
+    }
+
+    /// <summary>
+    /// Level files checked by themselves: each read as the game reads it, then held to the rules a level keeps alone;
+    /// those of a pack's spread and order (level 3 has the outlines of level 2) are not asked of them.
+    /// </summary>
+    [Fact]
+    public void Level_files_alone_are_held_to_the_rules_of_a_level_by_itself()
+    {
+        var repeats = content.PathOf("levels/journey_pack/001.json");
+        var fewer = content.PathOf("levels/journey_pack/005.json");
+        var alike = content.PathOf("levels/journey_pack/003.json");
+        var broken = content.PathOf("broken.json");
+        File.WriteAllText(broken, File.ReadAllText(alike).Replace("\"numberOfFires\":1", "\"numberOfFires\":-1", StringComparison.Ordinal));
+
+        var (exitCode, output, errors) = ConsoleCapture.Run("check", repeats, fewer, alike, broken, "--jobs", "2");
+
+        Assert.True(exitCode == 1, errors);
+        Assert.Equal(
+            [
+                $"Level file '{broken}': numberOfFires is -1; it cannot be negative",
+                $"rules: {repeats}: outline repeats: 2 repeated outlines (at most 1)",
+                $"rules: {fewer}: fewer fires: won with 1 of its 2 fires",
+                "check: 4 level file(s) with the content rules; 3 faults",
+            ],
+            output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     /// <summary>The fixture content, checked once with the rules for all the cases.</summary>
@@ -67,11 +94,13 @@ public sealed class CheckRulesCommandTests(CheckRulesCommandTests.RuledContent c
             ]);
             Pack("expert_pack", [("Sparks", 1, 1)], [Level(1, Ring(12, 0f, 0f))]);
             File.WriteAllText(folder.File("packs/packs.json"), """{"packs":["journey_pack","expert_pack"]}""");
-            (ExitCode, var output, _) = ConsoleCapture.Run("check", "--rules", "--content", folder.Path);
+            (ExitCode, var output, _) = ConsoleCapture.Run("check", "--content", folder.Path);
             Lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         }
 
         public string Folder => folder.Path;
+
+        public string PathOf(string relative) => folder.File(relative);
 
         public int ExitCode { get; }
 

@@ -50,7 +50,7 @@ public sealed class EditCommandTests : IDisposable
         Assert.Equal(LevelFileLayout.Format(made), File.ReadAllText(level));
         Assert.Equal(3, made.shapes!.Single().edgesNode1.Count);
         Assert.Single(made.hints!);
-        var check = await CendraProcess.RunAsync(["check", "--content", folder.File("content")]);
+        var check = await CendraProcess.RunAsync(["check", level]);
         Assert.True(check.ExitCode == 0, check.Output);
         var solve = await CendraProcess.RunAsync(["solve", "--level", level]);
         Assert.True(solve.ExitCode == 0, solve.Output + solve.Errors);

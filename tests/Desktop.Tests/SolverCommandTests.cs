@@ -114,13 +114,13 @@ public sealed class SolverCommandTests : IDisposable
 
     [Theory]
     [InlineData("level 3", "is not a request")]
-    [InlineData("""{"levelNo":3,"file":"/no/such/level.json","maxSeconds":60}""", "/no/such/level.json")]
-    public void A_difficulty_worker_refuses_a_request_it_cannot_measure(string request, string message)
+    [InlineData("""{"kind":"Difficulty","levelNo":3,"file":"/no/such/level.json","maxSeconds":60}""", "/no/such/level.json")]
+    public void A_measurement_worker_refuses_a_request_it_cannot_measure(string request, string message)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        var exitCode = DifficultyWorker.Run(new StringReader(request + "\n"), output, errors);
+        var exitCode = MeasurementWorker.Run(new StringReader(request + "\n"), output, errors);
 
         Assert.Equal(1, exitCode);
         Assert.Equal("", output.ToString());

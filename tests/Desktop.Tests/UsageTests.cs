@@ -29,6 +29,7 @@ public sealed class UsageTests : IDisposable
         { ["solve", "--pack", "journey_pack", "--levels", "0-3"], "--levels", "cendra solve" },
         { ["difficulty", "--level", Level, "--max-seconds", "-Infinity"], "--max-seconds", "cendra difficulty" },
         { ["difficulty", "--level", Level, "--jobs", "0"], "--jobs must be a whole number from 1 to 256, not '0'", "cendra difficulty" },
+        { ["check", "--jobs", "0"], "--jobs must be a whole number from 1 to 256, not '0'", "cendra check" },
         { ["difficulty", "--pack", "journey_pack", "--levels", "1-999"], "--levels 1-999: pack 'journey_pack' has", "cendra difficulty" },
         { ["bench", "--seconds", "NaN"], "--seconds", "cendra bench" },
         { ["bench", "--seconds", "1e400"], "--seconds", "cendra bench" },

@@ -52,9 +52,12 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
     /// tried at every test point of the difficulty detector and at <see cref="TouchMoment.ClockPoints"/> moments of the
     /// movements' period (<see cref="LevelDifficulty.WinningTouches"/>); more touches are played in every order of
     /// different lightable shapes, on up to <see cref="SolveNodes"/> nodes a shape, at every choice of moments. False
-    /// also when the search ran out of plays or time first (see <see cref="OutOfTime"/>).
+    /// also when the search ran out of plays or time first (see <see cref="OutOfTime"/>). With <paramref name="parts"/>
+    /// above 1 the plays of several touches are dealt out in turn and this search makes those of <paramref name="part"/>
+    /// only, among the plays the whole search would make: the parts, played side by side, win between them exactly
+    /// when the whole search does.
     /// </summary>
-    public bool WinsWith(LevelData level, int fires)
+    public bool WinsWith(LevelData level, int fires, int part = 0, int parts = 1)
     {
         var settled = SettledLevel.Of(level);
         if (fires == 1)
@@ -63,13 +66,18 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
             return LevelDifficulty.WinningTouches(settled, TouchMoment.ClockPoints, PlaySeconds) > 0;
         }
         var timed = SolutionHints.IsTimed(settled);
+        var dealt = 0;
         foreach (var moments in TouchMoment.Choices(fires, timed))
         {
             foreach (var choice in Orders(settled, fires, SolveNodes))
             {
-                if (OutOfTime)
+                if (OutOfTime || dealt >= maxPlays)
                 {
                     return false;
+                }
+                if (dealt++ % parts != part)
+                {
+                    continue;
                 }
                 if (Play(LevelGenerator.Copy(settled), choice, (run, i, previous) => moments[i].IsDue(run, previous)) is not null)
                 {

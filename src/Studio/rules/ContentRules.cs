@@ -48,11 +48,7 @@ public static class ContentRules
             FamilyShare(pack, levels, families, faults);
             foreach (var level in levels)
             {
-                OutlineRepeats(level, faults);
-                if (level.WonWithFewerFires)
-                {
-                    faults.Add(Fault(level, "fewer fires", $"won with {level.Level.numberOfFires - 1} of its {level.Level.numberOfFires} fires"));
-                }
+                LevelRules(Where(level), level.Level, level.WonWithFewerFires, faults);
             }
             Curve(pack, levels, faults);
             if (pack.packId == JourneyPack)
@@ -62,6 +58,32 @@ public static class ContentRules
         }
         ChapterTitles(packs, faults);
         return faults;
+    }
+
+    /// <summary>
+    /// The rules that one level keeps or breaks by itself, without a pack around it: at most one repeat of an outline,
+    /// and no win with fewer fires than it gives.
+    /// </summary>
+    /// <param name="where">Names the level in each line, as a file or a pack's level.</param>
+    public static IReadOnlyList<string> CheckLevel(string where, LevelData level, bool wonWithFewerFires)
+    {
+        var faults = new List<string>();
+        LevelRules(where, level, wonWithFewerFires, faults);
+        return faults;
+    }
+
+    private static void LevelRules(string where, LevelData level, bool wonWithFewerFires, List<string> faults)
+    {
+        var shapes = level.shapes ?? [];
+        var repeats = shapes.Length - shapes.Select(OutlineKey.Of).Distinct().Count();
+        if (repeats > 1)
+        {
+            faults.Add(Fault(where, "outline repeats", $"{N(repeats)} repeated outlines (at most 1)"));
+        }
+        if (wonWithFewerFires)
+        {
+            faults.Add(Fault(where, "fewer fires", $"won with {level.numberOfFires - 1} of its {level.numberOfFires} fires"));
+        }
     }
 
     private static void SameOutlines(IReadOnlyList<LevelFacts> facts, List<string> faults)
@@ -85,16 +107,6 @@ public static class ContentRules
         {
             var name = family.Key.Length > 40 ? "an unnamed outline" : $"'{family.Key}'";
             faults.Add($"rules: {pack.packId}: family share: {name} makes {N(family.Count())} of the pack's {N(shapes.Count)} shapes (over {N(MaxFamilyShare * 100)} %)");
-        }
-    }
-
-    private static void OutlineRepeats(LevelFacts level, List<string> faults)
-    {
-        var shapes = level.Level.shapes ?? [];
-        var repeats = shapes.Length - shapes.Select(OutlineKey.Of).Distinct().Count();
-        if (repeats > 1)
-        {
-            faults.Add(Fault(level, "outline repeats", $"{N(repeats)} repeated outlines (at most 1)"));
         }
     }
 
@@ -197,7 +209,11 @@ public static class ContentRules
         }
     }
 
-    private static string Fault(LevelFacts level, string rule, string detail) => $"rules: {level.PackId} level {N(level.LevelNo)}: {rule}: {detail}";
+    private static string Fault(LevelFacts level, string rule, string detail) => Fault(Where(level), rule, detail);
+
+    private static string Fault(string where, string rule, string detail) => $"rules: {where}: {rule}: {detail}";
+
+    private static string Where(LevelFacts level) => $"{level.PackId} level {N(level.LevelNo)}";
 
     private static string N(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
 }

@@ -5,7 +5,7 @@ namespace Cendra.Studio;
 /// <param name="LevelNo">Its number in the pack.</param>
 /// <param name="Level">The level record.</param>
 /// <param name="Figures">Its difficulty figures (<see cref="LevelDifficulty"/>).</param>
-/// <param name="WonWithFewerFires">Whether some play with one fire fewer than the level gives wins it (<see cref="SolutionSearch.WinsWith"/>).</param>
+/// <param name="WonWithFewerFires">Whether some play with one fire fewer than the level gives wins it (<see cref="WinsWithFewerFires"/>).</param>
 public sealed record LevelFacts(string PackId, int LevelNo, LevelData Level, DifficultyResult Figures, bool WonWithFewerFires)
 {
     /// <summary>
@@ -17,13 +17,19 @@ public sealed record LevelFacts(string PackId, int LevelNo, LevelData Level, Dif
     /// <summary>Game seconds a touch of the measurements may burn before it counts as not winning.</summary>
     public const double MaxSeconds = 30;
 
-    /// <summary>Measures a level for the rules: its difficulty figures, and the fewer-fires check with the generator's plays for a candidate.</summary>
-    public static LevelFacts Measure(string packId, int levelNo, LevelData level)
-    {
-        var figures = LevelDifficulty.Measure(LevelGenerator.Copy(level), levelNo, MaxSeconds);
-        var fewer = level.numberOfFires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(LevelGenerator.Copy(level), level.numberOfFires - 1);
-        return new LevelFacts(packId, levelNo, level, figures, fewer);
-    }
+    /// <summary>Parts the fewer-fires search of a level is dealt into where it plays several touches, to be searched side by side.</summary>
+    public const int FewerFiresParts = 8;
+
+    /// <summary>
+    /// Whether some play with one fire fewer than the level gives wins it, the generator's plays for a candidate
+    /// allowed; a level of one fire has none fewer to be won with. <paramref name="part"/> of <see cref="Parts"/>
+    /// searches the part's share of the plays only (<see cref="SolutionSearch.WinsWith"/>).
+    /// </summary>
+    public static bool WinsWithFewerFires(LevelData level, int part = 0) =>
+        level.numberOfFires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(LevelGenerator.Copy(level), level.numberOfFires - 1, part, Parts(level));
+
+    /// <summary>Parts the fewer-fires search of the level is dealt into: one where it plays a single touch.</summary>
+    public static int Parts(LevelData level) => level.numberOfFires > 2 ? FewerFiresParts : 1;
 
     private static HashSet<string> MechanicsOf(LevelData level)
     {
