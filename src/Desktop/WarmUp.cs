@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
 
 namespace Cendra.Desktop;
@@ -65,16 +66,16 @@ internal static class WarmUp
     public static bool OptimisesAtOnce => Environment.GetEnvironmentVariable(CallCountingDelayVariable) == "0";
 
     /// <summary>
-    /// Runs a benchmark here, or on one core in a child process of this program whose runtime optimises at once. On one
-    /// core (a process pinned to it) the runtime waits ten times longer after the last new method before it optimises,
-    /// and the rounds, which compile a new method now and then as they open levels, keep putting that off: after
-    /// twenty seconds the code was still far from optimised. The child reaches the code a long session settles on
-    /// within the warm-up. Only the benchmark runs so; the game keeps the runtime's defaults, as does a run that sets the
-    /// variable itself.
+    /// Runs a benchmark in a child process of this program whose runtime optimises at once, unless the caller set the
+    /// runtime's delay itself or the benchmark runs inside another program (then here). The rounds open a level now and then and compile a new method or
+    /// load one compiled ahead as they do, and each new method puts the runtime's optimising off again: after twenty
+    /// seconds much of the hot code was still the quick code, more so on one core (where the runtime waits ten times
+    /// longer) and with the runtime compiled ahead into one image. The child reaches the code a long session settles on
+    /// within the warm-up. Only the benchmark runs so; the game keeps the runtime's defaults.
     /// </summary>
     public static int OnOptimisingRuntime(Func<int> benchmark)
     {
-        if (Environment.ProcessorCount > 1 || Environment.GetEnvironmentVariable(CallCountingDelayVariable) is not null)
+        if (Environment.GetEnvironmentVariable(CallCountingDelayVariable) is not null || Assembly.GetEntryAssembly() != typeof(WarmUp).Assembly)
         {
             return benchmark();
         }

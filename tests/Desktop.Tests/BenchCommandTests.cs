@@ -55,12 +55,13 @@ public sealed class BenchCommandTests
     }
 
     [Fact]
-    public async Task On_one_core_the_bench_runs_again_on_a_runtime_that_optimises_at_once_and_alone_it_keeps_the_defaults()
+    public async Task The_bench_runs_again_on_a_runtime_that_optimises_at_once_unless_the_caller_set_the_delay_itself()
     {
         var args = new[] { "bench", "--seconds", "0.2", "--warm-up", "0.3" };
-        foreach (var (processors, atOnce) in new[] { ("1", true), ("2", false) })
+        foreach (var (delay, atOnce) in new[] { ((string?)null, true), ("100", false) })
         {
-            using var process = CendraProcess.Start(args, new Dictionary<string, string> { ["DOTNET_PROCESSOR_COUNT"] = processors });
+            var environment = delay is null ? [] : new Dictionary<string, string> { [WarmUp.CallCountingDelayVariable] = delay };
+            using var process = CendraProcess.Start(args, environment);
             var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
             Assert.True(process.WaitForExit(120_000), "the bench ended");
             Assert.True(process.ExitCode == 0, await errors);
