@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Runtime;
 
 namespace Cendra.Desktop;
@@ -75,6 +77,10 @@ internal static class WarmUp
     /// </summary>
     public static int OnOptimisingRuntime(Func<int> benchmark)
     {
+        if (Environment.GetEnvironmentVariable(ParentVariable) is { } parent)
+        {
+            return EndsWithParent(parent) ? benchmark() : TerminationSignals.TerminateExitCode;
+        }
         if (Environment.GetEnvironmentVariable(CallCountingDelayVariable) is not null || Assembly.GetEntryAssembly() != typeof(WarmUp).Assembly)
         {
             return benchmark();
@@ -82,10 +88,37 @@ internal static class WarmUp
         var start = SelfProcess.StartInfo(Environment.GetCommandLineArgs().Skip(1));
         (start.RedirectStandardInput, start.RedirectStandardOutput, start.RedirectStandardError) = (false, false, false);
         start.Environment[CallCountingDelayVariable] = "0";
+        start.Environment[ParentVariable] = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         using var child = Process.Start(start)!;
         child.WaitForExit();
         return child.ExitCode;
     }
+
+    /// <summary>
+    /// Has the system send this child the terminating signal when its parent ends, so that a signal which ends the
+    /// parent ends the benchmark too (its handler cleans up as the parent's did); false when the parent has already gone.
+    /// </summary>
+    private static bool EndsWithParent(string parent)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+        _ = SetParentDeathSignal(ParentDeathSignalOption, TerminateSignal);
+        return GetParentProcessId().ToString(CultureInfo.InvariantCulture) == parent;
+    }
+
+    /// <summary>Names the benchmark's parent in its child, which runs the benchmark itself.</summary>
+    private const string ParentVariable = "CENDRA_BENCH_PARENT";
+
+    private const int ParentDeathSignalOption = 1;
+    private const int TerminateSignal = 15;
+
+    [DllImport("libc.so.6", EntryPoint = "prctl")]
+    private static extern int SetParentDeathSignal(int option, nint signal);
+
+    [DllImport("libc.so.6", EntryPoint = "getppid")]
+    private static extern int GetParentProcessId();
 
     /// <summary>Waits while the runtime's thread goes on compiling what it was given since <paramref name="before"/>; the count it then stands at.</summary>
     private static long GiveWay(long before)
