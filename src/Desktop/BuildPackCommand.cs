@@ -331,7 +331,7 @@ internal static class BuildPackCommand
         {
             return false;
         }
-        if (data.numberOfFires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(data, data.numberOfFires - 1))
+        if (LevelFacts.WinsWithFewerFires(data))
         {
             return false;
         }

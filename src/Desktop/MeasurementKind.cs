@@ -6,6 +6,6 @@ internal enum MeasurementKind
     /// <summary>The level's difficulty figures (<see cref="LevelDifficulty"/>).</summary>
     Difficulty,
 
-    /// <summary>Whether some play with one fire fewer than the level gives wins it (<see cref="Studio.LevelFacts.WinsWithFewerFires"/>).</summary>
+    /// <summary>Whether some play with one fire fewer than the level gives wins it (<see cref="Studio.LevelFacts.WinsWithFewerFires(LevelData, int)"/>).</summary>
     FewerFires,
 }

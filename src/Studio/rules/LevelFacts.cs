@@ -5,7 +5,7 @@ namespace Cendra.Studio;
 /// <param name="LevelNo">Its number in the pack.</param>
 /// <param name="Level">The level record.</param>
 /// <param name="Figures">Its difficulty figures (<see cref="LevelDifficulty"/>).</param>
-/// <param name="WonWithFewerFires">Whether some play with one fire fewer than the level gives wins it (<see cref="WinsWithFewerFires"/>).</param>
+/// <param name="WonWithFewerFires">Whether some play with one fire fewer than the level gives wins it (<see cref="WinsWithFewerFires(LevelData)"/>).</param>
 public sealed record LevelFacts(string PackId, int LevelNo, LevelData Level, DifficultyResult Figures, bool WonWithFewerFires)
 {
     /// <summary>
@@ -22,10 +22,16 @@ public sealed record LevelFacts(string PackId, int LevelNo, LevelData Level, Dif
 
     /// <summary>
     /// Whether some play with one fire fewer than the level gives wins it, the generator's plays for a candidate
-    /// allowed; a level of one fire has none fewer to be won with. <paramref name="part"/> of <see cref="Parts"/>
-    /// searches the part's share of the plays only (<see cref="SolutionSearch.WinsWith"/>).
+    /// allowed; a level of one fire has none fewer to be won with. Searches every part of <see cref="Parts"/> in turn.
     /// </summary>
-    public static bool WinsWithFewerFires(LevelData level, int part = 0) =>
+    public static bool WinsWithFewerFires(LevelData level) =>
+        Enumerable.Range(0, Parts(level)).Any(part => WinsWithFewerFires(level, part));
+
+    /// <summary>
+    /// The same over <paramref name="part"/> of <see cref="Parts"/>: the part's share of the plays only
+    /// (<see cref="SolutionSearch.WinsWith"/>), so that the parts can be searched side by side.
+    /// </summary>
+    public static bool WinsWithFewerFires(LevelData level, int part) =>
         level.numberOfFires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(LevelGenerator.Copy(level), level.numberOfFires - 1, part, Parts(level));
 
     /// <summary>Parts the fewer-fires search of the level is dealt into: one where it plays a single touch.</summary>
