@@ -44,7 +44,7 @@ public sealed class DailyCalendarPopup : Component, IPopupView
         var streak = DailyStreak.Current(today).ToString(CultureInfo.InvariantCulture);
         var streakText = MenuKit.AddText(panel.Transform, "Streak", string.Empty, 44f, TextMeshThemeListener.Type.ButtonText).Localize("DAILY_STREAK", streak);
         InterfaceKit.Place(streakText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(800f, 60f));
-        var month = MenuKit.AddText(panel.Transform, "Month", today.ToString("MM · yyyy", CultureInfo.InvariantCulture), 44f, TextMeshThemeListener.Type.ButtonText);
+        var month = MenuKit.AddText(panel.Transform, "Month", string.Empty, 44f, TextMeshThemeListener.Type.ButtonText).Localize(MonthTextId(today.Month));
         InterfaceKit.Place(month.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(800f, 60f));
         BuildMonth(panel.Transform, today);
 
@@ -82,13 +82,26 @@ public sealed class DailyCalendarPopup : Component, IPopupView
         }
     }
 
-    // Seven columns from Monday; a solved day carries the ring, today is written in the flame's colour.
+    /// <summary>The text id of a month's name, 1 to 12.</summary>
+    public static string MonthTextId(int month) => "MONTH_" + month.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The text ids of the weekdays' short names, from Monday, as the calendar's columns run.</summary>
+    public static readonly string[] WeekdayTextIds = ["WEEKDAY_MON", "WEEKDAY_TUE", "WEEKDAY_WED", "WEEKDAY_THU", "WEEKDAY_FRI", "WEEKDAY_SAT", "WEEKDAY_SUN"];
+
+    // Seven columns from Monday under the weekdays' names; a solved day carries the ring, today is written in the
+    // flame's colour.
     private static void BuildMonth(Transform panel, DateOnly today)
     {
+        var heads = new Vector2(-3f * Cell, -345f);
+        for (var weekday = 0; weekday < WeekdayTextIds.Length; weekday++)
+        {
+            var head = MenuKit.AddText(panel, "Weekday " + (weekday + 1).ToString(CultureInfo.InvariantCulture), string.Empty, 32f, TextMeshThemeListener.Type.ButtonText).Localize(WeekdayTextIds[weekday]);
+            InterfaceKit.Place(head.RectTransform, new Vector2(0.5f, 1f), heads + new Vector2(weekday * Cell, 0f), new Vector2(Cell, 60f));
+        }
         var first = new DateOnly(today.Year, today.Month, 1);
         var column = ((int)first.DayOfWeek + 6) % 7;
         var days = DateTime.DaysInMonth(today.Year, today.Month);
-        var top = new Vector2(-3f * Cell, -360f);
+        var top = new Vector2(-3f * Cell, -420f);
         for (var day = 1; day <= days; day++, column++)
         {
             var date = first.AddDays(day - 1);
