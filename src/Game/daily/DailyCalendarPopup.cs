@@ -86,7 +86,7 @@ public sealed class DailyCalendarPopup : Component, IPopupView
     public static string MonthTextId(int month) => "MONTH_" + month.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The text ids of the weekdays' short names, from Monday, as the calendar's columns run.</summary>
-    public static readonly string[] WeekdayTextIds = ["WEEKDAY_MON", "WEEKDAY_TUE", "WEEKDAY_WED", "WEEKDAY_THU", "WEEKDAY_FRI", "WEEKDAY_SAT", "WEEKDAY_SUN"];
+    private static readonly string[] WeekdayTextIds = ["WEEKDAY_MON", "WEEKDAY_TUE", "WEEKDAY_WED", "WEEKDAY_THU", "WEEKDAY_FRI", "WEEKDAY_SAT", "WEEKDAY_SUN"];
 
     // Seven columns from Monday under the weekdays' names; a solved day carries the ring, today is written in the
     // flame's colour.
