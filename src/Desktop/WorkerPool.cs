@@ -4,8 +4,8 @@ namespace Cendra.Desktop;
 
 /// <summary>
 /// Measures levels on many cores: this process and worker processes of this program, each asking for the next
-/// measurement as soon as it has answered one, the longest first (<see cref="MeasurementCost"/>). A job that stops or
-/// answers garbage ends the run with a fault line, and the workers with it.
+/// measurement as soon as it has answered one, the longest first (<see cref="MeasurementCost"/>). A job that stops,
+/// answers garbage or hangs ends the run with a fault line, and the workers with it.
 /// </summary>
 internal sealed class WorkerPool : IDisposable
 {
@@ -23,10 +23,14 @@ internal sealed class WorkerPool : IDisposable
     /// Starts a pool of <paramref name="jobs"/> jobs: this process and <paramref name="jobs"/> − 1 workers, started
     /// at once so that they boot while the command reads its levels.
     /// </summary>
-    public static WorkerPool Start(int jobs) => Of(new LocalMeasurementJob(), Enumerable.Range(0, Math.Max(0, jobs - 1)).Select(_ => WorkerProcess.StartInfo()));
+    public static WorkerPool Start(int jobs) => Of(new LocalMeasurementJob(), Enumerable.Range(0, Math.Max(0, jobs - 1)).Select(_ => WorkerProcess.StartInfo()), WorkerProcess.AnswerTime);
 
-    /// <summary>A pool of the job <paramref name="here"/> (none when null) and a worker started from each of <paramref name="workers"/>.</summary>
-    public static WorkerPool Of(IMeasurementJob? here, IEnumerable<System.Diagnostics.ProcessStartInfo> workers) => new(here, [.. workers.Select(WorkerProcess.Start)]);
+    /// <summary>
+    /// A pool of the job <paramref name="here"/> (none when null) and a worker started from each of
+    /// <paramref name="workers"/>, each given <paramref name="answerTime"/> for a measurement.
+    /// </summary>
+    public static WorkerPool Of(IMeasurementJob? here, IEnumerable<System.Diagnostics.ProcessStartInfo> workers, TimeSpan answerTime) =>
+        new(here, [.. workers.Select(start => WorkerProcess.Start(start, answerTime))]);
 
     public int Jobs => workers.Count + (here is null ? 0 : 1);
 

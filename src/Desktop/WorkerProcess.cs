@@ -6,7 +6,8 @@ namespace Cendra.Desktop;
 
 /// <summary>
 /// A running `cendra measure-worker`: the same executable, asked for one measurement at a time over its standard
-/// input. A worker that stops, or answers anything but a measurement of the level asked for, is named in the fault.
+/// input. A worker that stops, answers anything but a measurement of the level asked for, or gives no answer in
+/// its time, is named in the fault.
 /// </summary>
 internal sealed class WorkerProcess : IMeasurementJob, IDisposable
 {
@@ -16,12 +17,23 @@ internal sealed class WorkerProcess : IMeasurementJob, IDisposable
     /// <summary>How long a worker whose output ended is given to end too, so that its exit code can be named.</summary>
     private static readonly TimeSpan EndingTime = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// How long a worker may take over one measurement before it counts as hung: many times the longest a shipped
+    /// level's measurement takes on a loaded machine.
+    /// </summary>
+    public static readonly TimeSpan AnswerTime = TimeSpan.FromMinutes(10);
+
     private readonly Process process;
+    private readonly TimeSpan answerTime;
 
-    private WorkerProcess(Process process) => this.process = process;
+    private WorkerProcess(Process process, TimeSpan answerTime)
+    {
+        this.process = process;
+        this.answerTime = answerTime;
+    }
 
-    public static WorkerProcess Start(ProcessStartInfo start) =>
-        new(Process.Start(start) ?? throw new InvalidOperationException($"the worker process '{start.FileName}' did not start"));
+    public static WorkerProcess Start(ProcessStartInfo start, TimeSpan answerTime) =>
+        new(Process.Start(start) ?? throw new InvalidOperationException($"the worker process '{start.FileName}' did not start"), answerTime);
 
     /// <summary>How this program starts as a worker.</summary>
     public static ProcessStartInfo StartInfo()
@@ -42,9 +54,16 @@ internal sealed class WorkerProcess : IMeasurementJob, IDisposable
         {
             process.StandardInput.WriteLine(JsonSerializer.Serialize(request, MeasurementJson.Default.MeasurementRequest));
             process.StandardInput.Flush();
-            line = process.StandardOutput.ReadLine();
+            var reading = process.StandardOutput.ReadLineAsync();
+            if (!reading.Wait(answerTime))
+            {
+                // The pool ends it with the others once the run has failed.
+                fault = string.Create(CultureInfo.InvariantCulture, $"the worker process {process.Id} gave no answer in {answerTime.TotalSeconds:0.#} s when asked to measure {request.File}");
+                return null;
+            }
+            line = reading.Result;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException || e.InnerException is IOException)
         {
             // It has gone, and its input with it.
             line = null;
@@ -83,7 +102,7 @@ internal sealed class WorkerProcess : IMeasurementJob, IDisposable
     {
         try
         {
-            process.Kill();
+            process.Kill(entireProcessTree: true);
         }
         catch (InvalidOperationException)
         {

@@ -4,7 +4,7 @@ using Cendra.Engine;
 namespace Cendra.Desktop.Tests;
 
 /// <summary>
-/// A measurement worker that stops or answers garbage: the run ends at once with a fault line naming the worker and
+/// A measurement worker that stops, answers garbage or hangs: the run ends with a fault line naming the worker and
 /// the level, never with a wait for an answer that will not come (the workers still reading their input are ended),
 /// nor with the level counted as measured.
 /// </summary>
@@ -18,11 +18,13 @@ public sealed class WorkerPoolTests
         { "read request; echo 'Level: 1 dif: 3'; cat > /dev/null", "answered 'Level: 1 dif: 3' when asked to measure" },
         // Well-formed, but of another level and without the answer asked for.
         { """read request; echo '{"levelNo":2,"figures":null}'; cat > /dev/null""", """answered '{"levelNo":2,"figures":null}' when asked to measure""" },
+        // Hung: it reads and never answers, nor ends.
+        { "read request; sleep 600", "gave no answer in 1 s when asked to measure" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenWorkers))]
-    public void A_worker_that_stops_or_answers_garbage_fails_the_run_with_a_fault_line(string script, string fault)
+    public void A_worker_that_stops_answers_garbage_or_hangs_fails_the_run_with_a_fault_line(string script, string fault)
     {
         var file = ContentFolder.Resolve("levels/journey_pack/002.json");
         Assert.True(LevelFile.TryRead(file, out var level, out var error), error);
@@ -30,7 +32,7 @@ public sealed class WorkerPoolTests
         var errors = new StringWriter();
 
         LevelMeasurement[]? answers;
-        using (var pool = WorkerPool.Of(null, [Shell(script)]))
+        using (var pool = WorkerPool.Of(null, [Shell(script)], TimeSpan.FromSeconds(1)))
         {
             answers = pool.Measure(requests, [level, level, level], errors);
         }
