@@ -97,12 +97,14 @@ internal static class BuildPackCommand
             var wanted = Slots(recipe).ToDictionary(slot => slot, slot => (int)Math.Ceiling(recipe.chapters[slot.Chapter].runs[slot.Run].CountOf(slot.Fire) * (1 + Spare)));
             List<IReadOnlyList<BuiltLevel>> chapters;
             Dictionary<(int Chapter, int Run, int Fire), int> missing;
+            // The random plays of each level of several fires, measured once for all the rounds that take it.
+            var plays = new Dictionary<string, float>(StringComparer.Ordinal);
             for (var round = 0; ; round++)
             {
                 var added = Jobs(recipe, scratch.FullName, wanted, parts);
                 RunJobs(added, jobs ?? Environment.ProcessorCount, errors);
                 work.AddRange(added);
-                (chapters, missing) = TakeLevels(recipe, work);
+                (chapters, missing) = TakeLevels(recipe, work, plays);
                 if (missing.Count == 0 || round == TopUpRounds)
                 {
                     break;
@@ -252,11 +254,10 @@ internal static class BuildPackCommand
     }
 
     /// <summary>Each chapter's levels in play order, and how many levels each run and fire count is short of.</summary>
-    private static (List<IReadOnlyList<BuiltLevel>> Chapters, Dictionary<(int Chapter, int Run, int Fire), int> Missing) TakeLevels(PackRecipe recipe, List<Job> jobs)
+    private static (List<IReadOnlyList<BuiltLevel>> Chapters, Dictionary<(int Chapter, int Run, int Fire), int> Missing) TakeLevels(PackRecipe recipe, List<Job> jobs, Dictionary<string, float> plays)
     {
         var taken = new HashSet<string>(StringComparer.Ordinal);
         var pictures = new HashSet<string>(StringComparer.Ordinal);
-        var plays = new Dictionary<string, float>(StringComparer.Ordinal);
         var chapters = new List<IReadOnlyList<BuiltLevel>>();
         var missing = new Dictionary<(int Chapter, int Run, int Fire), int>();
         for (var c = 0; c < recipe.chapters.Length; c++)
@@ -282,7 +283,7 @@ internal static class BuildPackCommand
         return (chapters, missing);
     }
 
-    // The random plays of a level of several fires, measured once for all the rounds that take it.
+    // The random plays of a level of several fires, from the build's figures when an earlier round measured them.
     private static float PlayDifficulty(BuiltLevel level, Dictionary<string, float> plays)
     {
         if (level.Fires == 1 || !LevelFile.TryRead(level.File, out var data, out _))
@@ -324,10 +325,8 @@ internal static class BuildPackCommand
         {
             return false;
         }
-        var outlines = shapes.Select(OutlineKey.Of).ToList();
-        var distinct = outlines.Distinct().Order(StringComparer.Ordinal).ToList();
-        var set = string.Join(" + ", distinct);
-        if (outlines.Count - distinct.Count > 1 || taken.Contains(set) || !shapes.All(OnPlayfield))
+        var set = OutlineKey.SetOf(data);
+        if (OutlineKey.RepeatsIn(data) > 1 || taken.Contains(set) || !shapes.All(OnPlayfield))
         {
             return false;
         }

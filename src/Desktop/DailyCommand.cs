@@ -10,7 +10,8 @@ namespace Cendra.Desktop;
 /// </summary>
 internal static class DailyCommand
 {
-    private const string DateFormat = "yyyy-MM-dd";
+    /// <summary>How `--date` is written.</summary>
+    public const string DateFormat = "yyyy-MM-dd";
 
     public static Command Create()
     {

@@ -14,7 +14,7 @@ internal sealed class DailyPuzzleProcess : IDailyPuzzleSource
     public LevelData? Make(DateOnly date)
     {
         var file = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"cendra-daily-{Environment.ProcessId}-{Guid.NewGuid():N}.json");
-        var start = SelfProcess.StartInfo(["daily", "--date", date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), "--out", file]);
+        var start = SelfProcess.StartInfo(["daily", "--date", date.ToString(DailyCommand.DateFormat, CultureInfo.InvariantCulture), "--out", file]);
         try
         {
             using var process = Process.Start(start)!;

@@ -138,5 +138,6 @@ public static class LevelGenerator
         return LevelSolving.Solve(Copy(level), 1, CheckSeconds, headless.Host, headless.Platform, 1).Passed;
     }
 
-    internal static LevelData Copy(LevelData level) => JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
+    /// <summary>A deep copy of a level record, which the caller may change without touching the original.</summary>
+    public static LevelData Copy(LevelData level) => JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
 }

@@ -74,8 +74,7 @@ public static class ContentRules
 
     private static void LevelRules(string where, LevelData level, bool wonWithFewerFires, List<string> faults)
     {
-        var shapes = level.shapes ?? [];
-        var repeats = shapes.Length - shapes.Select(OutlineKey.Of).Distinct().Count();
+        var repeats = OutlineKey.RepeatsIn(level);
         if (repeats > 1)
         {
             faults.Add(Fault(where, "outline repeats", $"{N(repeats)} repeated outlines (at most 1)"));
@@ -91,7 +90,7 @@ public static class ContentRules
         var seen = new Dictionary<string, LevelFacts>(StringComparer.Ordinal);
         foreach (var level in facts)
         {
-            var set = string.Join(" + ", (level.Level.shapes ?? []).Select(OutlineKey.Of).Distinct().Order(StringComparer.Ordinal));
+            var set = OutlineKey.SetOf(level.Level);
             if (!seen.TryAdd(set, level))
             {
                 var first = seen[set];

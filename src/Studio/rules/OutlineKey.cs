@@ -18,6 +18,16 @@ public static class OutlineKey
 
     public static string Of(OutlinePart part) => Of(part.Nodes, part.Edges);
 
+    /// <summary>The set of a level's outlines as one text: two levels of the same outlines, however many of each, read the same.</summary>
+    public static string SetOf(LevelData level) => string.Join(" + ", (level.shapes ?? []).Select(Of).Distinct().Order(StringComparer.Ordinal));
+
+    /// <summary>How many of a level's shapes repeat an outline an earlier shape of the level has.</summary>
+    public static int RepeatsIn(LevelData level)
+    {
+        var shapes = level.shapes ?? [];
+        return shapes.Length - shapes.Select(Of).Distinct().Count();
+    }
+
     public static string Of(IReadOnlyList<Vector2> nodes, IReadOnlyList<(int From, int To)> edges)
     {
         if (nodes.Count == 0)
