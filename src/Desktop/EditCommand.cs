@@ -80,7 +80,7 @@ internal static class EditCommand
         else if (target.PackLevel is var (pack, levelNo) && PackRegistry.Current.LevelList(pack).GetLevelInfo(levelNo) is { LevelData: { } data } info)
         {
             // The pack's record is the game's own for the rest of the run: the editor works on a copy of it.
-            level = LevelGenerator.Copy(data);
+            level = data.Copy();
             savePath = target.IntoContent ? ContentFolder.Resolve(info.levelJson) : savePath;
         }
         EditorSession.Install(host, level, savePath, target.IntoContent, new ProcessProver());

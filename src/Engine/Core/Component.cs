@@ -165,11 +165,17 @@ public abstract class Component : EngineObject
         }
         else if (!shouldBeLive && IsActiveAndEnabled)
         {
-            IsActiveAndEnabled = false;
-            Host.LiveIndex.Stopped(this);
-            StopAllRoutines();
-            Host.Invoke(this, static c => c.OnDisable(), nameof(OnDisable));
+            StopBeingLive();
         }
+    }
+
+    // Leaves the live components: its routines end and it hears OnDisable.
+    private void StopBeingLive()
+    {
+        IsActiveAndEnabled = false;
+        Host.LiveIndex.Stopped(this);
+        StopAllRoutines();
+        Host.Invoke(this, static c => c.OnDisable(), nameof(OnDisable));
     }
 
     /// <summary>Disables (if live), runs OnDestroy (if it ever woke) and leaves the object.</summary>
@@ -181,10 +187,7 @@ public abstract class Component : EngineObject
         }
         if (IsActiveAndEnabled)
         {
-            IsActiveAndEnabled = false;
-            Host.LiveIndex.Stopped(this);
-            StopAllRoutines();
-            Host.Invoke(this, static c => c.OnDisable(), nameof(OnDisable));
+            StopBeingLive();
         }
         IsDestroyed = true;
         if (IsAwake)

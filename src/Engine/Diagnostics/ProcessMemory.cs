@@ -19,7 +19,7 @@ public static class ProcessMemory
         ReadKilobytes("/proc/self/status", line => line.StartsWith("VmHWM:", StringComparison.Ordinal) ? line["VmHWM:".Length..] : null) is > 0 and var peak ? peak : null;
 
     /// <summary>The resident bytes of the graphics driver's mappings now: its libraries and the frame images it shares with the display.</summary>
-    public static long? GraphicsDriverBytes()
+    private static long? GraphicsDriverBytes()
     {
         var inDriver = false;
         return ReadKilobytes("/proc/self/smaps", line =>

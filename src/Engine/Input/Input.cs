@@ -27,10 +27,6 @@ public static class Input
     /// <summary>The direction held now (see <see cref="InputState.DirectionHeld"/>).</summary>
     public static Vector2 DirectionHeld => State.DirectionHeld;
 
-    public static Vector2 LeftStick => State.LeftStick;
-
-    public static bool GetGamepadButton(GamepadButton button) => State.GetGamepadButton(button);
-
     public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
 
     public static Touch GetTouch(int index) => State.GetTouch(index);

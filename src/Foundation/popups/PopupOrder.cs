@@ -17,7 +17,7 @@ public static class PopupOrder
     public static bool AnyOpen() => SceneObject.AnyObjectOfType<IPopupView>(static _ => true);
 
     /// <summary>True when a live popup other than <paramref name="except"/> is shown: a screen's own back key then waits.</summary>
-    public static bool AnyOpenBesides(Component? except = null) => All().Any(popup => popup != except);
+    public static bool AnyOpenBesides(Component? except = null) => SceneObject.AnyObjectOfType<IPopupView>(popup => !ReferenceEquals(popup, except));
 
     /// <summary>True when no other live popup is drawn above <paramref name="popup"/>.</summary>
     public static bool IsTopmost(Component popup)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Cendra.Engine;
 
 namespace Cendra;
 
@@ -23,6 +24,9 @@ public sealed class LevelData
     public ShapeTransformControllerData[]? shapeTransformControllers;
 
     /// <summary>"fire_" and the number of fires, then "_nf", "_gf", "_mp" and "_ms" for the features any shape has, in that order.</summary>
+    /// <summary>A deep copy, which the caller may change without touching this record.</summary>
+    public LevelData Copy() => JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(this));
+
     public string GetLevelCode()
     {
         GetLevelInfo(out var nonFlammable, out var generatorFlame, out var movementPong, out var movementScale);

@@ -28,15 +28,6 @@ public static class ThemeSprites
 
     public static IEnumerable<string> Names => Catalogue.Keys;
 
-    /// <summary>Draws every picture now, where it was not drawn yet; safe beside a thread that asks for one meanwhile.</summary>
-    public static void DrawAll()
-    {
-        foreach (var sprite in Catalogue.Values)
-        {
-            _ = sprite.Value;
-        }
-    }
-
     /// <summary>The picture of that name, or null when the catalogue has none.</summary>
     public static Sprite? Find(string name) => Catalogue.TryGetValue(name, out var sprite) ? sprite.Value : null;
 

@@ -90,7 +90,7 @@ public static class EditorFields
         };
     }
 
-    public static ShapeTransformControllerData? HandleOfShape(LevelData level, ShapeData shape) =>
+    private static ShapeTransformControllerData? HandleOfShape(LevelData level, ShapeData shape) =>
         level.shapeTransformControllers!.FirstOrDefault(handle => handle.shapeId == shape.id);
 
     private static void StepMovement(MovementData movement, int step)

@@ -28,10 +28,6 @@ public sealed class LevelDraft
     /// <summary>The level's file text as it was opened: written when first asked for, or by the first change, which needs it anyway.</summary>
     public string OpenedText => openedText ??= Text;
 
-    public bool CanUndo => history.Count > 0;
-
-    public bool CanRedo => undone.Count > 0;
-
     /// <summary>Runs whenever the level changes: an edit, an undo or a redo.</summary>
     public event Action? Changed;
 

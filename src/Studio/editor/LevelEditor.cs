@@ -41,6 +41,9 @@ public sealed class LevelEditor : Component
     private EditorSelection selection = EditorSelection.None;
     private (int Shape, int Node)? drawingFrom;
     private Drag? drag;
+
+    // Where the pointer was when the held drag last moved the level: a frame that finds it there changes nothing.
+    private Vector2? draggedTo;
     private Task<IReadOnlyList<string>>? proving;
     private bool dirty = true;
 
@@ -311,10 +314,14 @@ public sealed class LevelEditor : Component
         {
             if (Host.Input.GetMouseButton(0))
             {
-                Draft.Drag(level => held.To(level, snap.Snap(level, world, held.Skip), world));
+                if (draggedTo != world)
+                {
+                    draggedTo = world;
+                    Draft.Drag(level => held.To(level, snap.Snap(level, world, held.Skip), world));
+                }
                 return;
             }
-            drag = null;
+            (drag, draggedTo) = (null, null);
             Draft.EndDrag();
             return;
         }

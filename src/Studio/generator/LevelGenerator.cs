@@ -65,7 +65,7 @@ public static class LevelGenerator
             fault = early;
             return null;
         }
-        if (search.Solve(Copy(candidate.Level), options.Fires) is not { } solution)
+        if (search.Solve(candidate.Level.Copy(), options.Fires) is not { } solution)
         {
             fault = CandidateFault.Unsolved;
             return null;
@@ -108,7 +108,7 @@ public static class LevelGenerator
 
     private static DifficultyResult Measure(LevelData level, int fires)
     {
-        var copy = Copy(level);
+        var copy = level.Copy();
         copy.numberOfFires = fires;
         return LevelDifficulty.Measure(copy, 1, CheckSeconds);
     }
@@ -129,15 +129,12 @@ public static class LevelGenerator
     /// </summary>
     public static bool IsWonByHints(LevelData level)
     {
-        var result = HintPlaythrough.Run(SolutionSearch.Launch(Copy(level)), CheckSeconds);
+        var result = HintPlaythrough.Run(SolutionSearch.Launch(level.Copy()), CheckSeconds);
         if (result is not { Outcome: ReplayResult.Complete, FiresLeft: 0 })
         {
             return false;
         }
         using var headless = new HeadlessHost();
-        return LevelSolving.Solve(Copy(level), 1, CheckSeconds, headless.Host, headless.Platform, 1).Passed;
+        return LevelSolving.Solve(level.Copy(), 1, CheckSeconds, headless.Host, headless.Platform, 1).Passed;
     }
-
-    /// <summary>A deep copy of a level record, which the caller may change without touching the original.</summary>
-    public static LevelData Copy(LevelData level) => JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
 }

@@ -1,5 +1,3 @@
-using Cendra.Engine;
-
 namespace Cendra.Studio;
 
 /// <summary>
@@ -44,7 +42,7 @@ public static class SolutionHints
     /// <param name="spans">For a timed level (<see cref="IsTimed"/>), the span of each touch of the solution; else null.</param>
     public static LevelData Write(Candidate candidate, IReadOnlyList<TouchPlan> solution, IReadOnlyList<TapSpan>? spans)
     {
-        var level = JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(candidate.Level));
+        var level = candidate.Level.Copy();
         level.numberOfFires = solution.Count;
         level.hints = [.. solution.Select((touch, i) => Hint(level, candidate, solution, spans, i))];
         level.shapeTransformControllers = [];

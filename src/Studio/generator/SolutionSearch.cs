@@ -79,7 +79,7 @@ public sealed class SolutionSearch(int maxPlays, DateTime deadline)
                 {
                     continue;
                 }
-                if (Play(LevelGenerator.Copy(settled), choice, (run, i, previous) => moments[i].IsDue(run, previous)) is not null)
+                if (Play(settled.Copy(), choice, (run, i, previous) => moments[i].IsDue(run, previous)) is not null)
                 {
                     return true;
                 }

@@ -55,7 +55,7 @@ public static class TapSpans
         {
             var shift = direction * steps * Step;
             var moved = plan.Select((other, i) => i == touch ? other with { LevelTime = other.LevelTime + shift } : other).ToList();
-            if (search.OutOfTime || search.Replay(LevelGenerator.Copy(level), moved) is not { } won || !SameClockPeriod(won[touch].ClockTime, found.ClockTime + shift))
+            if (search.OutOfTime || search.Replay(level.Copy(), moved) is not { } won || !SameClockPeriod(won[touch].ClockTime, found.ClockTime + shift))
             {
                 return steps - 1;
             }

@@ -32,7 +32,7 @@ public sealed record LevelFacts(string PackId, int LevelNo, LevelData Level, Dif
     /// (<see cref="SolutionSearch.WinsWith"/>), so that the parts can be searched side by side.
     /// </summary>
     public static bool WinsWithFewerFires(LevelData level, int part) =>
-        level.numberOfFires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(LevelGenerator.Copy(level), level.numberOfFires - 1, part, Parts(level));
+        level.numberOfFires > 1 && new SolutionSearch(LevelGenerator.PlaysPerCandidate, DateTime.MaxValue).WinsWith(level.Copy(), level.numberOfFires - 1, part, Parts(level));
 
     /// <summary>Parts the fewer-fires search of the level is dealt into: one where it plays a single touch.</summary>
     public static int Parts(LevelData level) => level.numberOfFires > 2 ? FewerFiresParts : 1;

@@ -162,7 +162,7 @@ public sealed class LevelGeneratorTests : GeneratorTest
 
     private static LevelData WithWindows(LevelData level, Func<HintData, (float Start, float End)> window)
     {
-        var copy = JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
+        var copy = level.Copy();
         foreach (var hint in copy.hints!)
         {
             (hint.startTime, hint.endTime) = window(hint);

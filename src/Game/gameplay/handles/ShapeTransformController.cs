@@ -163,9 +163,6 @@ public sealed class ShapeTransformController : Component
         if (!control)
         {
             heldByCursor = true;
-        }
-        if (!control)
-        {
             control = true;
             activeControllerNumber++;
         }

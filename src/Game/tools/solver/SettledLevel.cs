@@ -1,5 +1,3 @@
-using Cendra.Engine;
-
 namespace Cendra;
 
 /// <summary>
@@ -15,7 +13,7 @@ public static class SettledLevel
     /// <summary>A copy of the level with every handle settled; the level itself is left as it was.</summary>
     public static LevelData Of(LevelData level)
     {
-        var copy = JsonRecords.FromJson<LevelData>(JsonRecords.ToJson(level));
+        var copy = level.Copy();
         foreach (var handle in copy.shapeTransformControllers ?? [])
         {
             if (copy.shapes?.FirstOrDefault(shape => shape.id == handle.shapeId) is not { } shape)
